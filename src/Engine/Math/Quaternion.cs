@@ -260,12 +260,17 @@ public struct Quaternion : IEquatable<Quaternion>, IFormattable
     /// <summary>The angle in degrees (0 to 180) of the rotation that takes a to b.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        double dot = Math.Abs((double)a.x * b.x + (double)a.y * b.y + (double)a.z * b.z + (double)a.w * b.w);
-        double norms = Math.Sqrt(Dot(a, a) * (double)Dot(b, b));
-        if (norms < 1e-24)
+        // Angle of the relative rotation conj(a)·b, by atan2 so that small angles stay exact.
+        double ax = a.x, ay = a.y, az = a.z, aw = a.w;
+        double bx = b.x, by = b.y, bz = b.z, bw = b.w;
+        double rx = (aw * bx) - (ax * bw) - (ay * bz) + (az * by);
+        double ry = (aw * by) - (ay * bw) - (az * bx) + (ax * bz);
+        double rz = (aw * bz) - (az * bw) - (ax * by) + (ay * bx);
+        double rw = (aw * bw) + (ax * bx) + (ay * by) + (az * bz);
+        double vectorLength = Math.Sqrt((rx * rx) + (ry * ry) + (rz * rz));
+        if (vectorLength == 0 && rw == 0)
             return 0f;
-        dot = Math.Min(dot / norms, 1.0);
-        return (float)(2.0 * Math.Acos(dot) * (180.0 / Math.PI));
+        return (float)(2.0 * Math.Atan2(vectorLength, Math.Abs(rw)) * (180.0 / Math.PI));
     }
 
     /// <summary>Normalised linear interpolation the short way round; t is clamped to [0, 1].</summary>
