@@ -1,0 +1,365 @@
+namespace Bichopolis.Engine;
+
+/// <summary>
+/// A dynamic bounding-volume tree over axis-aligned boxes. Leaves hold one item each; inner nodes
+/// hold the union of their children. Insertion picks the sibling that grows the tree's surface
+/// least and rotations keep it balanced, so a query visits only the branches it touches whatever
+/// the order things were added in. Items that move get a "fat" box with a margin, and a move that
+/// stays inside it costs nothing, so small motions do not reshape the tree every step.
+/// </summary>
+internal sealed class AabbTree<T>
+    where T : class
+{
+    private const int Null = -1;
+
+    private Node[] _nodes = new Node[16];
+    private int _root = Null;
+    private int _free = Null;
+    private int _used;
+    private int[] _stack = new int[64];
+
+    public int Count { get; private set; }
+
+    public T Item(int proxy) => _nodes[proxy].Item!;
+
+    public Aabb FatBounds(int proxy) => _nodes[proxy].Box;
+
+    /// <summary>Adds an item; returns its proxy id for later moves and removal.</summary>
+    public int Add(in Aabb box, T item)
+    {
+        int leaf = Allocate();
+        _nodes[leaf].Box = box;
+        _nodes[leaf].Item = item;
+        _nodes[leaf].Height = 0;
+        InsertLeaf(leaf);
+        Count++;
+        return leaf;
+    }
+
+    public void Remove(int proxy)
+    {
+        RemoveLeaf(proxy);
+        Release(proxy);
+        Count--;
+    }
+
+    /// <summary>
+    /// Updates a proxy for a new tight box. Returns false, changing nothing, when the box still
+    /// fits inside the proxy's fat box; otherwise re-inserts it with the box widened by
+    /// <paramref name="margin"/>.
+    /// </summary>
+    public bool Move(int proxy, in Aabb box, float margin)
+    {
+        if (_nodes[proxy].Box.Contains(box))
+        {
+            return false;
+        }
+
+        RemoveLeaf(proxy);
+        _nodes[proxy].Box = margin > 0f ? box.Expanded(margin) : box;
+        InsertLeaf(proxy);
+        return true;
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every item whose (fat) box overlaps <paramref name="box"/>.</summary>
+    public void Query(in Aabb box, List<T> results)
+    {
+        if (_root == Null)
+        {
+            return;
+        }
+
+        int top = 0;
+        _stack[top++] = _root;
+        while (top > 0)
+        {
+            int index = _stack[--top];
+            ref readonly var node = ref _nodes[index];
+            if (!node.Box.Overlaps(box))
+            {
+                continue;
+            }
+
+            if (node.IsLeaf)
+            {
+                results.Add(node.Item!);
+            }
+            else
+            {
+                Push(ref top, node.Left);
+                Push(ref top, node.Right);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Walks the leaves whose boxes the ray crosses within the distance the visitor still accepts;
+    /// <paramref name="direction"/> is a unit vector.
+    /// </summary>
+    public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor)
+        where TVisitor : struct, IRayVisitor<T>
+    {
+        if (_root == Null)
+        {
+            return;
+        }
+
+        var inverse = new Vector3(1f / direction.x, 1f / direction.y, 1f / direction.z);
+        int top = 0;
+        _stack[top++] = _root;
+        while (top > 0)
+        {
+            int index = _stack[--top];
+            if (!_nodes[index].Box.IntersectsRay(origin, inverse, maxDistance))
+            {
+                continue;
+            }
+
+            if (_nodes[index].IsLeaf)
+            {
+                maxDistance = visitor.Visit(_nodes[index].Item!, maxDistance);
+            }
+            else
+            {
+                Push(ref top, _nodes[index].Left);
+                Push(ref top, _nodes[index].Right);
+            }
+        }
+    }
+
+    /// <summary>Height of the tree (a single leaf is 0); exposed so tests can check the balance.</summary>
+    public int Height => _root == Null ? 0 : _nodes[_root].Height;
+
+    private void Push(ref int top, int index)
+    {
+        if (top == _stack.Length)
+        {
+            Array.Resize(ref _stack, _stack.Length * 2);
+        }
+
+        _stack[top++] = index;
+    }
+
+    private int Allocate()
+    {
+        int index;
+        if (_free != Null)
+        {
+            index = _free;
+            _free = _nodes[index].Parent;
+        }
+        else
+        {
+            if (_used == _nodes.Length)
+            {
+                Array.Resize(ref _nodes, _nodes.Length * 2);
+            }
+
+            index = _used++;
+        }
+
+        _nodes[index] = new Node { Parent = Null, Left = Null, Right = Null };
+        return index;
+    }
+
+    private void Release(int index)
+    {
+        _nodes[index] = new Node { Parent = _free, Left = Null, Right = Null, Height = -1 };
+        _free = index;
+    }
+
+    private void InsertLeaf(int leaf)
+    {
+        if (_root == Null)
+        {
+            _root = leaf;
+            _nodes[leaf].Parent = Null;
+            return;
+        }
+
+        var leafBox = _nodes[leaf].Box;
+        int index = _root;
+        while (!_nodes[index].IsLeaf)
+        {
+            int left = _nodes[index].Left;
+            int right = _nodes[index].Right;
+            float area = _nodes[index].Box.Perimeter;
+            float combined = Aabb.Union(_nodes[index].Box, leafBox).Perimeter;
+
+            // Cost of making a new parent here, and the growth every ancestor pays if we go deeper.
+            float costHere = 2f * combined;
+            float inherited = 2f * (combined - area);
+            float costLeft = DescendCost(left, leafBox) + inherited;
+            float costRight = DescendCost(right, leafBox) + inherited;
+            if (costHere < costLeft && costHere < costRight)
+            {
+                break;
+            }
+
+            index = costLeft < costRight ? left : right;
+        }
+
+        int sibling = index;
+        int oldParent = _nodes[sibling].Parent;
+        int newParent = Allocate();
+        _nodes[newParent].Parent = oldParent;
+        _nodes[newParent].Box = Aabb.Union(leafBox, _nodes[sibling].Box);
+        _nodes[newParent].Height = _nodes[sibling].Height + 1;
+        _nodes[newParent].Left = sibling;
+        _nodes[newParent].Right = leaf;
+        _nodes[sibling].Parent = newParent;
+        _nodes[leaf].Parent = newParent;
+        if (oldParent == Null)
+        {
+            _root = newParent;
+        }
+        else if (_nodes[oldParent].Left == sibling)
+        {
+            _nodes[oldParent].Left = newParent;
+        }
+        else
+        {
+            _nodes[oldParent].Right = newParent;
+        }
+
+        Refit(_nodes[leaf].Parent);
+    }
+
+    private float DescendCost(int child, in Aabb leafBox)
+    {
+        float union = Aabb.Union(_nodes[child].Box, leafBox).Perimeter;
+        return _nodes[child].IsLeaf ? union : union - _nodes[child].Box.Perimeter;
+    }
+
+    private void RemoveLeaf(int leaf)
+    {
+        if (leaf == _root)
+        {
+            _root = Null;
+            return;
+        }
+
+        int parent = _nodes[leaf].Parent;
+        int grandParent = _nodes[parent].Parent;
+        int sibling = _nodes[parent].Left == leaf ? _nodes[parent].Right : _nodes[parent].Left;
+        if (grandParent == Null)
+        {
+            _root = sibling;
+            _nodes[sibling].Parent = Null;
+        }
+        else
+        {
+            if (_nodes[grandParent].Left == parent)
+            {
+                _nodes[grandParent].Left = sibling;
+            }
+            else
+            {
+                _nodes[grandParent].Right = sibling;
+            }
+
+            _nodes[sibling].Parent = grandParent;
+            Refit(grandParent);
+        }
+
+        Release(parent);
+        _nodes[leaf].Parent = Null;
+    }
+
+    /// <summary>Walks up from <paramref name="index"/>, balancing and refitting boxes and heights.</summary>
+    private void Refit(int index)
+    {
+        while (index != Null)
+        {
+            index = Balance(index);
+            int left = _nodes[index].Left;
+            int right = _nodes[index].Right;
+            _nodes[index].Height = 1 + Math.Max(_nodes[left].Height, _nodes[right].Height);
+            _nodes[index].Box = Aabb.Union(_nodes[left].Box, _nodes[right].Box);
+            index = _nodes[index].Parent;
+        }
+    }
+
+    /// <summary>
+    /// If one child of <paramref name="a"/> is more than one level taller than the other, lifts
+    /// that child into <paramref name="a"/>'s place; returns the index now at that place.
+    /// </summary>
+    private int Balance(int a)
+    {
+        if (_nodes[a].IsLeaf || _nodes[a].Height < 2)
+        {
+            return a;
+        }
+
+        int b = _nodes[a].Left;
+        int c = _nodes[a].Right;
+        int balance = _nodes[c].Height - _nodes[b].Height;
+        if (balance > 1)
+        {
+            return Rotate(a, c, b, rightIsTall: true);
+        }
+
+        if (balance < -1)
+        {
+            return Rotate(a, b, c, rightIsTall: false);
+        }
+
+        return a;
+    }
+
+    /// <summary>Lifts the tall child <paramref name="tall"/> above <paramref name="a"/>; <paramref name="other"/> stays under <paramref name="a"/>.</summary>
+    private int Rotate(int a, int tall, int other, bool rightIsTall)
+    {
+        int f = _nodes[tall].Left;
+        int g = _nodes[tall].Right;
+
+        int parent = _nodes[a].Parent;
+        _nodes[tall].Parent = parent;
+        _nodes[a].Parent = tall;
+        if (parent == Null)
+        {
+            _root = tall;
+        }
+        else if (_nodes[parent].Left == a)
+        {
+            _nodes[parent].Left = tall;
+        }
+        else
+        {
+            _nodes[parent].Right = tall;
+        }
+
+        // The taller grandchild stays with the lifted node; the shorter one moves under a.
+        int keep = _nodes[f].Height > _nodes[g].Height ? f : g;
+        int move = keep == f ? g : f;
+        _nodes[tall].Left = a;
+        _nodes[tall].Right = keep;
+        if (rightIsTall)
+        {
+            _nodes[a].Right = move;
+        }
+        else
+        {
+            _nodes[a].Left = move;
+        }
+
+        _nodes[move].Parent = a;
+        _nodes[a].Box = Aabb.Union(_nodes[other].Box, _nodes[move].Box);
+        _nodes[a].Height = 1 + Math.Max(_nodes[other].Height, _nodes[move].Height);
+        _nodes[tall].Box = Aabb.Union(_nodes[a].Box, _nodes[keep].Box);
+        _nodes[tall].Height = 1 + Math.Max(_nodes[a].Height, _nodes[keep].Height);
+        return tall;
+    }
+
+    private struct Node
+    {
+        public Aabb Box;
+        public T? Item;
+        public int Parent;
+        public int Left;
+        public int Right;
+        public int Height;
+
+        public readonly bool IsLeaf => Left == Null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Bichopolis.Engine;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
