@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Bichopolis.Engine;
+
+/// <summary>
+/// The application facts of one running host: what <see cref="Application"/>,
+/// <see cref="PlayerPrefs"/> and <see cref="SystemInfo"/> report. Every value starts from the
+/// machine and can be set by the host (command-line options) or by tests.
+/// </summary>
+public sealed class ApplicationState
+{
+    /// <summary>Name of the per-user folder that holds saves, preferences and caches.</summary>
+    public const string DataFolderName = "Bichopolis";
+
+    private const string DeviceIdFileName = "device-id";
+
+    private static readonly ApplicationState ProcessDefault = new();
+    private static readonly AsyncLocal<ApplicationState?> Scoped = new();
+
+    private string? _persistentDataPath;
+    private PlayerPrefsStore? _prefs;
+    private string? _deviceId;
+
+    /// <summary>The running host's state.</summary>
+    public static ApplicationState Current => Scoped.Value ?? ProcessDefault;
+
+    public RuntimePlatform Platform { get; set; } = DesktopPlatform();
+
+    public bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+
+    public bool IsEditor => Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.OSXEditor or RuntimePlatform.LinuxEditor;
+
+    /// <summary>The installed package's version: the executable's informational version unless set.</summary>
+    public string Version { get; set; } = ExecutableVersion();
+
+    public SystemLanguage SystemLanguage { get; set; } = SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
+
+    /// <summary>
+    /// The writable per-install folder: the one given by the host, or "Bichopolis" in the user's
+    /// local application data. Created when first read.
+    /// </summary>
+    public string PersistentDataPath
+    {
+        get
+        {
+            var path = _persistentDataPath ??= DefaultDataFolder();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        set
+        {
+            ArgumentException.ThrowIfNullOrWhiteSpace(value);
+            var path = Path.GetFullPath(value);
+            if (_persistentDataPath == path)
+            {
+                return;
+            }
+            // Preferences already read belong to the old folder: keep their changes there.
+            _prefs?.Save();
+            _persistentDataPath = path;
+            _prefs = null;
+            _deviceId = null;
+        }
+    }
+
+    /// <summary>The read-only folder the game's own files ship in.</summary>
+    public string DataPath { get; set; } = AppContext.BaseDirectory;
+
+    /// <summary>The stored preferences of <see cref="PersistentDataPath"/>.</summary>
+    public PlayerPrefsStore Prefs => _prefs ??= new PlayerPrefsStore(() => PersistentDataPath);
+
+    public bool IsPlaying { get; set; }
+
+    /// <summary>Frames per second the loop aims for; -1 lets the backend choose.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool RunInBackground { get; set; }
+
+    /// <summary>Overrides what <see cref="InternetReachability"/> reports (tests, offline play).</summary>
+    public NetworkReachability? ReachabilityOverride { get; set; }
+
+    public NetworkReachability InternetReachability => ReachabilityOverride
+        ?? (NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
+
+    /// <summary>Opens an http or https address; by default the system browser. Returns whether it did.</summary>
+    public Func<Uri, bool> UrlOpener { get; set; } = OpenInSystemBrowser;
+
+    public string OperatingSystem { get; set; } = RuntimeInformation.OSDescription.Trim();
+
+    public string DeviceModel { get; set; } = "PC " + RuntimeInformation.OSArchitecture.ToString();
+
+    public int ProcessorCount { get; set; } = Environment.ProcessorCount;
+
+    /// <summary>Memory of the machine in megabytes.</summary>
+    public int SystemMemorySize { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    /// <summary>Set once quitting has begun.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>A random identifier made on first use and kept in the data folder.</summary>
+    public string DeviceUniqueIdentifier => _deviceId ??= LoadOrCreateDeviceId();
+
+    /// <summary>Makes <paramref name="state"/> the current one for the calling flow until disposed.</summary>
+    public static IDisposable Use(ApplicationState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        var outer = Scoped.Value;
+        Scoped.Value = state;
+        return new Restore(() => Scoped.Value = outer);
+    }
+
+    /// <summary>Marks the application as quitting and writes the preferences.</summary>
+    public void BeginQuit()
+    {
+        IsQuitting = true;
+        _prefs?.Save();
+    }
+
+    private static RuntimePlatform DesktopPlatform() =>
+        System.OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : System.OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    private static string ExecutableVersion()
+    {
+        var version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(version))
+        {
+            return "1.0.0";
+        }
+        // Drop the build metadata ("1.2.0+commit") that the SDK appends.
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? version[..plus] : version;
+    }
+
+    internal static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), DataFolderName);
+
+    private static bool OpenInSystemBrowser(Uri url)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(url.AbsoluteUri) { UseShellExecute = true });
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Debug.LogWarning("Could not open " + url.AbsoluteUri + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private string LoadOrCreateDeviceId()
+    {
+        var path = Path.Combine(PersistentDataPath, DeviceIdFileName);
+        try
+        {
+            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var existing))
+            {
+                return existing.ToString("N");
+            }
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning("Could not read " + path + ": " + e.Message);
+        }
+        var id = Guid.NewGuid().ToString("N");
+        try
+        {
+            AtomicFile.WriteAllText(path, id);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Could not keep the device identifier in " + path + ": " + e.Message);
+        }
+        return id;
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        private Action? _undo = undo;
+
+        public void Dispose()
+        {
+            _undo?.Invoke();
+            _undo = null;
+        }
+    }
+}
