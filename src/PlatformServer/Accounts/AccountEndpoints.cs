@@ -1,0 +1,90 @@
+using System.Globalization;
+using Bichopolis.PlatformServer.Catalog;
+using Bichopolis.PlatformServer.Hosting;
+using Bichopolis.PlatformServer.Http;
+using Bichopolis.PlatformServer.Security;
+using Bichopolis.PlatformServer.Storage;
+using Bichopolis.PlatformServer.Wire;
+
+namespace Bichopolis.PlatformServer.Accounts;
+
+/// <summary>Login and registration.</summary>
+internal static class AccountEndpoints
+{
+    public static void Map(RouteGroupBuilder api)
+    {
+        api.MapPost("/user/session", LoginAsync);
+        api.MapPost("/user/register", RegisterAsync);
+    }
+
+    /// <summary>The player record the game keeps; the password member always goes out empty.</summary>
+    public static PlayerRecord ToRecord(Account account, string? id = null) =>
+        new(id ?? account.PublicId, account.UserName, "", account.Avatar,
+            account.Age.ToString(CultureInfo.InvariantCulture), account.Status.ToString(CultureInfo.InvariantCulture));
+
+    private static async Task<IResult> LoginAsync(HttpContext context, PlatformContext platform)
+    {
+        var form = await RequestForm.ReadAsync(context, RequestLimits.Small);
+        string? userName = form["us"], password = form["ps"];
+        if (userName is null || password is null)
+            return Reply.Status((int)SessionResult.IncompleteUrl);
+        if (UserNames.Tidy(userName).Length == 0 || password.Length == 0)
+            return Reply.Status((int)SessionResult.NotEnoughData);
+
+        var key = UserNames.Key(userName);
+        if (!platform.LoginAttempts.TryAttempt(key, ClientAddress.Of(context)))
+            return Reply.TooManyAttempts(context, (int)SessionResult.BlockedUser,
+                TimeSpan.FromSeconds(platform.Options.RateLimits.LoginPerUser.WindowSeconds));
+
+        var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
+        if (account is null)
+        {
+            platform.Passwords.VerifyNobody(password);
+            return Reply.Json(new PlayerReply((int)SessionResult.BlockedUser, MessageKeys.For((int)SessionResult.BlockedUser), null), WireJson.Wire.PlayerReply);
+        }
+        if (!platform.Passwords.Verify(password, account.PasswordHash) || account.Status != Account.StatusActive)
+            return Reply.Json(new PlayerReply((int)SessionResult.BlockedUser, MessageKeys.For((int)SessionResult.BlockedUser), null), WireJson.Wire.PlayerReply);
+        return Reply.Json(new PlayerReply((int)SessionResult.Ok, MessageKeys.For((int)SessionResult.Ok), ToRecord(account)), WireJson.Wire.PlayerReply);
+    }
+
+    private static async Task<IResult> RegisterAsync(HttpContext context, PlatformContext platform)
+    {
+        var form = await RequestForm.ReadAsync(context, RequestLimits.Small);
+        string? userName = form["us"], passwordA = form["psa"], passwordB = form["psb"], question = form["qs"],
+            answer = form["aw"], age = form["ed"], privacy = form["pp"];
+        string?[] all = [userName, passwordA, passwordB, question, answer, age, privacy];
+        if (all.Any(string.IsNullOrWhiteSpace))
+            return Refused(RegistrationResult.NotEnoughData);
+        if (!string.Equals(passwordA, passwordB, StringComparison.Ordinal))
+            return Refused(RegistrationResult.NoMatchingPasswords);
+
+        var name = UserNames.Tidy(userName!);
+        var tidyAnswer = UserNames.Tidy(answer!);
+        if (!string.Equals(privacy!.Trim(), "True", StringComparison.OrdinalIgnoreCase)
+            || !int.TryParse(question, NumberStyles.None, CultureInfo.InvariantCulture, out var questionId)
+            || !SecurityQuestions.Exists(questionId)
+            || !int.TryParse(age, NumberStyles.None, CultureInfo.InvariantCulture, out var years) || years > 120
+            || name.Length > UserNames.MaxNameLength || UserNames.HasControlCharacters(name)
+            || tidyAnswer.Length > UserNames.MaxAnswerLength || UserNames.HasControlCharacters(tidyAnswer)
+            || passwordA!.Length > UserNames.MaxPasswordLength)
+            return Refused(RegistrationResult.CapturingError);
+
+        var key = UserNames.Key(name);
+        if (await platform.Accounts.FindByNameAsync(key, context.RequestAborted) is not null)
+            return Refused(RegistrationResult.UserAlreadyExists);
+
+        var publicId = Secrets.NewPlayerId();
+        var lists = RecoveryLists.Draw(questionId, tidyAnswer, years);
+        var created = new NewAccount(publicId, name, key, platform.Passwords.Hash(passwordA!), years, questionId,
+            platform.Answers.Protect(tidyAnswer, publicId), lists.Write(), "", platform.NowMs);
+        if (!await platform.Accounts.CreateAsync(created, context.RequestAborted))
+            return Refused(RegistrationResult.UserAlreadyExists);
+
+        var account = await platform.Accounts.FindByPublicIdAsync(publicId, context.RequestAborted)
+            ?? throw new InvalidOperationException("A new account could not be read back.");
+        return Reply.Json(new PlayerReply((int)RegistrationResult.Ok, MessageKeys.For((int)RegistrationResult.Ok), ToRecord(account)), WireJson.Wire.PlayerReply);
+    }
+
+    private static IResult Refused(RegistrationResult result) =>
+        Reply.Json(new PlayerReply((int)result, MessageKeys.For((int)result), null), WireJson.Wire.PlayerReply);
+}

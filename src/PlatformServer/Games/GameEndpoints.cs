@@ -1,0 +1,66 @@
+using System.Globalization;
+using Bichopolis.PlatformServer.Hosting;
+using Bichopolis.PlatformServer.Http;
+using Bichopolis.PlatformServer.Storage;
+using Bichopolis.PlatformServer.Wire;
+
+namespace Bichopolis.PlatformServer.Games;
+
+/// <summary>Trophies, the saved game and the session report.</summary>
+internal static class GameEndpoints
+{
+    public static void Map(RouteGroupBuilder api)
+    {
+        api.MapPost("/game/trophies", TrophiesAsync);
+        api.MapPost("/game/loadgame", LoadGameAsync);
+        api.MapPost("/game/reportsessions", ReportSessionsAsync);
+    }
+
+    private static async Task<IResult> TrophiesAsync(HttpContext context, PlatformContext platform)
+    {
+        var form = await RequestForm.ReadAsync(context, RequestLimits.Small);
+        var player = await PlayerAsync(form, platform, context.RequestAborted);
+        if (player.Result != GameDataResult.Ok)
+            return Reply.Json(new TrophiesReply((int)player.Result, MessageKeys.For((int)player.Result), 0), WireJson.Wire.TrophiesReply);
+        var trophies = await platform.Sessions.CountTrophiesAsync(player.Account!.Id, player.GameId, context.RequestAborted);
+        var ok = (int)GameDataResult.Ok;
+        return Reply.Json(new TrophiesReply(ok, MessageKeys.For(ok), trophies), WireJson.Wire.TrophiesReply);
+    }
+
+    private static async Task<IResult> LoadGameAsync(HttpContext context, PlatformContext platform)
+    {
+        var form = await RequestForm.ReadAsync(context, RequestLimits.Small);
+        var player = await PlayerAsync(form, platform, context.RequestAborted);
+        var save = player.Result == GameDataResult.Ok
+            ? await platform.Sessions.LoadSaveAsync(player.Account!.Id, player.GameId, context.RequestAborted)
+            : null;
+        var status = (int)(save is null && player.Result == GameDataResult.Ok ? GameDataResult.NotFound : player.Result);
+        // With nothing saved both texts are empty: the game keeps its own save, whose readable date wins.
+        return Reply.Json(new GameDataReply(status, MessageKeys.For(status), save?.GameData ?? "", save?.DateEnd ?? ""), WireJson.Wire.GameDataReply);
+    }
+
+    private static async Task<IResult> ReportSessionsAsync(HttpContext context, PlatformContext platform)
+    {
+        var form = await RequestForm.ReadAsync(context, RequestLimits.Report);
+        var text = form["game_sessions"];
+        var report = string.IsNullOrWhiteSpace(text) ? null : SessionReport.Parse(text);
+        if (report is null)
+            return Reply.Json(new ReportSessionsReply((int)ReportResult.MissingParameters, MessageKeys.For((int)ReportResult.MissingParameters), 0, 0, 0),
+                WireJson.Wire.ReportSessionsReply);
+        var outcome = await platform.Sessions.StoreAsync(report.Sessions, report.Refused, platform.NowMs, context.RequestAborted);
+        var ok = (int)ReportResult.Ok;
+        return Reply.Json(new ReportSessionsReply(ok, MessageKeys.For(ok), outcome.Processed, outcome.Refused, outcome.Trophies),
+            WireJson.Wire.ReportSessionsReply);
+    }
+
+    private static async Task<(GameDataResult Result, Account? Account, int GameId)> PlayerAsync(
+        RequestForm form, PlatformContext platform, CancellationToken cancellationToken)
+    {
+        var playerId = form["player_id"];
+        if (string.IsNullOrWhiteSpace(playerId)
+            || !int.TryParse(form["game_id"], NumberStyles.None, CultureInfo.InvariantCulture, out var gameId))
+            return (GameDataResult.IncompleteUrl, null, 0);
+        var account = await platform.Accounts.FindByPublicIdAsync(playerId.Trim(), cancellationToken);
+        return account is null ? (GameDataResult.NotFound, null, gameId) : (GameDataResult.Ok, account, gameId);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Bichopolis.PlatformServer.Wire;
+
+namespace Bichopolis.PlatformServer.Games;
+
+/// <summary>Reads the "game_sessions" text: a JSON object whose member game_sessions lists the sessions.</summary>
+internal sealed class SessionReport
+{
+    private SessionReport(List<ReportedSession> sessions, int refused)
+    {
+        Sessions = sessions;
+        Refused = refused;
+    }
+
+    public IReadOnlyList<ReportedSession> Sessions { get; }
+
+    /// <summary>Entries that are not sessions we can keep (wrong shape, default player, no dates).</summary>
+    public int Refused { get; }
+
+    /// <summary>The report, or null when the text is not such an object at all.</summary>
+    public static SessionReport? Parse(string text)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("game_sessions", out var list)
+                || list.ValueKind != JsonValueKind.Array)
+                return null;
+            var sessions = new List<ReportedSession>();
+            var refused = 0;
+            foreach (var element in list.EnumerateArray())
+            {
+                var session = Read(element);
+                if (session is null)
+                    refused++;
+                else
+                    sessions.Add(session);
+            }
+            return new SessionReport(sessions, refused);
+        }
+    }
+
+    private static ReportedSession? Read(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            return null;
+        GameSessionRecord? record;
+        try
+        {
+            record = element.Deserialize(WireJson.Wire.GameSessionRecord);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        if (record is null || string.IsNullOrWhiteSpace(record.PlayerId) || record.PlayerId == "0" || record.GameId <= 0
+            || string.IsNullOrWhiteSpace(record.DateStart) || string.IsNullOrWhiteSpace(record.DateEnd))
+            return null;
+        var info = record.GameInfo ?? [];
+        var gameData = record.GameData ?? "";
+        return new ReportedSession(record.PlayerId, record.GameId, record.DateStart, record.DateEnd,
+            record.UserAgent ?? "", gameData, info, InfoHash(info, gameData), element.GetRawText());
+    }
+
+    /// <summary>SHA-256 of what the session says (its game information and save), independent of JSON layout.</summary>
+    private static byte[] InfoHash(List<string?> info, string gameData)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(JsonSerializer.SerializeToUtf8Bytes(info, WireJson.Wire.ListString));
+        hash.AppendData([0x1E]);
+        hash.AppendData(Encoding.UTF8.GetBytes(gameData));
+        return hash.GetHashAndReset();
+    }
+}

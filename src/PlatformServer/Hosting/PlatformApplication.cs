@@ -1,0 +1,45 @@
+using Bichopolis.PlatformServer.Accounts;
+using Bichopolis.PlatformServer.Catalog;
+using Bichopolis.PlatformServer.Games;
+using Bichopolis.PlatformServer.Http;
+using Bichopolis.PlatformServer.Media;
+using Bichopolis.PlatformServer.Storage;
+using Bichopolis.PlatformServer.Wire;
+
+namespace Bichopolis.PlatformServer.Hosting;
+
+/// <summary>The one place that wires the service: used by the standalone program and by <see cref="PlatformService"/>.</summary>
+internal static class PlatformApplication
+{
+    public const string ApiRoot = "/wsmobile/v1";
+
+    public static async Task<WebApplication> BuildAsync(WebApplicationBuilder builder, PlatformServiceOptions options, CancellationToken cancellationToken)
+    {
+        if (string.IsNullOrWhiteSpace(options.AppToken))
+            throw new InvalidOperationException("The application token setting is empty.");
+        var database = await PlatformDatabase.OpenAsync(options.DataDirectory, cancellationToken);
+        var platform = new PlatformContext(options, database);
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            // Endpoints raise this for themselves; everything else, unknown paths included, stays small.
+            kestrel.Limits.MaxRequestBodySize = RequestLimits.Small;
+        });
+        builder.Services.AddSingleton(platform);
+
+        var app = builder.Build();
+        app.UseMiddleware<ErrorMiddleware>();
+        app.UseMiddleware<AppTokenMiddleware>(new PathString(ApiRoot), options.AppToken);
+        app.UseRouting();
+
+        PublicEndpoints.Map(app);
+        var api = app.MapGroup(ApiRoot);
+        AccountEndpoints.Map(api);
+        RecoveryEndpoints.Map(api);
+        CatalogEndpoints.Map(api);
+        GameEndpoints.Map(api);
+        api.MapFallback(() => Reply.Status(0, MessageKeys.NotFound, StatusCodes.Status404NotFound));
+        return app;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Bichopolis.PlatformServer.Security;
+
+/// <summary>
+/// Salted PBKDF2-SHA256 password hashes, stored as "pbkdf2-sha256$iterations$salt$hash" so the
+/// work factor can grow without invalidating older hashes.
+/// </summary>
+internal sealed class PasswordHasher
+{
+    public const int MinimumIterations = 100_000;
+    private const string Scheme = "pbkdf2-sha256";
+    private const int SaltBytes = 16;
+    private const int HashBytes = 32;
+
+    private readonly int _iterations;
+    private readonly string _decoyHash;
+
+    public PasswordHasher(int iterations)
+    {
+        if (iterations < MinimumIterations)
+            throw new ArgumentOutOfRangeException(nameof(iterations), $"Password hashing needs at least {MinimumIterations} iterations.");
+        _iterations = iterations;
+        _decoyHash = Hash("not a password of anyone");
+    }
+
+    public string Hash(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(SaltBytes);
+        var hash = Derive(password, salt, _iterations);
+        return string.Join('$', Scheme, _iterations.ToString(CultureInfo.InvariantCulture),
+            Convert.ToBase64String(salt), Convert.ToBase64String(hash));
+    }
+
+    /// <summary>Constant-time check of a password against a stored hash; a malformed hash never matches.</summary>
+    public bool Verify(string password, string stored)
+    {
+        var parts = stored.Split('$');
+        if (parts.Length != 4 || parts[0] != Scheme
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var iterations)
+            || iterations < MinimumIterations)
+            return false;
+        byte[] salt, expected;
+        try
+        {
+            salt = Convert.FromBase64String(parts[2]);
+            expected = Convert.FromBase64String(parts[3]);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+        var actual = Derive(password, salt, iterations, expected.Length);
+        return CryptographicOperations.FixedTimeEquals(actual, expected);
+    }
+
+    /// <summary>Spends the same work as a real check, so an unknown user answers as slowly as a wrong password.</summary>
+    public void VerifyNobody(string password) => Verify(password, _decoyHash);
+
+    private static byte[] Derive(string password, byte[] salt, int iterations, int length = HashBytes) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, iterations, HashAlgorithmName.SHA256, length);
+}

@@ -1,0 +1,115 @@
+using Microsoft.Data.Sqlite;
+
+namespace Bichopolis.PlatformServer.Storage;
+
+/// <summary>Accounts, recovery lockouts and password-reset tickets.</summary>
+internal sealed class AccountStore(PlatformDatabase database)
+{
+    private const string Columns = """
+        id, public_id, username, password_hash, age, question_id, answer_sealed, recovery_lists,
+        avatar, status, recovery_failures, recovery_locked_until_ms
+        """;
+
+    private const int SqliteConstraint = 19;
+
+    public Task<Account?> FindByNameAsync(string userNameKey, CancellationToken cancellationToken) =>
+        FindAsync($"SELECT {Columns} FROM accounts WHERE username_key = $key", ("$key", userNameKey), cancellationToken);
+
+    public Task<Account?> FindByPublicIdAsync(string publicId, CancellationToken cancellationToken) =>
+        FindAsync($"SELECT {Columns} FROM accounts WHERE public_id = $id", ("$id", publicId), cancellationToken);
+
+    /// <summary>Stores a new account; false when the user name is taken.</summary>
+    public async Task<bool> CreateAsync(NewAccount account, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var insert = connection.Command("""
+            INSERT INTO accounts (public_id, username, username_key, password_hash, age, question_id,
+                answer_sealed, recovery_lists, avatar, status, created_ms)
+            VALUES ($public_id, $username, $key, $hash, $age, $question, $answer, $lists, $avatar, $status, $created)
+            """,
+            ("$public_id", account.PublicId), ("$username", account.UserName), ("$key", account.UserNameKey),
+            ("$hash", account.PasswordHash), ("$age", account.Age), ("$question", account.QuestionId),
+            ("$answer", account.AnswerSealed), ("$lists", account.RecoveryLists), ("$avatar", account.Avatar),
+            ("$status", Account.StatusActive), ("$created", account.CreatedMs));
+        try
+        {
+            await insert.ExecuteNonQueryAsync(cancellationToken);
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteConstraint)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Counts a wrong recovery answer; at <paramref name="maxWrong"/> in a row the account is locked until <paramref name="lockUntilMs"/>. True when this answer locked it.</summary>
+    public async Task<bool> RecordWrongAnswerAsync(long accountId, int maxWrong, long lockUntilMs, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var update = connection.Command("""
+            UPDATE accounts SET
+                recovery_locked_until_ms = CASE WHEN recovery_failures + 1 >= $max THEN $until ELSE recovery_locked_until_ms END,
+                recovery_failures = CASE WHEN recovery_failures + 1 >= $max THEN 0 ELSE recovery_failures + 1 END
+            WHERE id = $id
+            RETURNING recovery_failures = 0
+            """, ("$max", maxWrong), ("$until", lockUntilMs), ("$id", accountId));
+        return Convert.ToInt64(await update.ExecuteScalarAsync(cancellationToken) ?? 0L, System.Globalization.CultureInfo.InvariantCulture) == 1;
+    }
+
+    /// <summary>A proven identity: forget earlier wrong answers and hand out a new ticket (older ones of the account stop working).</summary>
+    public async Task IssueTicketAsync(long accountId, byte[] ticketDigest, long expiresMs, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var transaction = connection.BeginTransaction();
+        await using (var clear = transaction.Command(
+            "UPDATE accounts SET recovery_failures = 0 WHERE id = $id", ("$id", accountId)))
+            await clear.ExecuteNonQueryAsync(cancellationToken);
+        await using (var old = transaction.Command("DELETE FROM reset_tickets WHERE account_id = $id", ("$id", accountId)))
+            await old.ExecuteNonQueryAsync(cancellationToken);
+        await using (var insert = transaction.Command(
+            "INSERT INTO reset_tickets (digest, account_id, expires_ms) VALUES ($digest, $id, $expires)",
+            ("$digest", ticketDigest), ("$id", accountId), ("$expires", expiresMs)))
+            await insert.ExecuteNonQueryAsync(cancellationToken);
+        await transaction.CommitAsync(cancellationToken);
+    }
+
+    /// <summary>Uses a ticket once to set a new password hash; false when the ticket is unknown, used or expired.</summary>
+    public async Task<bool> RedeemTicketAsync(byte[] ticketDigest, long nowMs, string newPasswordHash, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var transaction = connection.BeginTransaction();
+        await using (var expired = transaction.Command("DELETE FROM reset_tickets WHERE expires_ms <= $now", ("$now", nowMs)))
+            await expired.ExecuteNonQueryAsync(cancellationToken);
+        long accountId;
+        await using (var take = transaction.Command(
+            "DELETE FROM reset_tickets WHERE digest = $digest RETURNING account_id", ("$digest", ticketDigest)))
+        {
+            var found = await take.ExecuteScalarAsync(cancellationToken);
+            if (found is null)
+            {
+                await transaction.CommitAsync(cancellationToken);
+                return false;
+            }
+            accountId = (long)found;
+        }
+        await using (var update = transaction.Command("""
+            UPDATE accounts SET password_hash = $hash, recovery_failures = 0, recovery_locked_until_ms = 0 WHERE id = $id
+            """, ("$hash", newPasswordHash), ("$id", accountId)))
+            await update.ExecuteNonQueryAsync(cancellationToken);
+        await transaction.CommitAsync(cancellationToken);
+        return true;
+    }
+
+    private async Task<Account?> FindAsync(string sql, (string, object?) parameter, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var query = connection.Command(sql, parameter);
+        await using var reader = await query.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken))
+            return null;
+        return new Account(
+            reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetInt32(4),
+            reader.GetInt32(5), (byte[])reader.GetValue(6), reader.GetString(7), reader.GetString(8), reader.GetInt32(9),
+            reader.GetInt32(10), reader.GetInt64(11));
+    }
+}

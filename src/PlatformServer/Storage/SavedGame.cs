@@ -1,0 +1,3 @@
+namespace Bichopolis.PlatformServer.Storage;
+
+internal sealed record SavedGame(string GameData, string DateEnd);

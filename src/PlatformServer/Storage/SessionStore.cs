@@ -1,0 +1,128 @@
+using Bichopolis.PlatformServer.Games;
+using Microsoft.Data.Sqlite;
+
+namespace Bichopolis.PlatformServer.Storage;
+
+/// <summary>Reported sessions, the newest save of each player and game, and the rooms that give trophies.</summary>
+internal sealed class SessionStore(PlatformDatabase database)
+{
+    /// <summary>
+    /// Stores a report in one transaction. A session already held (same player, game, start, end,
+    /// agent and information) counts as accepted but is stored once, so a client that retries after
+    /// a lost reply never duplicates data. Sessions of unknown players are refused.
+    /// </summary>
+    public async Task<ReportOutcome> StoreAsync(IReadOnlyList<ReportedSession> sessions, int refusedEarlier, long nowMs, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var transaction = connection.BeginTransaction();
+        var accounts = new Dictionary<string, long?>(StringComparer.Ordinal);
+        int processed = 0, refused = refusedEarlier;
+        (long Account, int Game)? last = null;
+        foreach (var session in sessions)
+        {
+            if (!accounts.TryGetValue(session.PlayerId, out var accountId))
+                accounts[session.PlayerId] = accountId = await AccountIdAsync(transaction, session.PlayerId, cancellationToken);
+            if (accountId is not long account)
+            {
+                refused++;
+                continue;
+            }
+            if (await InsertAsync(transaction, account, session, nowMs, cancellationToken))
+            {
+                await RememberRoomsAsync(transaction, account, session, cancellationToken);
+                await KeepNewestSaveAsync(transaction, account, session, cancellationToken);
+            }
+            processed++;
+            last = (account, session.GameId);
+        }
+        var trophies = last is { } key ? await CountTrophiesAsync(transaction.Connection!, transaction, key.Account, key.Game, cancellationToken) : 0;
+        await transaction.CommitAsync(cancellationToken);
+        return new ReportOutcome(processed, refused, trophies);
+    }
+
+    public async Task<int> CountTrophiesAsync(long accountId, int gameId, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        return await CountTrophiesAsync(connection, null, accountId, gameId, cancellationToken);
+    }
+
+    public async Task<SavedGame?> LoadSaveAsync(long accountId, int gameId, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var query = connection.Command(
+            "SELECT game_data, date_end FROM saved_games WHERE account_id = $account AND game_id = $game",
+            ("$account", accountId), ("$game", gameId));
+        await using var reader = await query.ExecuteReaderAsync(cancellationToken);
+        return await reader.ReadAsync(cancellationToken) ? new SavedGame(reader.GetString(0), reader.GetString(1)) : null;
+    }
+
+    /// <summary>Every stored session of a player, oldest first, as received.</summary>
+    public async Task<IReadOnlyList<string>> SessionBodiesAsync(long accountId, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var query = connection.Command("SELECT body FROM sessions WHERE account_id = $account ORDER BY id", ("$account", accountId));
+        await using var reader = await query.ExecuteReaderAsync(cancellationToken);
+        var bodies = new List<string>();
+        while (await reader.ReadAsync(cancellationToken))
+            bodies.Add(reader.GetString(0));
+        return bodies;
+    }
+
+    private static async Task<long?> AccountIdAsync(SqliteTransaction transaction, string publicId, CancellationToken cancellationToken)
+    {
+        await using var query = transaction.Command("SELECT id FROM accounts WHERE public_id = $id", ("$id", publicId));
+        return await query.ExecuteScalarAsync(cancellationToken) as long?;
+    }
+
+    private static async Task<bool> InsertAsync(SqliteTransaction transaction, long account, ReportedSession session, long nowMs, CancellationToken cancellationToken)
+    {
+        await using var insert = transaction.Command("""
+            INSERT OR IGNORE INTO sessions (account_id, game_id, date_start, date_end, user_agent, info_hash, body, received_ms)
+            VALUES ($account, $game, $start, $end, $agent, $hash, $body, $now)
+            """,
+            ("$account", account), ("$game", session.GameId), ("$start", session.DateStart), ("$end", session.DateEnd),
+            ("$agent", session.UserAgent), ("$hash", session.InfoHash), ("$body", session.Body), ("$now", nowMs));
+        return await insert.ExecuteNonQueryAsync(cancellationToken) == 1;
+    }
+
+    private static async Task RememberRoomsAsync(SqliteTransaction transaction, long account, ReportedSession session, CancellationToken cancellationToken)
+    {
+        foreach (var room in RoomTrophies.FinishedRooms(session.GameInfo))
+        {
+            await using var insert = transaction.Command(
+                "INSERT OR IGNORE INTO rooms_completed (account_id, game_id, room) VALUES ($account, $game, $room)",
+                ("$account", account), ("$game", session.GameId), ("$room", room));
+            await insert.ExecuteNonQueryAsync(cancellationToken);
+        }
+    }
+
+    /// <summary>
+    /// The save follows the session that ended last. A readable date beats an unreadable one; on equal
+    /// dates (or two unreadable ones) the later report wins. Sessions without save data change nothing.
+    /// </summary>
+    private static async Task KeepNewestSaveAsync(SqliteTransaction transaction, long account, ReportedSession session, CancellationToken cancellationToken)
+    {
+        if (session.GameData.Length == 0)
+            return;
+        var sortKey = PhpDate.SortKey(session.DateEnd);
+        await using var upsert = transaction.Command("""
+            INSERT INTO saved_games (account_id, game_id, game_data, date_end, date_end_sort)
+            VALUES ($account, $game, $data, $end, $sort)
+            ON CONFLICT (account_id, game_id) DO UPDATE SET
+                game_data = excluded.game_data, date_end = excluded.date_end, date_end_sort = excluded.date_end_sort
+            WHERE (excluded.date_end_sort IS NOT NULL AND (saved_games.date_end_sort IS NULL OR excluded.date_end_sort >= saved_games.date_end_sort))
+               OR (excluded.date_end_sort IS NULL AND saved_games.date_end_sort IS NULL)
+            """,
+            ("$account", account), ("$game", session.GameId), ("$data", session.GameData), ("$end", session.DateEnd), ("$sort", sortKey));
+        await upsert.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    private static async Task<int> CountTrophiesAsync(SqliteConnection connection, SqliteTransaction? transaction, long accountId, int gameId, CancellationToken cancellationToken)
+    {
+        await using var count = connection.Command(
+            "SELECT COUNT(*) FROM rooms_completed WHERE account_id = $account AND game_id = $game",
+            ("$account", accountId), ("$game", gameId));
+        count.Transaction = transaction;
+        return Convert.ToInt32(await count.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

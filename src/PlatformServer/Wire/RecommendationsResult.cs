@@ -1,0 +1,7 @@
+namespace Bichopolis.PlatformServer.Wire;
+
+internal enum RecommendationsResult
+{
+    Ok = 700,
+    IncompleteUrl = 701,
+}

@@ -1,0 +1,7 @@
+namespace Bichopolis.PlatformServer.Wire;
+
+internal enum ReportResult
+{
+    Ok = 1000,
+    MissingParameters = 1001,
+}
