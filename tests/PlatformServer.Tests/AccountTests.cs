@@ -1,0 +1,132 @@
+using System.Net;
+
+namespace PlatformServer.Tests;
+
+public sealed class AccountTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+{
+    [Fact]
+    public async Task Registration_returns_the_player_record_in_wire_order_with_an_empty_password()
+    {
+        var name = service.NewName("Ana ");
+        var reply = await service.PostAsync("/user/register", ServiceFixture.Registration(name, age: 8));
+
+        Assert.Equal(HttpStatusCode.OK, reply.Http);
+        Assert.Equal((300, "SUCCESS_300"), (reply.S, reply.M));
+        Assert.Equal(["s", "m", "player_data"], reply.Members());
+        var player = reply.Json.GetProperty("player_data");
+        Assert.Equal(["id", "username", "password", "avatar", "edad", "status"], reply.Members(player));
+        Assert.Matches("^[0-9a-f]{32}$", player.GetProperty("id").GetString());
+        Assert.Equal(name, player.GetProperty("username").GetString());
+        Assert.Equal("", player.GetProperty("password").GetString());
+        Assert.Equal("8", player.GetProperty("edad").GetString());
+        Assert.Equal("1", player.GetProperty("status").GetString());
+    }
+
+    [Fact]
+    public async Task Login_with_the_right_password_gives_the_same_player_whatever_the_case_of_the_name()
+    {
+        var name = service.NewName("Luis");
+        var id = await service.RegisterAsync(name, password: "Ñandú-7");
+
+        var reply = await service.PostAsync("/user/session", ("us", "  " + name.ToUpperInvariant()), ("ps", "Ñandú-7"));
+
+        Assert.Equal((200, "SUCCESS_200"), (reply.S, reply.M));
+        var player = reply.Json.GetProperty("player_data");
+        Assert.Equal(id, player.GetProperty("id").GetString());
+        Assert.Equal("", player.GetProperty("password").GetString());
+    }
+
+    [Fact]
+    public async Task A_wrong_password_and_an_unknown_user_answer_exactly_alike()
+    {
+        var name = service.NewName();
+        await service.RegisterAsync(name, password: "la-buena");
+
+        var wrongPassword = await service.PostAsync("/user/session", ("us", name), ("ps", "la-mala"));
+        var unknownUser = await service.PostAsync("/user/session", ("us", service.NewName("nadie")), ("ps", "la-buena"));
+
+        Assert.Equal(HttpStatusCode.OK, wrongPassword.Http);
+        Assert.Equal((201, "ERROR_201"), (wrongPassword.S, wrongPassword.M));
+        Assert.False(wrongPassword.Has("player_data"));
+        Assert.Equal(wrongPassword.Body, unknownUser.Body);
+        Assert.Equal(wrongPassword.Http, unknownUser.Http);
+    }
+
+    [Theory]
+    [InlineData(null, "x", 202)]
+    [InlineData("ana", null, 202)]
+    [InlineData("   ", "x", 203)]
+    [InlineData("ana", "", 203)]
+    public async Task Login_without_a_field_or_with_an_empty_one_is_refused(string? user, string? password, int status)
+    {
+        var fields = new List<(string, string)>();
+        if (user is not null)
+            fields.Add(("us", user));
+        if (password is not null)
+            fields.Add(("ps", password));
+
+        var reply = await service.PostAsync("/user/session", [.. fields]);
+
+        Assert.Equal(status, reply.S);
+        Assert.Equal("ERROR_" + status, reply.M);
+        Assert.False(reply.Has("player_data"));
+    }
+
+    [Fact]
+    public async Task Registering_a_name_that_exists_in_any_spelling_is_refused_and_keeps_the_first_account()
+    {
+        var name = service.NewName("Sofía");
+        await service.RegisterAsync(name, password: "primera");
+
+        var again = await service.PostAsync("/user/register", ServiceFixture.Registration(" " + name.ToUpperInvariant() + " ", password: "segunda"));
+        var login = await service.PostAsync("/user/session", ("us", name), ("ps", "primera"));
+
+        Assert.Equal((301, "ERROR_301"), (again.S, again.M));
+        Assert.False(again.Has("player_data"));
+        Assert.Equal(200, login.S);
+    }
+
+    [Theory]
+    [InlineData("us", 303)]
+    [InlineData("psa", 303)]
+    [InlineData("qs", 303)]
+    [InlineData("aw", 303)]
+    [InlineData("ed", 303)]
+    [InlineData("pp", 303)]
+    public async Task Registration_with_a_field_missing_is_refused(string missing, int status)
+    {
+        var fields = ServiceFixture.Registration(service.NewName()).Where(f => f.Item1 != missing).ToArray();
+
+        var reply = await service.PostAsync("/user/register", fields);
+
+        Assert.Equal((status, "ERROR_" + status), (reply.S, reply.M));
+    }
+
+    [Theory]
+    [InlineData("psb", "otra-clave", 302)]
+    [InlineData("pp", "False", 304)]
+    [InlineData("qs", "0", 304)]
+    [InlineData("qs", "5", 304)]
+    [InlineData("ed", "siete", 304)]
+    [InlineData("ed", "-5", 304)]
+    [InlineData("aw", "una respuesta larguísima que nadie podría escribir en la pantalla de un juego infantil", 304)]
+    public async Task Registration_with_an_unusable_value_is_refused_and_creates_nothing(string field, string value, int status)
+    {
+        var name = service.NewName();
+        var fields = ServiceFixture.Registration(name).Select(f => f.Item1 == field ? (field, value) : f).ToArray();
+
+        var reply = await service.PostAsync("/user/register", fields);
+        var rows = await service.QueryAsync("SELECT COUNT(*) FROM accounts WHERE username = $name", ("$name", name));
+
+        Assert.Equal(status, reply.S);
+        Assert.Equal(0L, rows[0][0]);
+    }
+
+    [Fact]
+    public async Task An_age_of_zero_is_accepted_because_some_devices_send_no_age()
+    {
+        var reply = await service.PostAsync("/user/register", ServiceFixture.Registration(service.NewName(), age: 0));
+
+        Assert.Equal(300, reply.S);
+    }
+}

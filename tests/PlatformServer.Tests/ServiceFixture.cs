@@ -1,0 +1,113 @@
+using Bichopolis.PlatformServer.Hosting;
+using Microsoft.Data.Sqlite;
+
+namespace PlatformServer.Tests;
+
+/// <summary>A real service on 127.0.0.1 with a random port and its own data folder, shared by one test class.</summary>
+public class ServiceFixture : IAsyncLifetime
+{
+    public const string Token = PlatformServiceOptions.DevelopmentAppToken;
+    public const string TokenHeader = "X-zumzumzum-app-token";
+
+    private int _names;
+
+    public ManualClock Clock { get; } = new();
+
+    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "platform-tests-" + Guid.NewGuid().ToString("N"));
+
+    public PlatformService Service { get; private set; } = null!;
+
+    public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(60) };
+
+    public async Task InitializeAsync() => Service = await PlatformService.StartAsync(Options());
+
+    public async Task DisposeAsync()
+    {
+        Http.Dispose();
+        await Service.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+
+    /// <summary>The options of this fixture's service; limits are wide so only the rate tests meet them.</summary>
+    public virtual PlatformServiceOptions Options()
+    {
+        var wide = new AttemptWindow { Attempts = 100_000, WindowSeconds = 60 };
+        return new PlatformServiceOptions
+        {
+            DataDirectory = DataDirectory,
+            PasswordIterations = 100_000,
+            TimeProvider = Clock,
+            RateLimits = new RateLimitOptions { LoginPerUser = wide, LoginPerAddress = wide, RecoveryPerUser = wide, RecoveryPerAddress = wide },
+        };
+    }
+
+    /// <summary>A user name no other test of this class uses.</summary>
+    public string NewName(string stem = "niño") => $"{stem}{Interlocked.Increment(ref _names)}";
+
+    public Task<Reply> PostAsync(string path, params (string Name, string Value)[] fields) => PostAsync(path, Token, fields);
+
+    public async Task<Reply> PostAsync(string path, string? token, params (string Name, string Value)[] fields)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, Service.BaseUrl + path)
+        {
+            Content = new FormUrlEncodedContent(fields.Select(f => KeyValuePair.Create(f.Name, f.Value))),
+        };
+        return await SendAsync(request, token);
+    }
+
+    public Task<Reply> GetAsync(string path, string? token = Token) =>
+        SendAsync(new HttpRequestMessage(HttpMethod.Get, Service.BaseUrl + path), token);
+
+    public async Task<Reply> SendAsync(HttpRequestMessage request, string? token = Token)
+    {
+        using (request)
+        {
+            if (token is not null)
+                request.Headers.Add(TokenHeader, token);
+            using var response = await Http.SendAsync(request);
+            return new Reply(response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers);
+        }
+    }
+
+    /// <summary>Registers a player and returns its public id.</summary>
+    public async Task<string> RegisterAsync(string name, string password = "clave-secreta", int question = 3, string answer = "Pelusita", int age = 7)
+    {
+        var reply = await PostAsync("/user/register", Registration(name, password, question, answer, age));
+        Assert.Equal(300, reply.S);
+        return reply.Json.GetProperty("player_data").GetProperty("id").GetString()!;
+    }
+
+    public static (string, string)[] Registration(string name, string password = "clave-secreta", int question = 3, string answer = "Pelusita", int age = 7) =>
+    [
+        ("us", name), ("psa", password), ("psb", password), ("qs", question.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        ("aw", answer), ("ed", age.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("pp", "True"),
+    ];
+
+    /// <summary>Runs a query on the service's database file directly.</summary>
+    public async Task<List<object?[]>> QueryAsync(string sql, params (string, object)[] parameters)
+    {
+        await using var connection = new SqliteConnection($"Data Source={Service.DatabasePath};Mode=ReadOnly;Pooling=False");
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value);
+        await using var reader = await command.ExecuteReaderAsync();
+        var rows = new List<object?[]>();
+        while (await reader.ReadAsync())
+        {
+            var row = new object?[reader.FieldCount];
+            reader.GetValues(row!);
+            rows.Add(row);
+        }
+        return rows;
+    }
+}
