@@ -36,6 +36,9 @@ public sealed class EngineContext
 
     public ScreenState Screen { get; } = new();
 
+    /// <summary>The random source behaviours draw from while this context is installed.</summary>
+    public RandomSource Random { get; } = new(System.Random.Shared.Next());
+
     /// <summary>Where input comes from at frame step 1 (scripted in tests, the window otherwise).</summary>
     public IInputSource? InputSource { get; set; }
 
@@ -96,7 +99,8 @@ public sealed class EngineContext
     {
         var previous = current;
         current = this;
-        return new Restore(previous);
+        var previousRandom = Engine.Random.BindSource(Random);
+        return new Restore(previous, previousRandom);
     }
 
     /// <summary>
@@ -191,8 +195,12 @@ public sealed class EngineContext
         }
     }
 
-    private sealed class Restore(EngineContext? previous) : IDisposable
+    private sealed class Restore(EngineContext? previous, RandomSource? previousRandom) : IDisposable
     {
-        public void Dispose() => current = previous;
+        public void Dispose()
+        {
+            current = previous;
+            Engine.Random.BindSource(previousRandom);
+        }
     }
 }

@@ -148,7 +148,7 @@ internal static class ObjectCloner
             }
             return list;
         }
-        if (type.IsSerializable && type.IsClass && type.GetConstructor(Type.EmptyTypes) is not null && !IsFrameworkType(type))
+        if (type.IsDefined(typeof(SerializableAttribute), false) && type.IsClass && type.GetConstructor(Type.EmptyTypes) is not null && !IsFrameworkType(type))
         {
             var copy = Activator.CreateInstance(type)!;
             copies[value] = copy;
@@ -169,7 +169,7 @@ internal static class ObjectCloner
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Behaviour) && current != typeof(Component) && current != typeof(Object) && current != typeof(object); current = current.BaseType)
         {
-            fields.AddRange(current.GetFields(DeclaredFields).Where(f => !f.IsNotSerialized));
+            fields.AddRange(current.GetFields(DeclaredFields).Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false)));
         }
         return [.. fields];
     });
