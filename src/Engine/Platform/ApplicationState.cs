@@ -18,15 +18,12 @@ public sealed class ApplicationState
 
     private const string DeviceIdFileName = "device-id";
 
-    private static readonly ApplicationState ProcessDefault = new();
-    private static readonly AsyncLocal<ApplicationState?> Scoped = new();
-
     private string? _persistentDataPath;
     private PlayerPrefsStore? _prefs;
     private string? _deviceId;
 
     /// <summary>The running host's state.</summary>
-    public static ApplicationState Current => Scoped.Value ?? ProcessDefault;
+    public static ApplicationState Current => HostScoped<ApplicationState>.Current;
 
     public RuntimePlatform Platform { get; set; } = DesktopPlatform();
 
@@ -105,13 +102,7 @@ public sealed class ApplicationState
     public string DeviceUniqueIdentifier => _deviceId ??= LoadOrCreateDeviceId();
 
     /// <summary>Makes <paramref name="state"/> the current one for the calling flow until disposed.</summary>
-    public static IDisposable Use(ApplicationState state)
-    {
-        ArgumentNullException.ThrowIfNull(state);
-        var outer = Scoped.Value;
-        Scoped.Value = state;
-        return new Restore(() => Scoped.Value = outer);
-    }
+    public static IDisposable Use(ApplicationState state) => HostScoped<ApplicationState>.Use(state);
 
     /// <summary>Marks the application as quitting and writes the preferences.</summary>
     public void BeginQuit()
@@ -178,16 +169,5 @@ public sealed class ApplicationState
             Debug.LogWarning("Could not keep the device identifier in " + path + ": " + e.Message);
         }
         return id;
-    }
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            _undo?.Invoke();
-            _undo = null;
-        }
     }
 }
