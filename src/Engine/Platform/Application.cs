@@ -19,12 +19,14 @@ public static class Application
 
     public static string dataPath => State.DataPath;
 
-    public static bool isPlaying => State.IsPlaying;
+    /// <summary>True while a host runs frames.</summary>
+    public static bool isPlaying => EngineContext.CurrentOrNull is { IsShutDown: false };
 
+    /// <summary>Frames per second the loop aims for; -1 lets the host choose.</summary>
     public static int targetFrameRate
     {
-        get => State.TargetFrameRate;
-        set => State.TargetFrameRate = value;
+        get => EngineContext.Current.Time.TargetFrameRate;
+        set => EngineContext.Current.Time.TargetFrameRate = value;
     }
 
     public static bool runInBackground
@@ -49,6 +51,6 @@ public static class Application
         State.UrlOpener(uri);
     }
 
-    /// <summary>Asks the host to end the run after the current frame.</summary>
-    public static void Quit() => State.BeginQuit();
+    /// <summary>Asks the host to end the run after the current frame; preferences are saved as it shuts down.</summary>
+    public static void Quit() => EngineContext.Current.RequestQuit();
 }

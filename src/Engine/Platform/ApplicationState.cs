@@ -9,9 +9,10 @@ namespace Bichopolis.Engine;
 /// <summary>
 /// The application facts of one running host: what <see cref="Application"/>,
 /// <see cref="PlayerPrefs"/> and <see cref="SystemInfo"/> report. Every value starts from the
-/// machine and can be set by the host (command-line options) or by tests.
+/// machine and can be set by the host (command-line options) or by tests. The preferences are
+/// written when the host shuts down, after every behaviour has heard of the quit.
 /// </summary>
-public sealed class ApplicationState
+public sealed class ApplicationState : IEngineSystem
 {
     /// <summary>Name of the per-user folder that holds saves, preferences and caches.</summary>
     public const string DataFolderName = "Bichopolis";
@@ -23,7 +24,7 @@ public sealed class ApplicationState
     private string? _deviceId;
 
     /// <summary>The running host's state.</summary>
-    public static ApplicationState Current => HostScoped<ApplicationState>.Current;
+    public static ApplicationState Current => EngineContext.Current.GetSystem<ApplicationState>();
 
     public RuntimePlatform Platform { get; set; } = DesktopPlatform();
 
@@ -70,11 +71,7 @@ public sealed class ApplicationState
     /// <summary>The stored preferences of <see cref="PersistentDataPath"/>.</summary>
     public PlayerPrefsStore Prefs => _prefs ??= new PlayerPrefsStore(() => PersistentDataPath);
 
-    public bool IsPlaying { get; set; }
-
-    /// <summary>Frames per second the loop aims for; -1 lets the backend choose.</summary>
-    public int TargetFrameRate { get; set; } = -1;
-
+    /// <summary>Whether the game keeps running while its window is in the background.</summary>
     public bool RunInBackground { get; set; }
 
     /// <summary>Overrides what <see cref="InternetReachability"/> reports (tests, offline play).</summary>
@@ -95,21 +92,10 @@ public sealed class ApplicationState
     /// <summary>Memory of the machine in megabytes.</summary>
     public int SystemMemorySize { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
-    /// <summary>Set once quitting has begun.</summary>
-    public bool IsQuitting { get; private set; }
-
     /// <summary>A random identifier made on first use and kept in the data folder.</summary>
     public string DeviceUniqueIdentifier => _deviceId ??= LoadOrCreateDeviceId();
 
-    /// <summary>Makes <paramref name="state"/> the current one for the calling flow until disposed.</summary>
-    public static IDisposable Use(ApplicationState state) => HostScoped<ApplicationState>.Use(state);
-
-    /// <summary>Marks the application as quitting and writes the preferences.</summary>
-    public void BeginQuit()
-    {
-        IsQuitting = true;
-        _prefs?.Save();
-    }
+    void IEngineSystem.OnShutdown() => _prefs?.Save();
 
     private static RuntimePlatform DesktopPlatform() =>
         System.OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer

@@ -5,16 +5,13 @@ namespace Bichopolis.Engine;
 /// code registers each asset, or a factory that builds it on first load. Paths compare without
 /// regard to case or slash direction.
 /// </summary>
-public sealed class ResourceRegistry
+public sealed class ResourceRegistry : IEngineSystem
 {
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.OrdinalIgnoreCase);
 
-    public static ResourceRegistry Current => HostScoped<ResourceRegistry>.Current;
+    public static ResourceRegistry Current => EngineContext.Current.GetSystem<ResourceRegistry>();
 
     public IEnumerable<string> Paths => _entries.Values.Select(e => e.Path).Order(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>Makes <paramref name="registry"/> the current one for the calling flow until disposed.</summary>
-    public static IDisposable Use(ResourceRegistry registry) => HostScoped<ResourceRegistry>.Use(registry);
 
     /// <summary>Registers (or replaces) a ready asset.</summary>
     public void Register(string path, object asset)

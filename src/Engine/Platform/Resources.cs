@@ -17,5 +17,12 @@ public static class Resources
     public static T[] LoadAll<T>(string folder)
         where T : class => Registry.LoadAll<T>(folder);
 
-    public static void UnloadUnusedAssets() => Registry.UnloadUnusedAssets();
+    /// <summary>Lets go of assets nothing uses; the work is done at once, so the operation comes back done.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        Registry.UnloadUnusedAssets();
+        var operation = new AsyncOperation();
+        operation.Complete();
+        return operation;
+    }
 }

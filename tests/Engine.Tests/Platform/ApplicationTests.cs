@@ -17,8 +17,8 @@ public class ApplicationTests
     public void OpenURL_opens_only_web_addresses(string url, bool opened)
     {
         var seen = new List<Uri>();
-        var state = new ApplicationState { UrlOpener = u => { seen.Add(u); return true; } };
-        using var scope = ApplicationState.Use(state);
+        using var host = new HeadlessHost();
+        host.Context.GetSystem<ApplicationState>().UrlOpener = u => { seen.Add(u); return true; };
         using var capture = new LogCapture();
 
         Application.OpenURL(url);
@@ -48,7 +48,8 @@ public class ApplicationTests
     [InlineData(RuntimePlatform.LinuxPlayer, false)]
     public void Mobile_platforms_are_android_and_iphone(RuntimePlatform platform, bool mobile)
     {
-        using var scope = ApplicationState.Use(new ApplicationState { Platform = platform });
+        using var host = new HeadlessHost();
+        host.Context.GetSystem<ApplicationState>().Platform = platform;
 
         Assert.Equal(platform, Application.platform);
         Assert.Equal(mobile, Application.isMobilePlatform);
@@ -57,22 +58,23 @@ public class ApplicationTests
     [Fact]
     public void Set_values_are_what_the_facade_reports()
     {
-        var state = new ApplicationState
-        {
-            Version = "2.3.1",
-            SystemLanguage = SystemLanguage.French,
-            ReachabilityOverride = NetworkReachability.NotReachable,
-            OperatingSystem = "Android OS 9 / API-28",
-        };
-        using var scope = ApplicationState.Use(state);
+        using var host = new HeadlessHost();
+        var state = host.Context.GetSystem<ApplicationState>();
+        state.Version = "2.3.1";
+        state.SystemLanguage = SystemLanguage.French;
+        state.ReachabilityOverride = NetworkReachability.NotReachable;
+        state.OperatingSystem = "Android OS 9 / API-28";
 
         Application.targetFrameRate = 60;
+        Application.runInBackground = true;
 
         Assert.Equal("2.3.1", Application.version);
         Assert.Equal(SystemLanguage.French, Application.systemLanguage);
         Assert.Equal(NetworkReachability.NotReachable, Application.internetReachability);
         Assert.Equal("Android OS 9 / API-28", SystemInfo.operatingSystem);
-        Assert.Equal(60, state.TargetFrameRate);
+        Assert.Equal(60, host.Context.Time.TargetFrameRate);
+        Assert.True(state.RunInBackground);
+        Assert.True(Application.isPlaying);
     }
 
     [Fact]
@@ -93,10 +95,9 @@ public class ApplicationTests
     {
         using var temp = new TempFolder();
         var folder = Path.Combine(temp.Path, "a", "b");
-        var state = new ApplicationState { PersistentDataPath = folder };
+        using var host = new HeadlessHost();
+        host.Context.GetSystem<ApplicationState>().PersistentDataPath = folder;
         Assert.False(Directory.Exists(folder));
-
-        using var scope = ApplicationState.Use(state);
 
         Assert.Equal(Path.GetFullPath(folder), Application.persistentDataPath);
         Assert.True(Directory.Exists(folder));
@@ -123,6 +124,19 @@ public class ApplicationTests
 
         Assert.Equal(1, new PlayerPrefsStore(first.Path).GetInt("n"));
         Assert.False(state.Prefs.HasKey("n"));
+    }
+
+    [Fact]
+    public void Quit_asks_the_host_to_stop_and_without_a_host_the_facts_are_not_there()
+    {
+        using (var host = new HeadlessHost())
+        {
+            Application.Quit();
+            Assert.True(host.IsQuitRequested);
+        }
+
+        Assert.False(Application.isPlaying);
+        Assert.Throws<InvalidOperationException>(() => Application.persistentDataPath);
     }
 
     [Fact]

@@ -165,19 +165,39 @@ public class PlayerPrefsTests
     }
 
     [Fact]
-    public void The_static_facade_uses_the_current_application_folder_and_quit_saves()
+    public void The_static_facade_uses_the_hosts_data_folder_and_shutdown_saves()
     {
         using var temp = new TempFolder();
-        var state = new ApplicationState { PersistentDataPath = temp.Path };
-        using (ApplicationState.Use(state))
+        using (var host = new HeadlessHost())
         {
+            host.Context.GetSystem<ApplicationState>().PersistentDataPath = temp.Path;
             PlayerPrefs.SetString("Q7L_lastLanguage", "EN");
             Assert.Equal("EN", PlayerPrefs.GetString("Q7L_lastLanguage"));
-            Assert.Empty(temp.FileNames());
 
             Application.Quit();
+            Assert.False(host.Step());
+            Assert.Empty(temp.FileNames());
         }
 
         Assert.Equal("EN", new PlayerPrefsStore(temp.Path).GetString("Q7L_lastLanguage"));
+    }
+
+    [Fact]
+    public void Preferences_set_while_behaviours_hear_the_quit_are_saved()
+    {
+        using var temp = new TempFolder();
+        using (var host = new HeadlessHost())
+        {
+            host.Context.GetSystem<ApplicationState>().PersistentDataPath = temp.Path;
+            new GameObject("telemetry").AddComponent<SavesOnQuit>();
+            host.Step();
+        }
+
+        Assert.Equal("<GameProgress/>", new PlayerPrefsStore(temp.Path).GetString("GameProgress"));
+    }
+
+    private sealed class SavesOnQuit : Behaviour
+    {
+        protected override void OnApplicationQuit() => PlayerPrefs.SetString("GameProgress", "<GameProgress/>");
     }
 }

@@ -110,16 +110,20 @@ public class ResourcesTests
     private static void LoadAndDrop(ResourceRegistry registry, string path) => Assert.NotNull(registry.Load(path));
 
     [Fact]
-    public void The_static_facade_reads_the_current_registry()
+    public void The_static_facade_reads_the_hosts_registry()
     {
-        var registry = new ResourceRegistry();
-        using var scope = ResourceRegistry.Use(registry);
+        using (var other = new HeadlessHost())
+        {
+            Resources.Register("Prefabs/GameOverUI", new TextAsset("other"));
+        }
+        using var host = new HeadlessHost();
 
+        Assert.Null(Resources.Load("Prefabs/GameOverUI"));
         Resources.Register("Prefabs/GameOverUI", new TextAsset("go"));
 
         Assert.Equal("go", Resources.Load<TextAsset>("Prefabs/GameOverUI")!.text);
-        Assert.Same(registry.Load("Prefabs/GameOverUI"), Resources.Load("Prefabs/GameOverUI"));
-        Assert.Null(new ResourceRegistry().Load("Prefabs/GameOverUI"));
+        Assert.Same(host.Context.GetSystem<ResourceRegistry>().Load("Prefabs/GameOverUI"), Resources.Load("Prefabs/GameOverUI"));
+        Assert.True(Resources.UnloadUnusedAssets().isDone);
     }
 
     [Fact]
