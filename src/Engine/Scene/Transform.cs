@@ -146,6 +146,12 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        this.position = position;
+        this.rotation = rotation;
+    }
+
     public Transform GetChild(int index) => children[index];
 
     public int GetSiblingIndex() => parentValue is not null

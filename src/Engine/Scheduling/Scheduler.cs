@@ -8,6 +8,9 @@ namespace Bichopolis.Engine;
 /// </summary>
 internal sealed class Scheduler(EngineContext context)
 {
+    /// <summary>Frame times add up with rounding error; a wait due within this many seconds counts as due.</summary>
+    private const double DueTolerance = 1e-6;
+
     private readonly List<Coroutine> coroutines = [];
     private readonly List<NamedCall> calls = [];
     private readonly List<(Object Target, double DueTime)> destroys = [];
@@ -143,7 +146,7 @@ internal sealed class Scheduler(EngineContext context)
         for (var i = 0; i < count; i++)
         {
             var call = calls[i];
-            if (call.Cancelled || call.DueTime > Time.Time)
+            if (call.Cancelled || call.DueTime > Time.Time + DueTolerance)
             {
                 continue;
             }
@@ -178,7 +181,7 @@ internal sealed class Scheduler(EngineContext context)
         {
             return;
         }
-        var now = Time.Time;
+        var now = Time.Time + DueTolerance;
         foreach (var (target, _) in destroys.Where(d => d.DueTime <= now).ToArray())
         {
             context.Lifecycle.QueueDestroy(target);
@@ -215,8 +218,8 @@ internal sealed class Scheduler(EngineContext context)
         return wait switch
         {
             CoroutineWait.NextFrame => true,
-            CoroutineWait.ScaledSeconds => Time.Time >= coroutine.DueTime,
-            CoroutineWait.RealSeconds => Time.RealtimeSinceStartup >= coroutine.DueTime,
+            CoroutineWait.ScaledSeconds => Time.Time + DueTolerance >= coroutine.DueTime,
+            CoroutineWait.RealSeconds => Time.RealtimeSinceStartup + DueTolerance >= coroutine.DueTime,
             CoroutineWait.Operation => ((AsyncOperation)coroutine.WaitingOn!).isDone,
             CoroutineWait.Condition => !KeepsWaiting(coroutine),
             _ => false,

@@ -1,0 +1,127 @@
+namespace Bichopolis.Engine.Tests.Scheduling;
+
+public sealed class NamedCallTests
+{
+    internal class Caller : Behaviour
+    {
+        public List<string> calls = [];
+
+        private void Disable() => calls.Add($"{Time.frameCount}:Disable");
+
+        protected void Tick() => calls.Add($"{Time.frameCount}:Tick");
+
+        public virtual void Chain()
+        {
+            calls.Add($"{Time.frameCount}:Chain");
+            Invoke(nameof(Disable), 0f);
+        }
+    }
+
+    internal sealed class DerivedCaller : Caller
+    {
+        public override void Chain() => calls.Add($"{Time.frameCount}:DerivedChain");
+    }
+
+    [Fact]
+    public void Invoke_calls_a_private_method_after_the_delay_in_scaled_time()
+    {
+        using var host = new HeadlessHost();
+        var caller = new GameObject("c").AddComponent<Caller>();
+
+        caller.Invoke("Disable", 0.75f);
+        Assert.True(caller.IsInvoking("Disable"));
+        host.Step(44);
+        Assert.Empty(caller.calls);
+        host.Step();
+
+        Assert.Equal(["45:Disable"], caller.calls);
+        Assert.False(caller.IsInvoking());
+    }
+
+    [Fact]
+    public void InvokeRepeating_calls_at_the_period_until_cancelled()
+    {
+        using var host = new HeadlessHost();
+        var caller = new GameObject("c").AddComponent<Caller>();
+
+        caller.InvokeRepeating("Tick", 0.5f, 0.25f);
+        host.Step(60);
+        caller.CancelInvoke("Tick");
+        host.Step(60);
+
+        Assert.Equal(["30:Tick", "45:Tick", "60:Tick"], caller.calls);
+        Assert.False(caller.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void CancelInvoke_without_a_name_cancels_everything_of_that_behaviour_only()
+    {
+        using var host = new HeadlessHost();
+        var mine = new GameObject("mine").AddComponent<Caller>();
+        var other = new GameObject("other").AddComponent<Caller>();
+        mine.Invoke("Tick", 0.1f);
+        mine.InvokeRepeating("Disable", 0.1f, 0.1f);
+        other.Invoke("Tick", 0.1f);
+
+        mine.CancelInvoke();
+        host.Step(10);
+
+        Assert.Empty(mine.calls);
+        Assert.Equal(["6:Tick"], other.calls);
+        Assert.False(mine.IsInvoking());
+    }
+
+    [Fact]
+    public void A_call_scheduled_from_a_named_call_waits_for_the_next_turn()
+    {
+        using var host = new HeadlessHost();
+        var caller = new GameObject("c").AddComponent<Caller>();
+
+        caller.Invoke("Chain", 0f);
+        host.Step(2);
+
+        Assert.Equal(["1:Chain", "2:Disable"], caller.calls);
+    }
+
+    [Fact]
+    public void The_most_derived_override_is_called()
+    {
+        using var host = new HeadlessHost();
+        var caller = new GameObject("d").AddComponent<DerivedCaller>();
+
+        caller.Invoke("Chain", 0f);
+        host.Step();
+
+        Assert.Equal(["1:DerivedChain"], caller.calls);
+    }
+
+    [Fact]
+    public void A_missing_method_is_a_clear_error_and_nothing_is_scheduled()
+    {
+        using var log = new LogCapture();
+        using var host = new HeadlessHost();
+        var caller = new GameObject("c").AddComponent<Caller>();
+
+        caller.Invoke("CallLevelLoader", 1f);
+
+        Assert.False(caller.IsInvoking());
+        Assert.True(log.Contains(LogLevel.Error, "Caller.CallLevelLoader"));
+    }
+
+    [Fact]
+    public void Named_calls_go_on_while_the_object_is_inactive_and_end_when_it_is_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var asleep = new GameObject("asleep").AddComponent<Caller>();
+        var doomed = new GameObject("doomed").AddComponent<Caller>();
+        asleep.Invoke("Tick", 0.1f);
+        doomed.Invoke("Tick", 0.1f);
+        asleep.gameObject.SetActive(false);
+        Object.Destroy(doomed.gameObject);
+
+        host.Step(10);
+
+        Assert.Equal(["6:Tick"], asleep.calls);
+        Assert.Empty(doomed.calls);
+    }
+}
