@@ -5,7 +5,7 @@ namespace Bichopolis.PlatformServer.Games;
 /// <summary>The game's date texts, such as 2019-03-07 09:05:02 (device local time, year unpadded).</summary>
 internal static class PhpDate
 {
-    private static readonly string[] Formats = ["y-M-d H:m:s", "yyyy-MM-dd HH:mm:ss"];
+    private static readonly string[] Formats = ["yyyy-M-d H:m:s"];
 
     /// <summary>A text that sorts in time order ("yyyy-MM-dd HH:mm:ss"), or null when the date cannot be read.</summary>
     public static string? SortKey(string? text) =>

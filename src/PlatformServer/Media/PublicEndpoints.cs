@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using System.Net;
+using System.Text.Encodings.Web;
+using System.Text.Unicode;
 using Bichopolis.PlatformServer.Catalog;
 
 namespace Bichopolis.PlatformServer.Media;
@@ -13,6 +14,7 @@ internal static class PublicEndpoints
 {
     private const int PictureSize = 256;
     private const int IconSize = 96;
+    private static readonly HtmlEncoder Html = HtmlEncoder.Create(UnicodeRanges.All);
     private static readonly ConcurrentDictionary<string, byte[]> Pictures = new(StringComparer.Ordinal);
 
     public static void Map(IEndpointRouteBuilder app)
@@ -36,15 +38,15 @@ internal static class PublicEndpoints
     {
         if (GameCatalog.FindBySlug(slug) is not { } game)
             return Results.NotFound();
-        var title = WebUtility.HtmlEncode(game.Title);
+        var title = Html.Encode(game.Title);
         var html = $"""
             <!DOCTYPE html>
             <html lang="es"><head><meta charset="utf-8"><title>{title}</title></head>
             <body style="font-family:sans-serif;max-width:40em;margin:3em auto">
             <img src="/media/{game.Slug}.png" alt="" width="128" height="128">
             <h1>{title}</h1>
-            <p>{WebUtility.HtmlEncode(game.Brief)}</p>
-            <p>Versión {WebUtility.HtmlEncode(game.Version)}. Pide a una persona adulta que lo instale desde la plataforma de tu escuela.</p>
+            <p>{Html.Encode(game.Brief)}</p>
+            <p>Versión {Html.Encode(game.Version)}. Pide a una persona adulta que lo instale desde la plataforma de tu escuela.</p>
             </body></html>
             """;
         return Results.Content(html, "text/html; charset=utf-8");
