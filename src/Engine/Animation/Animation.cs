@@ -155,7 +155,10 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    /// <summary>One animation step: apply the pose at the current times, finish Once states, then advance time and fades.</summary>
+    /// <summary>
+    /// One animation step: time and fades move on (except for states started since the last step),
+    /// the pose is applied, then Once states that reached their end stop and rewind.
+    /// </summary>
     internal void Step(float deltaTime)
     {
         if (autoPlayPending)
@@ -166,14 +169,15 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
         }
         if (!isPlaying)
             return;
+        foreach (AnimationState s in states)
+        {
+            if (s.enabled && s.Advance(deltaTime))
+                s.StopAndRewind();
+        }
         Sample();
         foreach (AnimationState s in states)
         {
-            if (!s.enabled)
-                continue;
-            if (s.HasFinished())
-                s.StopAndRewind();
-            else if (s.Advance(deltaTime))
+            if (s.enabled && s.HasFinished())
                 s.StopAndRewind();
         }
     }

@@ -13,6 +13,12 @@ public sealed class AnimationState
     private AnimationClip clipValue;
     private float fadeTarget;
     private float fadeRate;
+    private bool enabledValue;
+
+    // A state shows the pose at the time it starts (or a fade at the weight it starts from) in the
+    // frame that starts it; time and weight move on from the next frame.
+    private bool holdTimeOneStep;
+    private bool holdFadeOneStep;
 
     /// <summary>A state of an empty clip that belongs to no animation (for copying only).</summary>
     public AnimationState()
@@ -66,7 +72,16 @@ public sealed class AnimationState
     public float weight { get; set; } = 1f;
 
     /// <summary>Whether the state plays; switching it off keeps its time.</summary>
-    public bool enabled { get; set; }
+    public bool enabled
+    {
+        get => enabledValue;
+        set
+        {
+            if (value && !enabledValue)
+                holdTimeOneStep = true;
+            enabledValue = value;
+        }
+    }
 
     internal bool IsFading => fadeRate > 0f;
 
@@ -117,6 +132,7 @@ public sealed class AnimationState
             return;
         }
         fadeRate = MathF.Abs(target - weight) / seconds;
+        holdFadeOneStep = true;
     }
 
     internal void CancelFade() => fadeRate = 0f;
@@ -124,9 +140,17 @@ public sealed class AnimationState
     /// <summary>Advances time and any weight fade; returns true when a fade-out has just reached zero.</summary>
     internal bool Advance(float deltaTime)
     {
-        time += deltaTime * speed;
+        if (holdTimeOneStep)
+            holdTimeOneStep = false;
+        else
+            time += deltaTime * speed;
         if (fadeRate <= 0f)
             return false;
+        if (holdFadeOneStep)
+        {
+            holdFadeOneStep = false;
+            return false;
+        }
         weight = Mathf.MoveTowards(weight, fadeTarget, fadeRate * deltaTime);
         if (weight != fadeTarget)
             return false;
@@ -137,7 +161,7 @@ public sealed class AnimationState
     /// <summary>Stops playing and rewinds; the pose already applied stays.</summary>
     internal void StopAndRewind()
     {
-        enabled = false;
+        enabledValue = false;
         time = 0f;
         fadeRate = 0f;
     }
