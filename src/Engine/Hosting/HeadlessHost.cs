@@ -30,10 +30,10 @@ public sealed class HeadlessHost : IDisposable
 
     public bool IsQuitRequested => Context.IsQuitRequested;
 
-    /// <summary>Runs one frame; false once the game asked to quit (or the host shut down).</summary>
+    /// <summary>Runs one frame; false once the game asked to quit (no frame runs after that).</summary>
     public bool Step()
     {
-        if (Context.IsShutDown)
+        if (Context.IsShutDown || Context.IsQuitRequested)
         {
             return false;
         }
