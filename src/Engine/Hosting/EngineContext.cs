@@ -20,6 +20,9 @@ public sealed class EngineContext
         Scheduler = new Scheduler(this);
         Behaviours = new BehaviourRegistry();
         Scenes = new SceneRegistry(this, buildList ?? new SceneBuildList());
+
+        // Behaviours that draw with OnGUI get the GUI's passes from their first frame on.
+        GetSystem<GuiSystem>();
     }
 
     /// <summary>The context of the host running on this thread.</summary>
