@@ -3,6 +3,7 @@ using Bichopolis.PlatformServer.Hosting;
 // The platform service on its own:
 //   dotnet run --project src/PlatformServer -- --urls http://127.0.0.1:5080 --data-dir D
 var builder = WebApplication.CreateBuilder(args);
+SettingsReader.AddDefaults(builder.Configuration);
 var options = SettingsReader.Read(builder.Configuration);
 var app = await PlatformApplication.BuildAsync(builder, options, CancellationToken.None);
 await app.RunAsync();

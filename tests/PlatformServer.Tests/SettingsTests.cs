@@ -1,0 +1,38 @@
+using Bichopolis.PlatformServer.Hosting;
+using Microsoft.Extensions.Configuration;
+
+namespace PlatformServer.Tests;
+
+public sealed class SettingsTests
+{
+    private static PlatformServiceOptions Read(params string[] args)
+    {
+        var configuration = new ConfigurationManager();
+        configuration.AddCommandLine(args);
+        SettingsReader.AddDefaults(configuration);
+        return SettingsReader.Read(configuration);
+    }
+
+    [Fact]
+    public void The_shipped_settings_hold_the_same_defaults_as_the_options()
+    {
+        var fromFile = Read();
+        var inCode = new PlatformServiceOptions();
+
+        Assert.Equal(inCode.AppToken, fromFile.AppToken);
+        Assert.Equal(inCode.AnswerEncryptionKey, fromFile.AnswerEncryptionKey);
+        Assert.Equal(inCode.PasswordIterations, fromFile.PasswordIterations);
+        Assert.Equal(inCode.RateLimits.LoginPerUser.Attempts, fromFile.RateLimits.LoginPerUser.Attempts);
+        Assert.Equal(inCode.RateLimits.RecoveryPerAddress.WindowSeconds, fromFile.RateLimits.RecoveryPerAddress.WindowSeconds);
+        Assert.Equal(inCode.Recovery.ThreeListsFromAge, fromFile.Recovery.ThreeListsFromAge);
+        Assert.Matches("^[0-9a-f]{40}$", fromFile.AppToken);
+    }
+
+    [Fact]
+    public void The_command_line_overrides_the_shipped_settings()
+    {
+        var options = Read("--data-dir", "/tmp/otra", "--Platform:AppToken", "abc", "--Platform:Recovery:MaxWrongAnswers", "3");
+
+        Assert.Equal(("/tmp/otra", "abc", 3), (options.DataDirectory, options.AppToken, options.Recovery.MaxWrongAnswers));
+    }
+}
