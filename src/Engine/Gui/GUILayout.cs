@@ -231,7 +231,8 @@ public static class GUILayout
             scroll.needsVertical && !layout.IsRecording,
             horizontalScrollbar,
             verticalScrollbar,
-            background);
+            background,
+            placeholder: layout.IsRecording);
     }
 
     public static void EndScrollView() => EndScrollView(handleScrollWheel: true);

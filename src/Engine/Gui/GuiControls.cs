@@ -24,7 +24,13 @@ internal static class GuiControls
     {
         var gui = GuiSystem.Active;
         var id = gui.NextControlId(FocusType.Passive);
-        return Pressable(gui, id, position, content, style, on: false);
+        if (!Pressable(gui, id, position, content, style, on: false))
+        {
+            return false;
+        }
+
+        gui.changed = true;
+        return true;
     }
 
     public static bool Toggle(Rect position, bool value, GUIContent content, GUIStyle style)
@@ -193,7 +199,8 @@ internal static class GuiControls
         bool alwaysShowVertical,
         GUIStyle horizontalBar,
         GUIStyle verticalBar,
-        GUIStyle? background)
+        GUIStyle? background,
+        bool placeholder = false)
     {
         var gui = GuiSystem.Active;
         var skin = gui.skin;
@@ -223,7 +230,11 @@ internal static class GuiControls
             hasHorizontal = needsHorizontal,
             hasVertical = needsVertical,
         };
-        scroll = view.Clamp(scroll);
+        if (!placeholder)
+        {
+            // A laid-out view has no size yet in the layout pass: keep the position as it is until then.
+            scroll = view.Clamp(scroll);
+        }
 
         if (gui.CurrentEvent.type == EventType.Repaint && background != null)
         {
@@ -349,7 +360,6 @@ internal static class GuiControls
                 e.Use();
                 if (gui.MouseOver(position))
                 {
-                    gui.changed = true;
                     return true;
                 }
 

@@ -101,6 +101,16 @@ public class GuiLayoutTests
             Keep(rects);
             GUILayout.EndVertical();
             Keep(rects);
+            GUILayout.BeginHorizontal();
+            GUILayout.BeginHorizontal();
+            GUILayout.Button("e", GUILayout.ExpandWidth(false));
+            Keep(rects);
+            GUILayout.Button("f", GUILayout.ExpandWidth(false));
+            Keep(rects);
+            GUILayout.EndHorizontal();
+            GUILayout.Button("g", GUILayout.ExpandWidth(false));
+            Keep(rects);
+            GUILayout.EndHorizontal();
             GUILayout.EndArea();
         });
 
@@ -113,6 +123,10 @@ public class GuiLayoutTests
         // The styled group keeps its padding and its child's margin inside it.
         GuiAssert.Equal(new Rect(0, 60, 200, 52), rects[4]);
         GuiAssert.Equal(new Rect(14, 74, 172, 24), rects[3]);
+        // A nested row is as wide as its buttons and the one gap between them.
+        GuiAssert.Equal(new Rect(4, 116, 11, 24), rects[5]);
+        GuiAssert.Equal(new Rect(19, 116, 11, 24), rects[6]);
+        GuiAssert.Equal(new Rect(34, 116, 11, 24), rects[7]);
     }
 
     [Fact]
