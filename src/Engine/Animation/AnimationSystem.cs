@@ -31,8 +31,17 @@ public sealed class AnimationSystem : IEngineSystem
         foreach (Animation animation in snapshot)
         {
             // A property setter may disable or destroy other animated objects mid-step.
-            if (animation.EngineActive)
+            if (!animation.EngineActive)
+                continue;
+            try
+            {
                 animation.Step(deltaTime);
+            }
+            catch (Exception e)
+            {
+                // A faulty custom property setter must not stop the other animations or the frame.
+                Debug.LogException(e);
+            }
         }
     }
 }

@@ -249,4 +249,39 @@ public class AnimationPlaybackTests
         Assert.Equal(1, copyAnimation.GetClipCount());
         Assert.Same(rig.Animation.GetClip("Slide"), copyAnimation.GetClip("Slide"));
     }
+
+    [Fact]
+    public void A_failing_property_setter_is_logged_and_other_objects_still_animate()
+    {
+        using var log = new LogCapture();
+        using var rig = new AnimationRig();
+        var broken = new AnimatedFloatProperty("Broken", _ => 0f, (_, _) => throw new InvalidOperationException("setter failed"));
+        var clip = new AnimationClip("Bad");
+        clip.SetCurve("", broken, AnimationCurve.Constant(0f, 1f, 1f));
+        var other = new GameObject("Other").AddComponent<Engine.Animation>();
+        other.AddClip(clip);
+        other.Play("Bad");
+        rig.AddX("Slide", AnimationCurve.Linear(0f, 0f, 1f, 10f));
+        rig.Animation.Play("Slide");
+
+        rig.Step(2);
+
+        MathAssert.Near(2.5f, rig.BodyX);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("setter failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Destroyed_or_disabled_animations_leave_the_system()
+    {
+        using var rig = new AnimationRig();
+        var system = rig.Host.Context.GetSystem<AnimationSystem>();
+        Assert.Equal(1, system.Count);
+        rig.Animation.enabled = false;
+        Assert.Equal(0, system.Count);
+        rig.Animation.enabled = true;
+        Assert.Equal(1, system.Count);
+        Object.Destroy(rig.Root);
+        rig.Step();
+        Assert.Equal(0, system.Count);
+    }
 }

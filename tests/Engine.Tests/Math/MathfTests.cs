@@ -159,7 +159,7 @@ public class MathfTests
         float previous = position;
         for (int frame = 0; frame < 120; frame++)
         {
-            position = Mathf.SmoothDamp(position, 10f, ref velocity, 0.3f, 1f / 60f);
+            position = Mathf.SmoothDamp(position, 10f, ref velocity, 0.3f, Mathf.Infinity, 1f / 60f);
             Assert.True(position >= previous, $"went back at frame {frame}");
             Assert.True(position <= 10f, $"overshot at frame {frame}: {position}");
             previous = position;
@@ -175,5 +175,18 @@ public class MathfTests
         // Limited to maxSpeed · smoothTime of remaining change per call.
         Assert.True(position <= 0.2f + 1e-4f, $"moved {position}");
         Assert.True(position > 0f);
+    }
+
+    [Fact]
+    public void SmoothDamp_without_a_time_step_uses_the_frame_time()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        float velocity = 0f, explicitVelocity = 0f;
+        float fromFrame = Mathf.SmoothDamp(0f, 10f, ref velocity, 0.3f);
+        float explicitStep = Mathf.SmoothDamp(0f, 10f, ref explicitVelocity, 0.3f, Mathf.Infinity, Time.deltaTime);
+        Assert.True(fromFrame > 0f);
+        Assert.Equal(explicitStep, fromFrame);
+        Assert.Equal(explicitVelocity, velocity);
     }
 }
