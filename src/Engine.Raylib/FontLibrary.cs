@@ -1,0 +1,75 @@
+using Rl = Raylib_cs;
+
+namespace Bichopolis.RaylibBackend;
+
+/// <summary>
+/// The system's sans-serif font, rasterised at each pixel size the interface asks for (a handful are
+/// kept), with every glyph from U+0020 to U+00FF so Spanish text (á é í ó ú ü ñ ¿ ¡) draws whole.
+/// Without a usable font file, Raylib's built-in font is used.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    public const int FirstCodepoint = 0x20;
+    public const int LastCodepoint = 0xFF;
+
+    private const int MaxLoadedSizes = 12;
+
+    private static readonly int[] Codepoints = Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1).ToArray();
+
+    private readonly Dictionary<int, LoadedFont> loaded = [];
+    private readonly string? path;
+    private int uses;
+
+    public FontLibrary(string? fontPath)
+    {
+        path = fontPath;
+    }
+
+    /// <summary>The font file in use, or null when drawing with the built-in font.</summary>
+    public string? Path => path;
+
+    /// <summary>The font rasterised for <paramref name="pixelSize"/>, loading it on first use.</summary>
+    public LoadedFont Get(int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 6, 160);
+        uses++;
+        if (loaded.TryGetValue(pixelSize, out var font))
+        {
+            font.LastUse = uses;
+            return font;
+        }
+        if (loaded.Count >= MaxLoadedSizes) Evict();
+        font = Load(pixelSize);
+        font.LastUse = uses;
+        loaded[pixelSize] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in loaded.Values) font.Unload();
+        loaded.Clear();
+    }
+
+    private LoadedFont Load(int pixelSize)
+    {
+        if (path is not null)
+        {
+            var font = Rl.Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
+            if (Rl.Raylib.IsFontValid(font) && font.GlyphCount >= Codepoints.Length)
+            {
+                Rl.Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
+                return new LoadedFont(font, pixelSize, owned: true);
+            }
+            if (Rl.Raylib.IsFontValid(font)) Rl.Raylib.UnloadFont(font);
+        }
+        return new LoadedFont(Rl.Raylib.GetFontDefault(), pixelSize, owned: false);
+    }
+
+    private void Evict()
+    {
+        var oldest = loaded.MinBy(pair => pair.Value.LastUse);
+        oldest.Value.Unload();
+        loaded.Remove(oldest.Key);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Bichopolis.Engine;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

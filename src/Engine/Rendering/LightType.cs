@@ -1,0 +1,8 @@
+namespace Bichopolis.Engine;
+
+public enum LightType
+{
+    Spot,
+    Directional,
+    Point,
+}

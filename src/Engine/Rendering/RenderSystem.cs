@@ -1,0 +1,193 @@
+namespace Bichopolis.Engine;
+
+/// <summary>
+/// Keeps the host's cameras, lights, renderers and particle systems; steps the particles; and at each
+/// frame's drawing step builds the <see cref="RenderFrame"/>: per enabled camera by depth, the
+/// renderers inside its view (static ones through their merged batches), blob shadows and particles,
+/// followed by what its behaviours draw in <c>OnPostRender</c>. A window backend draws the frame; a
+/// headless host just keeps it, so tests can see what would be drawn.
+/// </summary>
+public sealed class RenderSystem : IEngineSystem
+{
+    private readonly List<Camera> cameras = [];
+    private readonly List<Light> lights = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<ParticleSystem> particleSystems = [];
+    private readonly List<Camera> drawOrder = [];
+    private readonly List<Behaviour> postRenderBuffer = [];
+    private readonly Plane[] frustum = new Plane[6];
+    private readonly StaticBatcher statics = new();
+    private Material? fallbackMaterial;
+
+    /// <summary>Cameras draw before the user interfaces, which draw over them.</summary>
+    int IEngineSystem.Order => -100;
+
+    internal static RenderSystem Current => EngineContext.Current.GetSystem<RenderSystem>();
+
+    internal static RenderSystem Of(GameObject gameObject) => gameObject.context.GetSystem<RenderSystem>();
+
+    internal SceneLighting Lighting { get; } = new();
+
+    internal OverlayRecorder Overlay { get; } = new();
+
+    /// <summary>The frame built at the last drawing step.</summary>
+    internal RenderFrame Frame { get; } = new();
+
+    internal Camera? CurrentCamera { get; private set; }
+
+    internal IReadOnlyList<Camera> EnabledCameras => cameras;
+
+    internal IReadOnlyList<StaticBatch> StaticBatches => statics.Batches;
+
+    internal Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in cameras)
+            {
+                if (camera.CompareTag(Camera.MainCameraTag)) return camera;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>What draws renderers that have no material: white, lit.</summary>
+    internal Material FallbackMaterial => fallbackMaterial ??= new Material(Shader.Default) { name = "Default-Material" };
+
+    internal void Register(Camera camera) => cameras.Add(camera);
+
+    internal void Unregister(Camera camera) => cameras.Remove(camera);
+
+    internal void Register(Light light) => lights.Add(light);
+
+    internal void Unregister(Light light) => lights.Remove(light);
+
+    internal void Register(MeshRenderer renderer)
+    {
+        renderers.Add(renderer);
+        if (StaticBatcher.IsStatic(renderer)) statics.MarkDirty();
+    }
+
+    internal void Unregister(MeshRenderer renderer)
+    {
+        renderers.Remove(renderer);
+        renderer.isVisible = false;
+        if (renderer.InStaticBatch)
+        {
+            renderer.InStaticBatch = false;
+            statics.MarkDirty();
+        }
+    }
+
+    internal void Register(ParticleSystem system) => particleSystems.Add(system);
+
+    internal void Unregister(ParticleSystem system) => particleSystems.Remove(system);
+
+    internal void StaticGeometryChanged() => statics.MarkDirty();
+
+    void IEngineSystem.OnAnimate()
+    {
+        float deltaTime = Time.deltaTime;
+        foreach (var system in particleSystems) system.Step(deltaTime);
+    }
+
+    void IEngineSystem.OnRender()
+    {
+        Frame.Clear();
+        Frame.ScreenWidth = Screen.width;
+        Frame.ScreenHeight = Screen.height;
+        statics.RebuildIfDirty(renderers, FallbackMaterial);
+        foreach (var renderer in renderers) renderer.isVisible = false;
+
+        var lighting = CurrentLighting();
+        drawOrder.Clear();
+        drawOrder.AddRange(cameras);
+        // Stable by depth: cameras of equal depth keep the order in which they were enabled.
+        var ordered = drawOrder.OrderBy(c => c.depth).ToList();
+        foreach (var camera in ordered)
+        {
+            var view = Frame.AddView(camera, lighting);
+            Collect(view);
+            RunPostRender(view);
+        }
+        var screen = new Rect(0f, 0f, Frame.ScreenWidth, Frame.ScreenHeight);
+        Overlay.Target(Frame.EndOfFrame, Matrix4x4.identity, Matrix4x4.identity, screen);
+    }
+
+    private FrameLighting CurrentLighting()
+    {
+        Light? sun = null;
+        foreach (var light in lights)
+        {
+            if (light.type == LightType.Directional)
+            {
+                sun = light;
+                break;
+            }
+        }
+        var direction = sun is not null ? sun.transform.forward : new Vector3(0f, -1f, 0f);
+        var color = sun is not null ? sun.color * sun.intensity : Color.black;
+        return new FrameLighting(direction.normalized, color, Lighting.AmbientLight, Lighting.Fog, Lighting.FogColor,
+            Lighting.Fog ? Lighting.FogDensity : 0f);
+    }
+
+    private void Collect(CameraView view)
+    {
+        var camera = view.Camera;
+        GeometryUtility.CalculateFrustumPlanes(view.Projection * view.View, frustum);
+        var eye = view.Position;
+        int mask = camera.cullingMask;
+
+        foreach (var renderer in renderers)
+        {
+            if (renderer.InStaticBatch) continue;
+            var mesh = renderer.Mesh;
+            if (mesh is null || mesh.vertexCount == 0 || (mask & (1 << renderer.gameObject.layer)) == 0) continue;
+            var bounds = renderer.bounds;
+            if (!GeometryUtility.TestPlanesAABB(frustum, bounds))
+            {
+                view.Culled++;
+                continue;
+            }
+            renderer.isVisible = true;
+            var material = renderer.sharedMaterial ?? FallbackMaterial;
+            var draw = new MeshDraw(mesh, material, renderer.transform.localToWorldMatrix, (bounds.center - eye).sqrMagnitude);
+            (material.IsBlended ? view.Blended : view.Opaque).Add(draw);
+        }
+
+        foreach (var batch in statics.Batches)
+        {
+            if (!GeometryUtility.TestPlanesAABB(frustum, batch.Bounds))
+            {
+                view.Culled++;
+                continue;
+            }
+            foreach (var member in batch.Members) member.isVisible = true;
+            view.Opaque.Add(new MeshDraw(batch.Mesh, batch.Material, Matrix4x4.identity, (batch.Bounds.center - eye).sqrMagnitude));
+        }
+
+        view.Blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+
+        foreach (var system in particleSystems)
+        {
+            if (system.particleCount > 0 && (mask & (1 << system.gameObject.layer)) != 0) view.Particles.Add(system);
+        }
+    }
+
+    private void RunPostRender(CameraView view)
+    {
+        var camera = view.Camera;
+        CurrentCamera = camera;
+        Overlay.Target(view.PostRender, view.Projection, view.View, view.PixelRect);
+        postRenderBuffer.Clear();
+        postRenderBuffer.AddRange(camera.gameObject.GetComponents<Behaviour>());
+        try
+        {
+            foreach (var behaviour in postRenderBuffer) behaviour.DispatchPostRender();
+        }
+        finally
+        {
+            CurrentCamera = null;
+        }
+    }
+}
