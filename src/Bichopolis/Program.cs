@@ -2,9 +2,5 @@ namespace Bichopolis;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        Console.WriteLine("Bichópolis");
-        return args.Length == 0 ? 0 : 1;
-    }
+    private static int Main(string[] args) => GameCommandLine.Run(args, Console.Out, Console.Error);
 }

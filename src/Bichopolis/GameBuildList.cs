@@ -1,0 +1,13 @@
+using Bichopolis.Scenes;
+
+namespace Bichopolis;
+
+/// <summary>
+/// The scenes the game can load, in build-index order. This is the one place scenes are registered;
+/// the game's own scenes take the place of the development scene as they are built.
+/// </summary>
+internal static class GameBuildList
+{
+    public static SceneBuildList Create() => new SceneBuildList()
+        .Add(DevelopmentScene.Name, DevelopmentScene.Build);
+}

@@ -1,0 +1,58 @@
+using System.CommandLine;
+
+namespace Bichopolis;
+
+/// <summary>The executable's options; a wrong one prints the error and the usage and fails.</summary>
+internal static class GameCommandLine
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames.", HelpName = "N" };
+        frames.Validators.Add(result =>
+        {
+            // Read the token itself: a value that does not parse is already reported by the parser.
+            if (result.Tokens is [var token] && int.TryParse(token.Value, out var count) && count < 1)
+            {
+                result.AddError("--frames must be at least 1.");
+            }
+        });
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene of the build list.", HelpName = "NAME" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and caches.", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var input = new Option<string?>("--input") { Description = "Play a scripted-input file (see docs/architecture.md).", HelpName = "FILE" };
+        input.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && !File.Exists(path))
+            {
+                result.AddError($"The input file '{path}' does not exist.");
+            }
+        });
+        var logLevel = new Option<string>("--log-level")
+        {
+            Description = "Lowest level of console log lines.",
+            HelpName = "info|warning|error",
+            DefaultValueFactory = _ => "info",
+        };
+        logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+
+        var root = new RootCommand("Bichópolis: a 3D adventure for children, in Spanish.")
+        {
+            headless, frames, scene, dataDir, seed, input, logLevel,
+        };
+        root.SetAction(parsed =>
+        {
+            Debug.TryParseLevel(parsed.GetValue(logLevel), out var level);
+            var options = new GameOptions(
+                parsed.GetValue(headless),
+                parsed.GetValue(frames),
+                parsed.GetValue(scene),
+                parsed.GetValue(dataDir),
+                parsed.GetValue(seed),
+                parsed.GetValue(input),
+                level);
+            return GameHost.Run(options, output, error);
+        });
+        return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+
+namespace Bichopolis;
+
+/// <summary>
+/// Runs the game for the executable (and in-process for the play tests): sets up the data folder, the
+/// random seed, the log level and scripted input, starts the chosen scene and steps frames until the game
+/// quits or the frame limit is reached.
+/// </summary>
+internal static class GameHost
+{
+    /// <summary>Exit code for a run that could not start (bad scene, unreadable input file or data folder).</summary>
+    public const int StartFailure = 2;
+
+    public static int Run(GameOptions options, TextWriter output, TextWriter error) =>
+        Run(options, GameBuildList.Create(), output, error);
+
+    public static int Run(GameOptions options, SceneBuildList buildList, TextWriter output, TextWriter error)
+    {
+        Debug.MinimumLevel = options.LogLevel;
+        var startScene = options.Scene ?? (buildList.Count > 0 ? buildList[0].Name : null);
+        if (startScene is null || buildList.IndexOf(startScene) < 0)
+        {
+            error.WriteLine($"There is no scene '{startScene}'. Scenes: {string.Join(", ", buildList.Select(s => s.Name))}.");
+            return StartFailure;
+        }
+        ScriptedInput? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            try
+            {
+                script = ScriptedInput.Load(inputFile);
+            }
+            catch (Exception problem) when (problem is FormatException or IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"Cannot read the input file '{inputFile}': {problem.Message}");
+                return StartFailure;
+            }
+        }
+        if (!options.Headless)
+        {
+            output.WriteLine("The window backend is not available yet: running headless.");
+        }
+
+        using var host = new HeadlessHost(buildList, script);
+        if (options.DataDirectory is { } dataDirectory)
+        {
+            try
+            {
+                Directory.CreateDirectory(dataDirectory);
+                host.Context.GetSystem<ApplicationState>().PersistentDataPath = dataDirectory;
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"Cannot use the data folder '{dataDirectory}': {problem.Message}");
+                return StartFailure;
+            }
+        }
+        if (options.Seed is { } seed)
+        {
+            host.Context.Random.InitState(seed);
+        }
+
+        ConsoleCancelEventHandler stop = (_, e) =>
+        {
+            e.Cancel = true;
+            host.Context.RequestQuit();
+        };
+        Console.CancelKeyPress += stop;
+        try
+        {
+            host.LoadScene(startScene);
+            RunFrames(host, options.Frames);
+            host.Quit();
+        }
+        finally
+        {
+            Console.CancelKeyPress -= stop;
+        }
+        return 0;
+    }
+
+    /// <summary>With a frame limit frames run as fast as they can; without one they keep to real time.</summary>
+    private static void RunFrames(HeadlessHost host, int? frames)
+    {
+        if (frames is { } limit)
+        {
+            host.Step(limit);
+            return;
+        }
+        var clock = Stopwatch.StartNew();
+        while (host.Step())
+        {
+            var ahead = (host.Frame * HeadlessHost.FrameSeconds) - clock.Elapsed.TotalSeconds;
+            if (ahead > 0.001)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+    }
+}

@@ -1,0 +1,84 @@
+namespace Bichopolis.Play.Tests.Hosting;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-play-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = GameCommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_of_120_frames_with_a_data_folder_exits_cleanly()
+    {
+        using var log = new LogCapture();
+        var data = Path.Combine(folder, "data");
+
+        var (code, _, error) = Run("--headless", "--frames", "120", "--data-dir", data, "--seed", "7", "--log-level", "error");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.True(Directory.Exists(data));
+        Assert.Contains("Scene 'Development' started (1024×768).", log.Messages(LogLevel.Info));
+        Assert.Contains("Frame 120, 2.00 s of game time.", log.Messages(LogLevel.Info));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Throws<InvalidOperationException>(() => EngineContext.Current);
+    }
+
+    [Theory]
+    [InlineData("--frmes", "Unrecognized command or argument '--frmes'")]
+    [InlineData("--frames=0", "--frames must be at least 1.")]
+    [InlineData("--frames=many", "Cannot parse argument 'many'")]
+    [InlineData("--log-level=loud", "Argument 'loud' not recognized")]
+    [InlineData("--input=/no/such/file.txt", "The input file '/no/such/file.txt' does not exist.")]
+    public void A_wrong_option_fails_with_the_error_and_the_usage(string option, string message)
+    {
+        var (code, output, error) = Run("--headless", option);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.Contains("Usage:", output, StringComparison.Ordinal);
+        Assert.Contains("--data-dir <DIR>", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_scene_names_the_scenes_there_are()
+    {
+        var (code, _, error) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", folder);
+
+        Assert.Equal(GameHost.StartFailure, code);
+        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development.", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_input_file_is_played_and_a_broken_one_is_refused_with_its_line()
+    {
+        var good = Path.Combine(folder, "good.txt");
+        File.WriteAllText(good, "# walk\n10 press UpArrow\n20 release UpArrow\n");
+        var bad = Path.Combine(folder, "bad.txt");
+        File.WriteAllText(bad, "10 press UpArrow\n20 jump\n");
+
+        var played = Run("--headless", "--frames", "30", "--input", good, "--data-dir", folder);
+        var refused = Run("--headless", "--frames", "30", "--input", bad, "--data-dir", folder);
+
+        Assert.Equal(0, played.Code);
+        Assert.Equal(GameHost.StartFailure, refused.Code);
+        Assert.Contains("line 2", refused.Error, StringComparison.Ordinal);
+        Assert.Contains("unknown action 'jump'", refused.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_headless_the_missing_window_is_announced()
+    {
+        var (code, output, _) = Run("--frames", "1", "--data-dir", folder, "--log-level", "error");
+
+        Assert.Equal(0, code);
+        Assert.Contains("The window backend is not available yet: running headless.", output, StringComparison.Ordinal);
+    }
+}
