@@ -11,16 +11,14 @@ using Bichopolis.PlatformServer.Hosting;
 namespace Bichopolis.Bench.Server;
 
 /// <summary>
-/// Requests per second of the platform service on loopback with 16 clients at once: logins (each one
+/// Requests per second of the platform service on loopback with 16 clients at once (and 1, for comparison): logins (each one
 /// a full PBKDF2 check at the shipped work factor) and 100 KB session reports (each a new session,
 /// so every report is parsed, stored and committed). Read the Op/s column.
 /// </summary>
 [Config(typeof(ThroughputConfig))]
 public class PlatformServiceThroughput
 {
-    private const int Clients = 16;
-    private const int RequestsPerClient = 8;
-    private const int Requests = Clients * RequestsPerClient;
+    private const int Requests = 128;
     private const string Slot = "SLOTSLOTSLOT";
 
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "platform-bench-" + Guid.NewGuid().ToString("N"));
@@ -29,6 +27,10 @@ public class PlatformServiceThroughput
     private byte[] _login = [];
     private string _reportTemplate = "";
     private int _reportNumber;
+
+    /// <summary>Clients sending at once; 1 gives the cost of one request for comparison.</summary>
+    [Params(1, 16)]
+    public int Clients { get; set; }
 
     [GlobalSetup]
     public async Task SetupAsync()
@@ -39,7 +41,7 @@ public class PlatformServiceThroughput
             DataDirectory = _dataDirectory,
             RateLimits = new RateLimitOptions { LoginPerUser = wide, LoginPerAddress = wide, RecoveryPerUser = wide, RecoveryPerAddress = wide },
         });
-        _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients });
+        _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 16 });
         _http.DefaultRequestHeaders.Add("X-zumzumzum-app-token", PlatformServiceOptions.DevelopmentAppToken);
 
         using var register = await _http.PostAsync(_service.BaseUrl + "/user/register", Form(
@@ -72,7 +74,7 @@ public class PlatformServiceThroughput
         var url = _service.BaseUrl + path;
         return Task.WhenAll(Enumerable.Range(0, Clients).Select(async _ =>
         {
-            for (var i = 0; i < RequestsPerClient; i++)
+            for (var i = 0; i < Requests / Clients; i++)
             {
                 using var content = new ByteArrayContent(body());
                 content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
