@@ -30,21 +30,24 @@ public static class GUIUtility
 
     public static int GetControlID(int hint, FocusType focus, Rect position) => GuiSystem.Active.NextControlId(focus);
 
-    /// <summary>Scales what follows by <paramref name="scale"/> around <paramref name="pivotPoint"/> (a point in the current GUI space).</summary>
+    /// <summary>
+    /// Scales what follows by <paramref name="scale"/> around <paramref name="pivotPoint"/>, a point of the
+    /// current GUI space (inside the current group, through the current matrix) that stays where it is.
+    /// </summary>
     public static void ScaleAroundPivot(Vector2 scale, Vector2 pivotPoint)
     {
         var gui = GuiSystem.Active;
-        var pivot = pivotPoint + gui.Clips.Offset;
+        var pivot = gui.LocalToScreen(pivotPoint);
         var around = Matrix4x4.TRS(new Vector3(pivot.x, pivot.y, 0f), Quaternion.identity, new Vector3(scale.x, scale.y, 1f))
             * Matrix4x4.TRS(new Vector3(-pivot.x, -pivot.y, 0f), Quaternion.identity, Vector3.one);
         gui.matrix = around * gui.matrix;
     }
 
-    /// <summary>Rotates what follows by <paramref name="angle"/> degrees (clockwise on the screen) around <paramref name="pivotPoint"/>.</summary>
+    /// <summary>Rotates what follows by <paramref name="angle"/> degrees (clockwise on the screen) around <paramref name="pivotPoint"/>, as for scaling.</summary>
     public static void RotateAroundPivot(float angle, Vector2 pivotPoint)
     {
         var gui = GuiSystem.Active;
-        var pivot = pivotPoint + gui.Clips.Offset;
+        var pivot = gui.LocalToScreen(pivotPoint);
         var around = Matrix4x4.TRS(new Vector3(pivot.x, pivot.y, 0f), Quaternion.Euler(0f, 0f, angle), Vector3.one)
             * Matrix4x4.TRS(new Vector3(-pivot.x, -pivot.y, 0f), Quaternion.identity, Vector3.one);
         gui.matrix = around * gui.matrix;

@@ -10,7 +10,7 @@ internal sealed class GuiLayoutCache
     private static readonly Rect LayoutPassRect = new(0f, 0f, 1f, 1f);
     private readonly List<GuiLayoutGroup> stack = new(16);
     private readonly List<(GuiLayoutGroup Group, Rect Rect)> areas = [];
-    private GuiLayoutGroup root = new(isVertical: true, style: null, options: null);
+    private readonly GuiLayoutGroup root = new(isVertical: true, style: null, options: null);
     // Reported once per behaviour, not every frame, so a faulty window does not flood the log.
     private bool reportedMismatch;
 
@@ -32,7 +32,8 @@ internal sealed class GuiLayoutCache
         stack.Clear();
         if (recording)
         {
-            root = new GuiLayoutGroup(isVertical: true, style: null, options: null);
+            root.entries.Clear();
+            root.ResetCursor();
             areas.Clear();
         }
         else

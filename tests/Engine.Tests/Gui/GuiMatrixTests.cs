@@ -76,6 +76,30 @@ public class GuiMatrixTests
     }
 
     [Fact]
+    public void Scaling_again_keeps_the_new_pivot_in_place_on_the_screen()
+    {
+        using var h = new GuiHarness();
+        var pivot = Vector2.zero;
+        var point = Vector2.zero;
+        h.Draw(() =>
+        {
+            GUI.matrix = Matrix4x4.Scale(new Vector3(2, 2, 1));
+            GUI.BeginGroup(new Rect(10, 0, 100, 100));
+            GUIUtility.ScaleAroundPivot(new Vector2(1.5f, 1.5f), new Vector2(40, 50));
+            pivot = GUIUtility.GUIToScreenPoint(new Vector2(40, 50));
+            point = GUIUtility.GUIToScreenPoint(new Vector2(50, 50));
+            GUI.EndGroup();
+        });
+
+        h.Step();
+
+        // The pivot, (50, 50) before the group and (100, 100) on the screen, stays; a point 10 px right of
+        // it moves 20 × 1.5 px away on the screen.
+        GuiAssert.Equal(new Vector2(100, 100), pivot);
+        GuiAssert.Equal(new Vector2(130, 100), point);
+    }
+
+    [Fact]
     public void Rotating_around_a_pivot_turns_points_about_it()
     {
         using var h = new GuiHarness();
