@@ -60,11 +60,11 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    public void RunFixedUpdate() => fixedUpdate.ForEach(static b => b.RunFixedUpdate());
+    public void RunFixedUpdate() => fixedUpdate.Walk(default(FixedUpdateHook));
 
-    public void RunUpdate() => update.ForEach(static b => b.RunUpdate());
+    public void RunUpdate() => update.Walk(default(UpdateHook));
 
-    public void RunLateUpdate() => lateUpdate.ForEach(static b => b.RunLateUpdate());
+    public void RunLateUpdate() => lateUpdate.Walk(default(LateUpdateHook));
 
     /// <summary>The behaviours that draw immediate-mode GUI, for the GUI system's passes.</summary>
     public void ForEachGui(Action<Behaviour> visit) => gui.ForEach(visit);
@@ -95,5 +95,20 @@ internal sealed class BehaviourRegistry
         {
             gui.Add(behaviour);
         }
+    }
+
+    private readonly struct UpdateHook : DispatchList.IHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.RunUpdate();
+    }
+
+    private readonly struct FixedUpdateHook : DispatchList.IHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.RunFixedUpdate();
+    }
+
+    private readonly struct LateUpdateHook : DispatchList.IHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.RunLateUpdate();
     }
 }

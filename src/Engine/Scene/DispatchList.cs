@@ -40,7 +40,11 @@ internal sealed class DispatchList(int slotIndex)
     }
 
     /// <summary>Calls <paramref name="visit"/> for the behaviours listed when the walk began.</summary>
-    public void ForEach(Action<Behaviour> visit)
+    public void ForEach(Action<Behaviour> visit) => Walk(new DelegateHook(visit));
+
+    /// <summary>The walk itself; a struct hook lets the per-frame walks compile to direct calls.</summary>
+    public void Walk<THook>(THook hook)
+        where THook : struct, IHook
     {
         var count = Count;
         for (var i = 0; i < count; i++)
@@ -49,7 +53,7 @@ internal sealed class DispatchList(int slotIndex)
             var behaviour = items[i];
             if (behaviour is not null)
             {
-                visit(behaviour);
+                hook.Call(behaviour);
             }
         }
     }
@@ -74,5 +78,15 @@ internal sealed class DispatchList(int slotIndex)
         Array.Clear(items, kept, Count - kept);
         Count = kept;
         holes = 0;
+    }
+
+    public interface IHook
+    {
+        void Call(Behaviour behaviour);
+    }
+
+    private readonly struct DelegateHook(Action<Behaviour> visit) : IHook
+    {
+        public void Call(Behaviour behaviour) => visit(behaviour);
     }
 }

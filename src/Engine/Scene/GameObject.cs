@@ -82,6 +82,16 @@ public sealed class GameObject : Object
         context.Lifecycle.RefreshHierarchy(this);
     }
 
+    /// <summary>Sets the active flag of this object and of every descendant.</summary>
+    public void SetActiveRecursively(bool state)
+    {
+        foreach (var child in transform.Children.ToArray())
+        {
+            child.gameObject.SetActiveRecursively(state);
+        }
+        SetActive(state);
+    }
+
     public T AddComponent<T>()
         where T : Component => (T)AddComponent(typeof(T));
 

@@ -51,6 +51,20 @@ public sealed class GameObjectTests
     }
 
     [Fact]
+    public void SetActiveRecursively_sets_every_flag_of_the_hierarchy()
+    {
+        using var host = new HeadlessHost();
+        var (menu, panel, button) = BuildMenu();
+        button.SetActive(false);
+
+        menu.SetActiveRecursively(false);
+        Assert.All([menu, panel, button], go => Assert.False(go.activeSelf));
+
+        menu.SetActiveRecursively(true);
+        Assert.All([menu, panel, button], go => Assert.True(go.activeInHierarchy));
+    }
+
+    [Fact]
     public void Component_searches_in_children_and_parents_honour_the_inactive_switch()
     {
         using var host = new HeadlessHost();
