@@ -24,6 +24,15 @@ public static class Debug
 
     public static void LogError(object? message) => Write(LogLevel.Error, message);
 
+    /// <summary>As <see cref="Log(object?)"/>; the object the line is about is not written.</summary>
+    public static void Log(object? message, Object? context) => Write(LogLevel.Info, message);
+
+    public static void LogWarning(object? message, Object? context) => Write(LogLevel.Warning, message);
+
+    public static void LogError(object? message, Object? context) => Write(LogLevel.Error, message);
+
+    public static void LogException(Exception exception, Object? context) => LogException(exception);
+
     public static void LogException(Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
