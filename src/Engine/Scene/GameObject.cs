@@ -68,7 +68,8 @@ public sealed class GameObject : Object
 
     public bool activeInHierarchy => ActiveInHierarchyValue && !IsDestroyed;
 
-    public Scene scene => new(transform.root.gameObject.RootScene);
+    /// <summary>The scene the object is in; templates are in none.</summary>
+    public Scene scene => IsTemplate ? default : new(transform.root.gameObject.RootScene);
 
     public bool CompareTag(string tag) => tagValue == tag;
 
