@@ -1,0 +1,41 @@
+namespace Nuvia.Framework.Managers;
+
+/// <summary>
+/// The framework's run-wide state (the player, the open session, the caches in memory, the
+/// settings and seams), kept in the running host's context so that hosts side by side never share it.
+/// </summary>
+internal sealed class FrameworkState : IEngineSystem
+{
+    private PlatformSettings _settings = new();
+    private IZumAppPlugin? _plugin;
+
+    public static FrameworkState Current => EngineContext.Current.GetSystem<FrameworkState>();
+
+    // ZumApp
+    public ZumApp.PlayerData? playerData;
+    public ZumApp.GameSessionData? currentGameSesion;
+    public List<string> gameInfoStrings = [];
+    public bool internetAvailable;
+    public bool isInitialized;
+    public IZumAppUi? ui;
+
+    // ZumSaveCache
+    public ZumApp.ReportSessionsData? sessionsCache;
+    public ZumApp.GameData? gameSaveData;
+
+    // ZumCache
+    public Dictionary<string, string>? cacheDictionary;
+
+    public PlatformSettings settings
+    {
+        get => _settings;
+        set => _settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The plugin stand-in; by default the folder of the settings.</summary>
+    public IZumAppPlugin plugin
+    {
+        get => _plugin ??= SharedFolderPlugin.For(_settings);
+        set => _plugin = value;
+    }
+}

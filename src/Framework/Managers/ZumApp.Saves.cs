@@ -1,0 +1,96 @@
+using System.Collections;
+using Nuvia.Framework.Delegates;
+
+namespace Nuvia.Framework.Managers;
+
+// The game's save and load: the save lives in the player's save file and travels to the server
+// inside the reported sessions; at load the newer of the server's and the device's copies wins.
+public partial class ZumApp
+{
+    /// <summary>Stores the game's serialised save, dated now. Nothing is sent until the session ends.</summary>
+    public static void SaveGameData(string serializedGameData) =>
+        ZumSaveCache.SaveGameData(new GameData(serializedGameData, DateTimeToPHPString(Clock.Now)));
+
+    /// <summary>Delivers the best known save (or none) to the delegate, once. Call it after <see cref="Initialize"/>.</summary>
+    public static void LoadGameData(SimpleDelegate<string?>? appGameLoadDelegate)
+    {
+        SetAccessIconEnabled(true);
+        var session = currentGameSesion;
+        var playerID = session?.player_id ?? playerData.id;
+        string? data;
+        if (playerID != DEFAULT_PLAYER_ID)
+        {
+            ZumDebug.Log("Player is not default");
+            if (internetAvailable && Instance is { } manager)
+            {
+                ZumDebug.Log("Internet available");
+                manager.StartCoroutine(manager.LoadGameCoroutine(playerID, session?.game_id ?? manager.gameID, appGameLoadDelegate));
+                return;
+            }
+            ZumDebug.Log("Internet not available");
+            data = CachedGameData();
+        }
+        else
+        {
+            if (debugEnabled)
+                ZumDebug.Log("Player is default");
+            data = ZumSaveCache.gameSaveData?.game_data;
+        }
+        appGameLoadDelegate?.Invoke(data);
+        SetAccessIconEnabled(false);
+    }
+
+    public IEnumerator LoadGameCoroutine(string? playerID, int gameID, SimpleDelegate<string?>? appGameLoadDelegate)
+    {
+        using var request = ZumComunications.POST("/game/loadgame", new Dictionary<string, string>
+        {
+            ["player_id"] = playerID ?? "",
+            ["game_id"] = Decimal(gameID),
+        });
+        yield return request;
+
+        var reply = ReadReply<GameData>(request);
+        if (reply is null)
+        {
+            appGameLoadDelegate?.Invoke(CachedGameData());
+            SetAccessIconEnabled(false);
+            yield break;
+        }
+        if (ZumSaveCache.gameSaveData is { } cached)
+        {
+            var serverReadable = TryParsePHPString(reply.date_end, out var serverDate);
+            var cachedReadable = TryParsePHPString(cached.date_end, out var cachedDate);
+            DebugOverlay("Server data date: " + (serverReadable ? serverDate.ToString() : reply.date_end));
+            DebugOverlay("Cached session date: " + (cachedReadable ? cachedDate.ToString() : cached.date_end));
+            if (CachedSaveIsNewer(cachedReadable, cachedDate, serverReadable, serverDate))
+            {
+                DebugOverlay("Cached version is newer");
+                reply.game_data = cached.game_data;
+            }
+            else
+            {
+                DebugOverlay("Server version is newer");
+                ZumSaveCache.SaveGameData(reply);
+            }
+        }
+        appGameLoadDelegate?.Invoke(reply.game_data);
+        SetAccessIconEnabled(false);
+    }
+
+    /// <summary>
+    /// Whether the device's save beats the server's: strictly later wins, and a date that can be
+    /// read wins over one that cannot. Ties, and two unreadable dates, go to the server.
+    /// </summary>
+    internal static bool CachedSaveIsNewer(bool cachedReadable, DateTime cachedDate, bool serverReadable, DateTime serverDate) =>
+        cachedReadable && (!serverReadable || cachedDate > serverDate);
+
+    // The device's save for the offline branches, noted on the overlay with debug.
+    private static string? CachedGameData()
+    {
+        if (ZumSaveCache.gameSaveData is not { } cached)
+            return null;
+        if (debugEnabled)
+            ZumDebug.Log("Cached game data found with date " + cached.date_end);
+        return cached.game_data;
+    }
+}

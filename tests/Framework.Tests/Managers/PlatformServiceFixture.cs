@@ -1,0 +1,41 @@
+using Bichopolis.PlatformServer.Hosting;
+
+namespace Nuvia.Framework.Tests.Managers;
+
+/// <summary>One real platform service on a free loopback port, with its own data folder, for a test collection.</summary>
+public sealed class PlatformServiceFixture : IAsyncLifetime
+{
+    private readonly string _dataDirectory = Directory.CreateTempSubdirectory("platform-service-").FullName;
+
+    public PlatformService Service { get; private set; } = null!;
+
+    public string RootUrl => Service.RootUrl;
+
+    public async Task InitializeAsync() =>
+        Service = await PlatformService.StartAsync(new PlatformServiceOptions
+        {
+            DataDirectory = _dataDirectory,
+            Port = 0,
+            // The fewest iterations the service allows: the tests log in often.
+            PasswordIterations = 100_000,
+        });
+
+    public async Task DisposeAsync()
+    {
+        await Service.DisposeAsync();
+        try
+        {
+            Directory.Delete(_dataDirectory, true);
+        }
+        catch (IOException)
+        {
+            // SQLite may still hold the file for a moment; the folder is a temporary one.
+        }
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class PlatformServiceCollection : ICollectionFixture<PlatformServiceFixture>
+{
+    public const string Name = "platform service";
+}

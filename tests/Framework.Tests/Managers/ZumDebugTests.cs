@@ -1,0 +1,82 @@
+using Nuvia.Framework.Managers;
+
+namespace Nuvia.Framework.Tests.Managers;
+
+public sealed class ZumDebugTests : IDisposable
+{
+    private readonly FrameworkRig _rig = new(serviceRoot: null);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void The_overlay_keeps_the_latest_lines_in_order_of_arrival()
+    {
+        var overlay = _rig.Overlay;
+        var content = new GameObject("Content");
+        overlay.content = content.transform;
+        overlay.deugTextPrefab = Templates.Build("Debug line");
+
+        for (var i = 1; i <= 30; i++)
+            ZumDebug.Log("línea " + i);
+        _rig.Host.Step();
+
+        var expected = Enumerable.Range(6, 25).Select(i => "línea " + i).ToArray();
+        Assert.Equal(expected, overlay.lines);
+        var shown = Enumerable.Range(0, content.transform.childCount).Select(i => content.transform.GetChild(i).gameObject).ToArray();
+        Assert.Equal(expected, shown.Select(line => line.name));
+        Assert.All(shown, line => Assert.Equal(Vector3.one, line.transform.localScale));
+    }
+
+    [Fact]
+    public void A_line_template_writer_receives_each_copy_and_its_text()
+    {
+        var overlay = _rig.Overlay;
+        var written = new List<(GameObject Line, string Text)>();
+        overlay.deugTextPrefab = Templates.Build("Debug line");
+        overlay.setLineText = (line, text) => written.Add((line, text));
+
+        var line = ZumDebug.GetNewText("<color=cyan>Application pause True</color>");
+
+        Assert.NotNull(line);
+        var (copy, text) = Assert.Single(written);
+        Assert.Same(line!.gameObject, copy);
+        Assert.NotSame(overlay.deugTextPrefab, copy);
+        Assert.Equal("<color=cyan>Application pause True</color>", text);
+    }
+
+    [Fact]
+    public void Releasing_up_arrow_shows_the_list_and_releasing_it_again_hides_it()
+    {
+        var scrollView = new GameObject("Scroll View");
+        _rig.Overlay.scrollView = scrollView;
+        _rig.Host.Step();
+        Assert.False(scrollView.activeSelf); // hidden before the first frame
+
+        var frame = _rig.Host.Frame;
+        _rig.Host.Input.Press(frame + 1, KeyCode.UpArrow).Release(frame + 3, KeyCode.UpArrow)
+            .Press(frame + 5, KeyCode.UpArrow).Release(frame + 6, KeyCode.UpArrow);
+        _rig.Host.Step(2);
+        Assert.False(_rig.Overlay.visible); // held down, not yet released
+        _rig.Host.Step();
+        Assert.True(_rig.Overlay.visible);
+        Assert.True(scrollView.activeSelf);
+        _rig.Host.Step(3);
+        Assert.False(_rig.Overlay.visible);
+        Assert.False(scrollView.activeSelf);
+    }
+
+    [Fact]
+    public void Without_a_scroll_view_the_visible_list_is_drawn_as_plain_text()
+    {
+        ZumDebug.Log("<color=cyan>Application pause True</color>");
+        ZumDebug.Log("Session ended: 2019-03-07 09:00:00");
+        var drawn = EngineContext.Current.GetSystem<GuiSystem>().drawList;
+
+        _rig.Host.Step();
+        Assert.DoesNotContain("Session ended: 2019-03-07 09:00:00", drawn.Texts);
+
+        _rig.Overlay.visible = true;
+        _rig.Host.Step();
+        Assert.Equal(["Application pause True", "Session ended: 2019-03-07 09:00:00"], drawn.Texts.Where(t => t.Length > 0));
+    }
+}
