@@ -149,7 +149,7 @@ public static class GUI
     {
         if (image == null)
         {
-            Debug.LogError("GUI.DrawTexture: the texture is missing.");
+            GuiSystem.Active.ReportOnce("GUI.DrawTexture: the texture is missing (set it on the object that draws it).");
             return;
         }
 

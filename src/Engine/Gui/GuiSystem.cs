@@ -20,6 +20,7 @@ public sealed class GuiSystem : IEngineSystem
     private readonly List<Behaviour> frameBehaviours = new(16);
     private readonly GuiInputEvents inputEvents = new();
     private readonly Event idleEvent = new();
+    private readonly HashSet<string> reported = [];
     private readonly Event passEvent = new();
     private readonly Action<Behaviour> addBehaviour;
     private GUISkin? builtInSkin;
@@ -170,6 +171,15 @@ public sealed class GuiSystem : IEngineSystem
     {
         var guiSpace = GuiGeometry.Transform(matrix.inverse, CurrentEvent.ScreenPosition);
         return Clips.Clip.Contains(guiSpace) && local.Contains(guiSpace - Clips.Offset);
+    }
+
+    /// <summary>Logs an error the first time it happens in this host, not in every pass of every frame.</summary>
+    internal void ReportOnce(string message)
+    {
+        if (reported.Add(message))
+        {
+            Debug.LogError(message);
+        }
     }
 
     /// <summary>Sets the keyboard focus; a text field losing it gives up its caret.</summary>

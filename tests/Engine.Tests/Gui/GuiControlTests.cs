@@ -109,6 +109,19 @@ public class GuiControlTests
     }
 
     [Fact]
+    public void A_missing_texture_is_reported_once_and_draws_nothing()
+    {
+        using var h = new GuiHarness();
+        using var log = new LogCapture();
+        h.Draw(() => GUI.DrawTexture(new Rect(0, 0, 10, 10), null));
+
+        h.Step(3);
+
+        Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Empty(h.DrawList);
+    }
+
+    [Fact]
     public void Colours_tint_backgrounds_and_text_separately()
     {
         using var h = new GuiHarness();
