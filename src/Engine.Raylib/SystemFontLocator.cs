@@ -6,6 +6,7 @@ namespace Bichopolis.RaylibBackend;
 internal static class SystemFontLocator
 {
     private static readonly string[] WindowsFonts = ["segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf"];
+    private static readonly string[] WindowsBoldFonts = ["segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf", "verdanab.ttf"];
 
     private static readonly string[] MacFonts =
     [
@@ -13,6 +14,13 @@ internal static class SystemFontLocator
         "/Library/Fonts/Arial.ttf",
         "/System/Library/Fonts/Supplemental/Verdana.ttf",
         "/System/Library/Fonts/Geneva.ttf",
+    ];
+
+    private static readonly string[] MacBoldFonts =
+    [
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana Bold.ttf",
     ];
 
     private static readonly string[] LinuxFonts =
@@ -25,39 +33,48 @@ internal static class SystemFontLocator
         "/usr/share/fonts/noto/NotoSans-Regular.ttf",
     ];
 
-    /// <summary>The path of a sans-serif .ttf file, or null when none is found.</summary>
-    public static string? Find()
+    private static readonly string[] LinuxBoldFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+    ];
+
+    /// <summary>The path of a sans-serif .ttf file (regular or bold), or null when none is found.</summary>
+    public static string? Find(bool bold = false)
     {
-        foreach (string candidate in Candidates())
+        foreach (string candidate in Candidates(bold))
         {
             if (IsTrueType(candidate) && File.Exists(candidate)) return candidate;
         }
         return null;
     }
 
-    private static IEnumerable<string> Candidates()
+    private static IEnumerable<string> Candidates(bool bold)
     {
         if (OperatingSystem.IsWindows())
         {
             string folder = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-            foreach (string name in WindowsFonts) yield return Path.Combine(folder, name);
+            foreach (string name in bold ? WindowsBoldFonts : WindowsFonts) yield return Path.Combine(folder, name);
             yield break;
         }
         if (OperatingSystem.IsMacOS())
         {
-            foreach (string path in MacFonts) yield return path;
+            foreach (string path in bold ? MacBoldFonts : MacFonts) yield return path;
             yield break;
         }
-        string? matched = AskFontconfig();
+        string? matched = AskFontconfig(bold ? "sans-serif:style=Bold" : "sans-serif:style=Regular");
         if (matched != null) yield return matched;
-        foreach (string path in LinuxFonts) yield return path;
+        foreach (string path in bold ? LinuxBoldFonts : LinuxFonts) yield return path;
     }
 
     // The loader reads TrueType outlines; fontconfig may answer with an OpenType/CFF or a bitmap font.
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase);
 
-    private static string? AskFontconfig()
+    private static string? AskFontconfig(string pattern)
     {
         try
         {
@@ -69,7 +86,7 @@ internal static class SystemFontLocator
             };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans-serif:style=Regular");
+            start.ArgumentList.Add(pattern);
             using Process? process = Process.Start(start);
             if (process == null) return null;
             string output = process.StandardOutput.ReadToEnd().Trim();

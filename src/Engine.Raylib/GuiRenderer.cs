@@ -1,0 +1,156 @@
+using Bichopolis.Engine;
+using Rl = Raylib_cs;
+
+namespace Bichopolis.RaylibBackend;
+
+/// <summary>
+/// Draws the immediate-mode GUI's draw list over the scene: nine-sliced backgrounds, textures with a
+/// colour, text lines and the caret, each through its 2D matrix and inside its clip rectangle. GUI
+/// space and the window both have their origin at the top-left with y down.
+/// </summary>
+internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fonts, DrawStats stats)
+{
+    private Rect? scissor;
+    private bool blending = true;
+    private uint boundTexture = uint.MaxValue;
+
+    public void Draw(IReadOnlyList<GuiDrawCommand> commands, int frame)
+    {
+        if (commands.Count == 0) return;
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableDepthTest();
+        // Rotated or mirrored GUI matrices may turn quads around; nothing here has a back side.
+        Rl.Rlgl.DisableBackfaceCulling();
+        scissor = null;
+        blending = true;
+        boundTexture = uint.MaxValue;
+        foreach (var command in commands)
+        {
+            var clip = command.screenClip;
+            if (clip.width <= 0f || clip.height <= 0f) continue;
+            SetScissor(clip);
+            switch (command.kind)
+            {
+                case GuiDrawKind.Background:
+                    DrawSliced(command, frame);
+                    break;
+                case GuiDrawKind.Texture:
+                    SetBlending(command.alphaBlend);
+                    DrawQuad(command.matrix, command.rect, command.uv, textures.Get(command.texture, frame), command.color);
+                    break;
+                case GuiDrawKind.Text:
+                    DrawText(command);
+                    break;
+                case GuiDrawKind.Caret:
+                    SetBlending(true);
+                    DrawQuad(command.matrix, command.rect, new Rect(0f, 0f, 1f, 1f), textures.White, command.color);
+                    break;
+            }
+        }
+        Flush();
+        Rl.Raylib.EndScissorMode();
+        SetBlending(true);
+        Rl.Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The texture stretched over the rectangle, with its border kept at its own size in each corner.</summary>
+    private void DrawSliced(in GuiDrawCommand command, int frame)
+    {
+        SetBlending(command.alphaBlend);
+        var gpu = textures.Get(command.texture, frame);
+        var rect = command.rect;
+        var border = command.border;
+        float tw = Math.Max(1, command.texture?.width ?? 1), th = Math.Max(1, command.texture?.height ?? 1);
+        float left = border?.left ?? 0, right = border?.right ?? 0, top = border?.top ?? 0, bottom = border?.bottom ?? 0;
+        // A rectangle smaller than the borders shrinks them in proportion.
+        float fitX = left + right > rect.width && left + right > 0f ? rect.width / (left + right) : 1f;
+        float fitY = top + bottom > rect.height && top + bottom > 0f ? rect.height / (top + bottom) : 1f;
+        float[] xs = [rect.xMin, rect.xMin + left * fitX, rect.xMax - right * fitX, rect.xMax];
+        float[] ys = [rect.yMin, rect.yMin + top * fitY, rect.yMax - bottom * fitY, rect.yMax];
+        float[] us = [0f, left / tw, 1f - right / tw, 1f];
+        float[] vs = [0f, top / th, 1f - bottom / th, 1f];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var part = Rect.MinMaxRect(xs[column], ys[row], xs[column + 1], ys[row + 1]);
+                if (part.width <= 0f || part.height <= 0f) continue;
+                var uv = Rect.MinMaxRect(us[column], vs[row], us[column + 1], vs[row + 1]);
+                DrawQuad(command.matrix, part, uv, gpu, command.color);
+            }
+        }
+    }
+
+    /// <summary>
+    /// One textured quad. <paramref name="uv"/> counts from the picture's top-left as seen; textures
+    /// are stored bottom row first, so v is turned over here.
+    /// </summary>
+    private void DrawQuad(Matrix4x4 matrix, Rect rect, Rect uv, Rl.Texture2D texture, Color color)
+    {
+        if (texture.Id != boundTexture)
+        {
+            boundTexture = texture.Id;
+            stats.DrawCalls++;
+        }
+        Rl.Rlgl.SetTexture(texture.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        var c = RaylibConvert.ToRaylib(color);
+        Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        float vTop = 1f - uv.yMin, vBottom = 1f - uv.yMax;
+        Corner(matrix, rect.xMin, rect.yMin, uv.xMin, vTop);
+        Corner(matrix, rect.xMin, rect.yMax, uv.xMin, vBottom);
+        Corner(matrix, rect.xMax, rect.yMax, uv.xMax, vBottom);
+        Corner(matrix, rect.xMax, rect.yMin, uv.xMax, vTop);
+        Rl.Rlgl.End();
+    }
+
+    private void DrawText(in GuiDrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.text)) return;
+        SetBlending(true);
+        var m = command.matrix;
+        float scale = MathF.Sqrt(m.m00 * m.m00 + m.m10 * m.m10);
+        float rotation = MathF.Atan2(m.m10, m.m00) * Mathf.Rad2Deg;
+        int size = Math.Max(1, command.fontSize);
+        // Centre the glyph box in the line box that the layout gave the text.
+        float lineHeight = fonts.LineHeight(size, command.fontStyle);
+        var origin = m.MultiplyPoint3x4(new Vector3(command.rect.x, command.rect.y + (lineHeight - size) * 0.5f, 0f));
+        float drawnSize = size * scale;
+        var font = fonts.FontsFor(command.fontStyle).Get((int)MathF.Round(drawnSize));
+        boundTexture = font.Font.Texture.Id;
+        stats.DrawCalls++;
+        var c = RaylibConvert.ToRaylib(command.color);
+        Rl.Raylib.DrawTextPro(font.Font, command.text, new System.Numerics.Vector2(origin.x, origin.y), System.Numerics.Vector2.Zero,
+            rotation, drawnSize, font.Spacing * drawnSize / font.PixelSize, c);
+    }
+
+    private static void Corner(Matrix4x4 matrix, float x, float y, float u, float v)
+    {
+        var p = matrix.MultiplyPoint3x4(new Vector3(x, y, 0f));
+        Rl.Rlgl.TexCoord2f(u, v);
+        Rl.Rlgl.Vertex2f(p.x, p.y);
+    }
+
+    private void SetScissor(Rect clip)
+    {
+        if (scissor is { } current && current == clip) return;
+        Flush();
+        scissor = clip;
+        Rl.Raylib.BeginScissorMode((int)MathF.Floor(clip.x), (int)MathF.Floor(clip.y), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+    }
+
+    private void SetBlending(bool alpha)
+    {
+        if (alpha == blending) return;
+        Flush();
+        blending = alpha;
+        if (alpha) Rl.Rlgl.EnableColorBlend();
+        else Rl.Rlgl.DisableColorBlend();
+    }
+
+    private void Flush()
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        boundTexture = uint.MaxValue;
+    }
+}

@@ -1,0 +1,197 @@
+using Bichopolis.Engine;
+using Rl = Raylib_cs;
+
+namespace Bichopolis.RaylibBackend;
+
+/// <summary>
+/// The game's native window on Raylib: resizable, 1024 × 768 by default, F11 for full screen, Escape
+/// left to the game, and F3 for a line of frame statistics. Each frame it draws what the engine's
+/// systems listed: every camera's view and post-render overlay, the GUI, then the end-of-frame
+/// overlay. A minimised window (or one that lost the focus it had) pauses the game.
+/// </summary>
+public sealed class RaylibWindow : IWindowBackend
+{
+    private readonly RaylibWindowOptions options;
+    private readonly RaylibInput input = new();
+    private GpuMeshCache? meshes;
+    private GpuTextureCache? textures;
+    private LitShader? shader;
+    private FontLibrary? regularFonts;
+    private FontLibrary? boldFonts;
+    private RaylibFontMetrics? metrics;
+    private SceneRenderer? scene;
+    private OverlayRenderer? overlay;
+    private GuiRenderer? gui;
+    private Rl.Image? screenshot;
+    private bool opened;
+    private bool hadFocus;
+    private bool showStats;
+    private int frame;
+
+    public RaylibWindow(RaylibWindowOptions? options = null)
+    {
+        this.options = options ?? new RaylibWindowOptions();
+    }
+
+    public IInputSource Input => input;
+
+    public bool ShouldClose => opened && Rl.Raylib.WindowShouldClose();
+
+    public bool IsSuspended
+    {
+        get
+        {
+            if (!opened) return false;
+            if (Rl.Raylib.IsWindowMinimized()) return true;
+            bool focused = Rl.Raylib.IsWindowFocused();
+            hadFocus |= focused;
+            // Some displays (a virtual screen without a window manager) never give focus: only a
+            // window that had it and lost it counts as in the background.
+            return hadFocus && !focused;
+        }
+    }
+
+    public int Width => opened ? Rl.Raylib.GetScreenWidth() : options.Width;
+
+    public int Height => opened ? Rl.Raylib.GetScreenHeight() : options.Height;
+
+    public double Now => opened ? Rl.Raylib.GetTime() : 0.0;
+
+    /// <summary>Draw calls and frames of the last frame shown.</summary>
+    public DrawStats Stats { get; } = new();
+
+    /// <summary>The font file text is drawn with, or null for the built-in font.</summary>
+    public string? FontPath => regularFonts?.Path;
+
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when no display can be used.</summary>
+    public void Open(EngineContext context, string title)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        var flags = Rl.ConfigFlags.ResizableWindow | (options.VSync ? Rl.ConfigFlags.VSyncHint : 0);
+        // Multisampling where the display offers it: ask for it, and fall back when the window or its
+        // framebuffer cannot be had that way.
+        if (!TryOpen(flags | Rl.ConfigFlags.Msaa4xHint, title) && !TryOpen(flags, title))
+        {
+            throw new WindowUnavailableException(
+                "Cannot open the game window: no display is available (is DISPLAY set, or a desktop session running?). "
+                + "Run with --headless to play without a window.");
+        }
+        opened = true;
+        Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        Rl.Raylib.SetWindowMinSize(320, 240);
+        context.Screen.SetSize(Math.Max(1, Rl.Raylib.GetScreenWidth()), Math.Max(1, Rl.Raylib.GetScreenHeight()));
+
+        meshes = new GpuMeshCache();
+        textures = new GpuTextureCache();
+        shader = new LitShader();
+        regularFonts = new FontLibrary(SystemFontLocator.Find());
+        boldFonts = new FontLibrary(SystemFontLocator.Find(bold: true) ?? regularFonts.Path);
+        if (regularFonts.Path is null) Debug.LogWarning("No sans-serif TrueType font found on this system; drawing text with the built-in font.");
+        metrics = new RaylibFontMetrics(regularFonts, boldFonts);
+        scene = new SceneRenderer(meshes, textures, shader, Stats);
+        overlay = new OverlayRenderer(textures, Stats);
+        gui = new GuiRenderer(textures, metrics, Stats);
+        context.GetSystem<GuiSystem>().fontMetrics = metrics;
+        Texture2D.ExternalDecoder ??= RaylibImageDecoder.Decode;
+    }
+
+    public void Present(EngineContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!opened) return;
+        if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F11)) Rl.Raylib.ToggleFullscreen();
+        if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F3)) showStats = !showStats;
+        float wheel = Rl.Raylib.GetMouseWheelMove();
+        if (wheel != 0f) context.GetSystem<GuiSystem>().ReportScrollWheel(new Vector2(0f, -wheel));
+
+        frame++;
+        Stats.DrawCalls = 0;
+        var rendered = context.GetSystem<RenderSystem>().Frame;
+        int screenHeight = Rl.Raylib.GetScreenHeight();
+
+        Rl.Raylib.BeginDrawing();
+        Rl.Raylib.ClearBackground(Rl.Color.Black);
+        foreach (var view in rendered.Views)
+        {
+            scene!.Draw(view, screenHeight, frame);
+            overlay!.Draw(view.PostRender, frame);
+        }
+        gui!.Draw(context.GetSystem<GuiSystem>().drawList, frame);
+        overlay!.Draw(rendered.EndOfFrame, frame);
+        if (showStats) DrawStatsLine();
+        Rl.Rlgl.DrawRenderBatchActive();
+        if (options.ScreenshotPath is not null && (options.ScreenshotFrame is null || options.ScreenshotFrame == frame)) KeepScreenshot();
+        Rl.Raylib.EndDrawing();
+
+        Stats.Frames = frame;
+        if (frame % 120 == 0)
+        {
+            meshes!.Trim(frame);
+            textures!.Trim(frame);
+        }
+    }
+
+    public void PollWhilePaused()
+    {
+        if (opened) Rl.Raylib.PollInputEvents();
+    }
+
+    public void Dispose()
+    {
+        if (!opened) return;
+        WriteScreenshot();
+        scene?.Dispose();
+        meshes?.Dispose();
+        textures?.Dispose();
+        shader?.Dispose();
+        regularFonts?.Dispose();
+        boldFonts?.Dispose();
+        Rl.Raylib.CloseWindow();
+        opened = false;
+    }
+
+    private bool TryOpen(Rl.ConfigFlags flags, string title)
+    {
+        Rl.Raylib.SetConfigFlags(flags);
+        Rl.Raylib.InitWindow(options.Width, options.Height, title);
+        if (Rl.Raylib.IsWindowReady() && Rl.Rlgl.GetFramebufferWidth() > 0 && Rl.Rlgl.GetFramebufferHeight() > 0) return true;
+        if (Rl.Raylib.IsWindowReady()) Rl.Raylib.CloseWindow();
+        return false;
+    }
+
+    private void DrawStatsLine()
+    {
+        var font = metrics!.FontsFor(FontStyle.Normal).Get(16);
+        string line = $"{Rl.Raylib.GetFPS()} fps · {Stats.DrawCalls} draw calls · {meshes!.Count} meshes";
+        Rl.Raylib.DrawRectangle(4, 4, (int)font.Measure(line, 16) + 12, 24, new Rl.Color(0, 0, 0, 160));
+        font.Draw(line, new System.Numerics.Vector2(10f, 8f), 16f, Rl.Color.White);
+        Stats.DrawCalls += 2;
+    }
+
+    private void KeepScreenshot()
+    {
+        if (screenshot is { } previous) Rl.Raylib.UnloadImage(previous);
+        screenshot = Rl.Raylib.LoadImageFromScreen();
+    }
+
+    private void WriteScreenshot()
+    {
+        if (options.ScreenshotPath is not { } path || screenshot is not { } image) return;
+        try
+        {
+            string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!Rl.Raylib.ExportImage(image, path)) Debug.LogError($"Could not write the screenshot to '{path}'.");
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogError($"Could not write the screenshot to '{path}': {problem.Message}");
+        }
+        finally
+        {
+            Rl.Raylib.UnloadImage(image);
+            screenshot = null;
+        }
+    }
+}
