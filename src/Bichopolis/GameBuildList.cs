@@ -9,5 +9,6 @@ namespace Bichopolis;
 internal static class GameBuildList
 {
     public static SceneBuildList Create() => new SceneBuildList()
-        .Add(DevelopmentScene.Name, DevelopmentScene.Build);
+        .Add(DevelopmentScene.Name, DevelopmentScene.Build)
+        .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build);
 }

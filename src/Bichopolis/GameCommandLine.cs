@@ -36,9 +36,11 @@ internal static class GameCommandLine
         };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
 
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame shown as a PNG file.", HelpName = "PATH" };
+
         var root = new RootCommand("Bichópolis: a 3D adventure for children, in Spanish.")
         {
-            headless, frames, scene, dataDir, seed, input, logLevel,
+            headless, frames, scene, dataDir, seed, input, logLevel, screenshot,
         };
         root.SetAction(parsed =>
         {
@@ -50,7 +52,8 @@ internal static class GameCommandLine
                 parsed.GetValue(dataDir),
                 parsed.GetValue(seed),
                 parsed.GetValue(input),
-                level);
+                level,
+                parsed.GetValue(screenshot));
             return GameHost.Run(options, output, error);
         });
         return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });

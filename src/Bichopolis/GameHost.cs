@@ -12,6 +12,9 @@ internal static class GameHost
     /// <summary>Exit code for a run that could not start (bad scene, unreadable input file or data folder).</summary>
     public const int StartFailure = 2;
 
+    /// <summary>Exit code for a windowed run when no window can be opened.</summary>
+    public const int NoDisplay = 3;
+
     public static int Run(GameOptions options, TextWriter output, TextWriter error) =>
         Run(options, GameBuildList.Create(), output, error);
 
@@ -39,26 +42,18 @@ internal static class GameHost
         }
         if (!options.Headless)
         {
-            output.WriteLine("The window backend is not available yet: running headless.");
+            var context = new EngineContext(buildList);
+            if (!Configure(context, options, error))
+            {
+                return StartFailure;
+            }
+            return RunWindowed(context, options, startScene, error);
         }
 
         using var host = new HeadlessHost(buildList, script);
-        if (options.DataDirectory is { } dataDirectory)
+        if (!Configure(host.Context, options, error))
         {
-            try
-            {
-                Directory.CreateDirectory(dataDirectory);
-                host.Context.GetSystem<ApplicationState>().PersistentDataPath = dataDirectory;
-            }
-            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                error.WriteLine($"Cannot use the data folder '{dataDirectory}': {problem.Message}");
-                return StartFailure;
-            }
-        }
-        if (options.Seed is { } seed)
-        {
-            host.Context.Random.InitState(seed);
+            return StartFailure;
         }
 
         ConsoleCancelEventHandler stop = (_, e) =>
@@ -76,6 +71,55 @@ internal static class GameHost
         finally
         {
             Console.CancelKeyPress -= stop;
+        }
+        return 0;
+    }
+
+    private static bool Configure(EngineContext context, GameOptions options, TextWriter error)
+    {
+        if (options.DataDirectory is { } dataDirectory)
+        {
+            try
+            {
+                Directory.CreateDirectory(dataDirectory);
+                context.GetSystem<ApplicationState>().PersistentDataPath = dataDirectory;
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"Cannot use the data folder '{dataDirectory}': {problem.Message}");
+                return false;
+            }
+        }
+        if (options.Seed is { } seed)
+        {
+            context.Random.InitState(seed);
+        }
+        return true;
+    }
+
+    /// <summary>Runs in the game window; the start scene loads in the first frame.</summary>
+    private static int RunWindowed(EngineContext context, GameOptions options, string startScene, TextWriter error)
+    {
+        var window = new RaylibBackend.RaylibWindow(new RaylibBackend.RaylibWindowOptions
+        {
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.Frames,
+        });
+        using (window)
+        {
+            using (context.Install())
+            {
+                SceneManager.LoadScene(startScene);
+            }
+            try
+            {
+                new WindowedHost(context, window).Run("Bichópolis", options.Frames);
+            }
+            catch (RaylibBackend.WindowUnavailableException problem)
+            {
+                error.WriteLine(problem.Message);
+                return NoDisplay;
+            }
         }
         return 0;
     }

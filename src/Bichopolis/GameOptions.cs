@@ -8,6 +8,7 @@ namespace Bichopolis;
 /// <param name="Seed">Seeds the engine's random numbers.</param>
 /// <param name="InputFile">A scripted-input file to play.</param>
 /// <param name="LogLevel">The lowest level written to the console.</param>
+/// <param name="ScreenshotPath">Write the last frame shown in the window to this PNG file.</param>
 internal sealed record GameOptions(
     bool Headless,
     int? Frames,
@@ -15,4 +16,5 @@ internal sealed record GameOptions(
     string? DataDirectory,
     int? Seed,
     string? InputFile,
-    LogLevel LogLevel);
+    LogLevel LogLevel,
+    string? ScreenshotPath = null);

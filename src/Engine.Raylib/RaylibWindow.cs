@@ -67,6 +67,10 @@ public sealed class RaylibWindow : IWindowBackend
     public void Open(EngineContext context, string title)
     {
         ArgumentNullException.ThrowIfNull(context);
+        if (DisplayProbe.WhyUnavailable() is { } reason)
+        {
+            throw new WindowUnavailableException($"Cannot open the game window: {reason}. Run with --headless to play without a window.");
+        }
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | (options.VSync ? Rl.ConfigFlags.VSyncHint : 0);
         // Multisampling where the display offers it: ask for it, and fall back when the window or its
@@ -74,8 +78,7 @@ public sealed class RaylibWindow : IWindowBackend
         if (!TryOpen(flags | Rl.ConfigFlags.Msaa4xHint, title) && !TryOpen(flags, title))
         {
             throw new WindowUnavailableException(
-                "Cannot open the game window: no display is available (is DISPLAY set, or a desktop session running?). "
-                + "Run with --headless to play without a window.");
+                "Cannot open the game window: the display offers no usable OpenGL 3.3. Run with --headless to play without a window.");
         }
         opened = true;
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
@@ -155,8 +158,9 @@ public sealed class RaylibWindow : IWindowBackend
     {
         Rl.Raylib.SetConfigFlags(flags);
         Rl.Raylib.InitWindow(options.Width, options.Height, title);
-        if (Rl.Raylib.IsWindowReady() && Rl.Rlgl.GetFramebufferWidth() > 0 && Rl.Rlgl.GetFramebufferHeight() > 0) return true;
-        if (Rl.Raylib.IsWindowReady()) Rl.Raylib.CloseWindow();
+        if (!Rl.Raylib.IsWindowReady()) return false;
+        if (Rl.Rlgl.GetFramebufferWidth() > 0 && Rl.Rlgl.GetFramebufferHeight() > 0) return true;
+        Rl.Raylib.CloseWindow();
         return false;
     }
 

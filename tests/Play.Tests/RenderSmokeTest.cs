@@ -1,0 +1,114 @@
+using System.Diagnostics;
+
+namespace Bichopolis.Play.Tests;
+
+/// <summary>
+/// Opens the real game window on a virtual screen, draws the showcase scene and checks the saved
+/// picture. Skipped, with the reason, where no virtual screen or display is available.
+/// </summary>
+public sealed class RenderSmokeTest : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-render-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public async Task The_sandbox_is_drawn_lit_and_textured_into_a_screenshot()
+    {
+        var launcher = FindLauncher();
+        Skip.If(launcher is null, "No virtual screen (xvfb-run is not installed) and no DISPLAY: a window cannot be opened here.");
+        var shot = Path.Combine(folder, "sandbox.png");
+        var game = Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
+
+        var (code, output) = await Run(launcher!, ["--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], game);
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+        using var host = new HeadlessHost();
+        var picture = new Texture2D(1, 1);
+        Assert.True(picture.LoadImage(File.ReadAllBytes(shot)), "the screenshot is not a readable PNG");
+        Assert.Equal((1024, 768), (picture.width, picture.height));
+
+        var pixels = picture.GetPixels32();
+        var counts = pixels.GroupBy(p => (p.r, p.g, p.b)).Select(g => g.Count()).OrderDescending().ToArray();
+        // Lighting, fog and textures give thousands of shades; a blank or flat picture has a few.
+        Assert.True(counts.Length > 2000, $"only {counts.Length} distinct colours");
+        Assert.True(counts[0] < pixels.Length / 3, $"one colour covers {counts[0] * 100 / pixels.Length}% of the picture");
+        // The floor fills the bottom (rows start at the bottom) and the sky or walls the top: they differ.
+        var bottom = Average(pixels, 0, 100, picture.width);
+        var top = Average(pixels, picture.height - 100, picture.height, picture.width);
+        Assert.True(Distance(bottom, top) > 0.1f, $"top {top} and bottom {bottom} look alike");
+    }
+
+    [SkippableFact]
+    public async Task Without_a_display_the_game_says_why_and_exits_with_an_error()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "display detection is checked on Linux, where the window library needs an X server");
+        var game = Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
+
+        var (code, output) = await Run(["dotnet"], ["--scene", "Sandbox", "--frames", "5"], game, withoutDisplay: true);
+
+        Assert.Equal(3, code);
+        Assert.Contains("Cannot open the game window", output);
+        Assert.Contains("--headless", output);
+    }
+
+    private static string[]? FindLauncher()
+    {
+        if (OperatingSystem.IsLinux() && ExistsOnPath("xvfb-run")) return ["xvfb-run", "-a", "-s", "-screen 0 1280x800x24", "dotnet"];
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return ["dotnet"];
+        return null;
+    }
+
+    private static bool ExistsOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
+
+    private static async Task<(int Code, string Output)> Run(string[] launcher, string[] arguments, string game, bool withoutDisplay = false)
+    {
+        var start = new ProcessStartInfo(launcher[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var part in launcher.Skip(1)) start.ArgumentList.Add(part);
+        start.ArgumentList.Add(game);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(4));
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out after 4 minutes");
+        }
+        return (process.ExitCode, await output + await error);
+    }
+
+    private static Vector3 Average(Color32[] pixels, int fromRow, int toRow, int width)
+    {
+        var sum = Vector3.zero;
+        for (int y = fromRow; y < toRow; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                var p = pixels[y * width + x];
+                sum += new Vector3(p.r, p.g, p.b) / 255f;
+            }
+        }
+        return sum / ((toRow - fromRow) * width);
+    }
+
+    private static float Distance(Vector3 a, Vector3 b) => (a - b).magnitude;
+}
