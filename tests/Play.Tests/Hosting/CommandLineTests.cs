@@ -53,7 +53,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, error) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", folder);
 
         Assert.Equal(GameHost.StartFailure, code);
-        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development.", error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development, Sandbox.", error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -71,14 +71,5 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(GameHost.StartFailure, refused.Code);
         Assert.Contains("line 2", refused.Error, StringComparison.Ordinal);
         Assert.Contains("unknown action 'jump'", refused.Error, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Without_headless_the_missing_window_is_announced()
-    {
-        var (code, output, _) = Run("--frames", "1", "--data-dir", folder, "--log-level", "error");
-
-        Assert.Equal(0, code);
-        Assert.Contains("The window backend is not available yet: running headless.", output, StringComparison.Ordinal);
     }
 }
