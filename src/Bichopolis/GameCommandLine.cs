@@ -1,11 +1,18 @@
 using System.CommandLine;
+using Nuvia.Framework.Managers;
 
 namespace Bichopolis;
 
 /// <summary>The executable's options; a wrong one prints the error and the usage and fails.</summary>
 internal static class GameCommandLine
 {
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    public static int Run(string[] args, TextWriter output, TextWriter error) =>
+        Build(output, error).Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+
+    public static Task<int> RunAsync(string[] args, TextWriter output, TextWriter error) =>
+        Build(output, error).Parse(args).InvokeAsync(new InvocationConfiguration { Output = output, Error = error });
+
+    private static RootCommand Build(TextWriter output, TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames.", HelpName = "N" };
@@ -38,11 +45,24 @@ internal static class GameCommandLine
 
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame shown as a PNG file.", HelpName = "PATH" };
 
+        var service = new Option<string?>("--service")
+        {
+            Description = "The learning platform: \"embedded\" (inside the game) or a remote service's address.",
+            HelpName = "embedded|URL",
+        };
+        service.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && !new PlatformSettings { Service = value }.IsValidService())
+            {
+                result.AddError($"--service must be \"embedded\" or an http or https address, not '{value}'.");
+            }
+        });
+
         var root = new RootCommand("Bichópolis: a 3D adventure for children, in Spanish.")
         {
-            headless, frames, scene, dataDir, seed, input, logLevel, screenshot,
+            headless, frames, scene, dataDir, seed, input, logLevel, screenshot, service,
         };
-        root.SetAction(parsed =>
+        root.SetAction(async (parsed, cancellation) =>
         {
             Debug.TryParseLevel(parsed.GetValue(logLevel), out var level);
             var options = new GameOptions(
@@ -54,8 +74,10 @@ internal static class GameCommandLine
                 parsed.GetValue(input),
                 level,
                 parsed.GetValue(screenshot));
-            return GameHost.Run(options, output, error);
+            await using var platform = await PlatformConnection.OpenAsync(parsed.GetValue(service), options.DataDirectory, error,
+                cancellationToken: cancellation);
+            return GameHost.Run(options, output, error, platform.Settings);
         });
-        return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return root;
     }
 }

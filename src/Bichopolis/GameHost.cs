@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Nuvia.Framework.Managers;
 
 namespace Bichopolis;
 
@@ -15,10 +16,11 @@ internal static class GameHost
     /// <summary>Exit code for a windowed run when no window can be opened.</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(GameOptions options, TextWriter output, TextWriter error) =>
-        Run(options, GameBuildList.Create(), output, error);
+    public static int Run(GameOptions options, TextWriter output, TextWriter error, PlatformSettings? platform = null) =>
+        Run(options, GameBuildList.Create(), output, error, platform);
 
-    public static int Run(GameOptions options, SceneBuildList buildList, TextWriter output, TextWriter error)
+    /// <param name="platform">Where the framework finds the learning platform; none leaves it unreachable (offline).</param>
+    public static int Run(GameOptions options, SceneBuildList buildList, TextWriter output, TextWriter error, PlatformSettings? platform = null)
     {
         Debug.MinimumLevel = options.LogLevel;
         var startScene = options.Scene ?? (buildList.Count > 0 ? buildList[0].Name : null);
@@ -43,7 +45,7 @@ internal static class GameHost
         if (!options.Headless)
         {
             var context = new EngineContext(buildList);
-            if (!Configure(context, options, error))
+            if (!Configure(context, options, error, platform))
             {
                 return StartFailure;
             }
@@ -51,7 +53,7 @@ internal static class GameHost
         }
 
         using var host = new HeadlessHost(buildList, script);
-        if (!Configure(host.Context, options, error))
+        if (!Configure(host.Context, options, error, platform))
         {
             return StartFailure;
         }
@@ -75,7 +77,7 @@ internal static class GameHost
         return 0;
     }
 
-    private static bool Configure(EngineContext context, GameOptions options, TextWriter error)
+    private static bool Configure(EngineContext context, GameOptions options, TextWriter error, PlatformSettings? platform)
     {
         if (options.DataDirectory is { } dataDirectory)
         {
@@ -93,6 +95,13 @@ internal static class GameHost
         if (options.Seed is { } seed)
         {
             context.Random.InitState(seed);
+        }
+        if (platform is not null)
+        {
+            using (context.Install())
+            {
+                ZumComunications.settings = platform;
+            }
         }
         return true;
     }

@@ -2,5 +2,5 @@ namespace Bichopolis;
 
 internal static class Program
 {
-    private static int Main(string[] args) => GameCommandLine.Run(args, Console.Out, Console.Error);
+    private static Task<int> Main(string[] args) => GameCommandLine.RunAsync(args, Console.Out, Console.Error);
 }

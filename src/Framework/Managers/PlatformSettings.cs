@@ -102,11 +102,14 @@ public sealed class PlatformSettings
     {
         if (AppToken.Length != 40 || !AppToken.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f'))
             throw new InvalidDataException("The application token must be 40 lower-case hexadecimal digits.");
-        if (!UsesEmbeddedService && !IsHttpAddress(Service))
+        if (!IsValidService())
             throw new InvalidDataException($"The service must be \"{EmbeddedService}\" or an http(s) address, not \"{Service}\".");
         if (!Enum.IsDefined(UrlType))
             throw new InvalidDataException($"Unknown server environment {UrlType}.");
     }
+
+    /// <summary>Whether <see cref="Service"/> is "embedded" or an http(s) address.</summary>
+    public bool IsValidService() => UsesEmbeddedService || IsHttpAddress(Service);
 
     private static bool IsHttpAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

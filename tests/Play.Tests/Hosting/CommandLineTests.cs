@@ -37,6 +37,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames=many", "Cannot parse argument 'many'")]
     [InlineData("--log-level=loud", "Argument 'loud' not recognized")]
     [InlineData("--input=/no/such/file.txt", "The input file '/no/such/file.txt' does not exist.")]
+    [InlineData("--service=ftp://plataforma", "--service must be \"embedded\" or an http or https address, not 'ftp://plataforma'.")]
     public void A_wrong_option_fails_with_the_error_and_the_usage(string option, string message)
     {
         var (code, output, error) = Run("--headless", option);
