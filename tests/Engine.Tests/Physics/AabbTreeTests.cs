@@ -1,4 +1,4 @@
-namespace Bichopolis.Engine.Tests.Physics;
+namespace Bichopolis.Engine.Tests;
 
 public sealed class AabbTreeTests
 {
@@ -129,5 +129,20 @@ public sealed class AabbTreeTests
 
         // A list-shaped tree would be 1023 deep; a balanced one about log2(1024) = 10.
         Assert.InRange(tree.Height, 10, 20);
+    }
+
+    [Fact]
+    public void A_room_sized_leaf_stays_near_the_root_so_it_does_not_widen_the_nodes_below()
+    {
+        var tree = new AabbTree<Item>();
+        var floor = new Item(-1, Aabb.FromCenterExtents(Vector3.zero, new Vector3(60f, 0.5f, 60f)));
+        floor.Proxy = tree.Add(floor.Box, floor);
+        foreach (var item in Scatter(1000, seed: 5))
+        {
+            tree.Add(item.Box, item);
+        }
+
+        Assert.InRange(tree.Depth(floor.Proxy), 1, 2);
+        Assert.InRange(tree.Height, 10, 24);
     }
 }

@@ -1,4 +1,4 @@
-namespace Bichopolis.Engine.Tests.Physics;
+namespace Bichopolis.Engine.Tests;
 
 public sealed class ShapeContactTests
 {

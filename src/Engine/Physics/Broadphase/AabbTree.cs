@@ -3,8 +3,8 @@ namespace Bichopolis.Engine;
 /// <summary>
 /// A dynamic bounding-volume tree over axis-aligned boxes. Leaves hold one item each; inner nodes
 /// hold the union of their children. Insertion picks the sibling that grows the tree's surface
-/// least and rotations keep it balanced, so a query visits only the branches it touches whatever
-/// the order things were added in. Items that move get a "fat" box with a margin, and a move that
+/// least, and on the way back up local rotations shrink it further, so a query visits only the
+/// branches it touches whatever the order things were added in. Items that move get a "fat" box with a margin, and a move that
 /// stays inside it costs nothing, so small motions do not reshape the tree every step.
 /// </summary>
 internal sealed class AabbTree<T>
@@ -19,8 +19,6 @@ internal sealed class AabbTree<T>
     private int[] _stack = new int[64];
 
     public int Count { get; private set; }
-
-    public T Item(int proxy) => _nodes[proxy].Item!;
 
     public Aabb FatBounds(int proxy) => _nodes[proxy].Box;
 
@@ -130,6 +128,18 @@ internal sealed class AabbTree<T>
     /// <summary>Height of the tree (a single leaf is 0); exposed so tests can check the balance.</summary>
     public int Height => _root == Null ? 0 : _nodes[_root].Height;
 
+    /// <summary>How many nodes lie above a proxy's leaf; exposed so tests can check the tree's shape.</summary>
+    public int Depth(int proxy)
+    {
+        int depth = 0;
+        for (int i = _nodes[proxy].Parent; i != Null; i = _nodes[i].Parent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
     private void Push(ref int top, int index)
     {
         if (top == _stack.Length)
@@ -222,7 +232,7 @@ internal sealed class AabbTree<T>
             _nodes[oldParent].Right = newParent;
         }
 
-        Refit(_nodes[leaf].Parent);
+        Refit(_nodes[leaf].Parent, rotate: true);
     }
 
     private float DescendCost(int child, in Aabb leafBox)
@@ -259,96 +269,121 @@ internal sealed class AabbTree<T>
             }
 
             _nodes[sibling].Parent = grandParent;
-            Refit(grandParent);
+            Refit(grandParent, rotate: false);
         }
 
         Release(parent);
         _nodes[leaf].Parent = Null;
     }
 
-    /// <summary>Walks up from <paramref name="index"/>, balancing and refitting boxes and heights.</summary>
-    private void Refit(int index)
+    /// <summary>
+    /// Walks up from <paramref name="index"/>, refitting boxes and heights, and after an insertion
+    /// improving each node on the way. A removal only shrinks boxes, so it stops where nothing changes.
+    /// </summary>
+    private void Refit(int index, bool rotate)
     {
         while (index != Null)
         {
-            index = Balance(index);
-            int left = _nodes[index].Left;
-            int right = _nodes[index].Right;
-            _nodes[index].Height = 1 + Math.Max(_nodes[left].Height, _nodes[right].Height);
-            _nodes[index].Box = Aabb.Union(_nodes[left].Box, _nodes[right].Box);
+            bool changed = FitToChildren(index);
+            if (rotate)
+            {
+                Rotate(index);
+            }
+            else if (!changed)
+            {
+                return;
+            }
+
             index = _nodes[index].Parent;
         }
     }
 
-    /// <summary>
-    /// If one child of <paramref name="a"/> is more than one level taller than the other, lifts
-    /// that child into <paramref name="a"/>'s place; returns the index now at that place.
-    /// </summary>
-    private int Balance(int a)
+    /// <summary>Sets a node's box and height from its children; returns whether either changed.</summary>
+    private bool FitToChildren(int index)
     {
-        if (_nodes[a].IsLeaf || _nodes[a].Height < 2)
-        {
-            return a;
-        }
-
-        int b = _nodes[a].Left;
-        int c = _nodes[a].Right;
-        int balance = _nodes[c].Height - _nodes[b].Height;
-        if (balance > 1)
-        {
-            return Rotate(a, c, b, rightIsTall: true);
-        }
-
-        if (balance < -1)
-        {
-            return Rotate(a, b, c, rightIsTall: false);
-        }
-
-        return a;
+        int left = _nodes[index].Left;
+        int right = _nodes[index].Right;
+        var box = Aabb.Union(_nodes[left].Box, _nodes[right].Box);
+        int height = 1 + Math.Max(_nodes[left].Height, _nodes[right].Height);
+        bool changed = height != _nodes[index].Height || !box.Min.Equals(_nodes[index].Box.Min) || !box.Max.Equals(_nodes[index].Box.Max);
+        _nodes[index].Box = box;
+        _nodes[index].Height = height;
+        return changed;
     }
 
-    /// <summary>Lifts the tall child <paramref name="tall"/> above <paramref name="a"/>; <paramref name="other"/> stays under <paramref name="a"/>.</summary>
-    private int Rotate(int a, int tall, int other, bool rightIsTall)
+    /// <summary>
+    /// Tries the four swaps of one child of <paramref name="a"/> with a grandchild under the other
+    /// child, and makes the one that shrinks that other child's box the most. The node's own box
+    /// stays the same, so the swap only ever lowers the tree's total surface; this keeps a huge
+    /// leaf (a floor) from sinking deep and making every node above it room-sized, and it keeps
+    /// trees built from sorted input shallow.
+    /// </summary>
+    private void Rotate(int a)
     {
-        int f = _nodes[tall].Left;
-        int g = _nodes[tall].Right;
-
-        int parent = _nodes[a].Parent;
-        _nodes[tall].Parent = parent;
-        _nodes[a].Parent = tall;
-        if (parent == Null)
+        int b = _nodes[a].Left;
+        int c = _nodes[a].Right;
+        float bestGain = 0f;
+        int moved = Null;
+        int grandchild = Null;
+        int under = Null;
+        Consider(b, c, ref bestGain, ref moved, ref grandchild, ref under);
+        Consider(c, b, ref bestGain, ref moved, ref grandchild, ref under);
+        if (moved == Null)
         {
-            _root = tall;
+            return;
         }
-        else if (_nodes[parent].Left == a)
+
+        // moved (a child of a) and grandchild (a child of under) trade places.
+        if (_nodes[a].Left == moved)
         {
-            _nodes[parent].Left = tall;
+            _nodes[a].Left = grandchild;
         }
         else
         {
-            _nodes[parent].Right = tall;
+            _nodes[a].Right = grandchild;
         }
 
-        // The taller grandchild stays with the lifted node; the shorter one moves under a.
-        int keep = _nodes[f].Height > _nodes[g].Height ? f : g;
-        int move = keep == f ? g : f;
-        _nodes[tall].Left = a;
-        _nodes[tall].Right = keep;
-        if (rightIsTall)
+        if (_nodes[under].Left == grandchild)
         {
-            _nodes[a].Right = move;
+            _nodes[under].Left = moved;
         }
         else
         {
-            _nodes[a].Left = move;
+            _nodes[under].Right = moved;
         }
 
-        _nodes[move].Parent = a;
-        _nodes[a].Box = Aabb.Union(_nodes[other].Box, _nodes[move].Box);
-        _nodes[a].Height = 1 + Math.Max(_nodes[other].Height, _nodes[move].Height);
-        _nodes[tall].Box = Aabb.Union(_nodes[a].Box, _nodes[keep].Box);
-        _nodes[tall].Height = 1 + Math.Max(_nodes[a].Height, _nodes[keep].Height);
-        return tall;
+        _nodes[grandchild].Parent = a;
+        _nodes[moved].Parent = under;
+        FitToChildren(under);
+        FitToChildren(a);
+    }
+
+    /// <summary>Weighs moving <paramref name="child"/> down into <paramref name="other"/> in place of either of its children.</summary>
+    private void Consider(int child, int other, ref float bestGain, ref int moved, ref int grandchild, ref int under)
+    {
+        if (_nodes[other].IsLeaf)
+        {
+            return;
+        }
+
+        int f = _nodes[other].Left;
+        int g = _nodes[other].Right;
+        float area = _nodes[other].Box.Perimeter;
+
+        // Swapping child with f leaves other holding child and g, and the reverse.
+        float gainWithF = area - Aabb.Union(_nodes[child].Box, _nodes[g].Box).Perimeter;
+        float gainWithG = area - Aabb.Union(_nodes[child].Box, _nodes[f].Box).Perimeter;
+        if (gainWithF > bestGain)
+        {
+            bestGain = gainWithF;
+            (moved, grandchild, under) = (child, f, other);
+        }
+
+        if (gainWithG > bestGain)
+        {
+            bestGain = gainWithG;
+            (moved, grandchild, under) = (child, g, other);
+        }
     }
 
     private struct Node

@@ -53,41 +53,38 @@ internal readonly struct Aabb
     /// <summary>
     /// Slab test of a ray against the box. <paramref name="inverseDirection"/> holds 1/d per axis
     /// (infinite for a zero component), so the test needs no division and handles axis-parallel rays.
+    /// Written with min/max rather than swaps and early exits: the tree runs it for every node a
+    /// ray walks, and hit-or-miss branches there are unpredictable.
     /// </summary>
     public bool IntersectsRay(Vector3 origin, Vector3 inverseDirection, float maxDistance)
     {
         float tMin = 0f;
         float tMax = maxDistance;
-        if (!Slab(origin.x, inverseDirection.x, Min.x, Max.x, ref tMin, ref tMax))
-        {
-            return false;
-        }
-
-        if (!Slab(origin.y, inverseDirection.y, Min.y, Max.y, ref tMin, ref tMax))
-        {
-            return false;
-        }
-
-        return Slab(origin.z, inverseDirection.z, Min.z, Max.z, ref tMin, ref tMax);
+        Slab(origin.x, inverseDirection.x, Min.x, Max.x, ref tMin, ref tMax);
+        Slab(origin.y, inverseDirection.y, Min.y, Max.y, ref tMin, ref tMax);
+        Slab(origin.z, inverseDirection.z, Min.z, Max.z, ref tMin, ref tMax);
+        return tMin <= tMax;
     }
 
-    private static bool Slab(float origin, float inverse, float min, float max, ref float tMin, ref float tMax)
+    private static void Slab(float origin, float inverse, float min, float max, ref float tMin, ref float tMax)
     {
         if (float.IsInfinity(inverse))
         {
-            // Parallel to the slab: inside it for every t, or never.
-            return origin >= min && origin <= max;
+            // Parallel to the slab: inside it for every t, or never. (The same for every node of
+            // one ray, so this branch is predicted well.)
+            if (origin < min || origin > max)
+            {
+                tMax = float.NegativeInfinity;
+            }
+
+            return;
         }
 
         float t1 = (min - origin) * inverse;
         float t2 = (max - origin) * inverse;
-        if (t1 > t2)
-        {
-            (t1, t2) = (t2, t1);
-        }
-
-        tMin = MathF.Max(tMin, t1);
-        tMax = MathF.Min(tMax, t2);
-        return tMin <= tMax;
+        float near = t1 < t2 ? t1 : t2;
+        float far = t1 < t2 ? t2 : t1;
+        tMin = near > tMin ? near : tMin;
+        tMax = far < tMax ? far : tMax;
     }
 }

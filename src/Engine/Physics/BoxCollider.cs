@@ -1,0 +1,31 @@
+namespace Bichopolis.Engine;
+
+/// <summary>A box of <see cref="size"/> around <see cref="center"/>, in the object's frame.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center = Vector3.zero;
+    private Vector3 _size = Vector3.one;
+
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public Vector3 size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override WorldShape BuildShape(Transform transform) =>
+        WorldShape.Box(transform.TransformPoint(_center), transform.rotation, Vector3.Scale(Abs(_size), Abs(transform.lossyScale)) * 0.5f);
+}
