@@ -13,6 +13,7 @@ public interface IAudioBackend : IDisposable
     /// <summary>Sample frames queued and not yet played; the mixer keeps this topped up.</summary>
     int QueuedFrames { get; }
 
+    /// <summary>Called once a frame with the newly mixed frames, which may be none (the queue was full).</summary>
     void Queue(ReadOnlySpan<float> interleavedSamples);
 
     /// <summary>Master volume 0…1.</summary>
