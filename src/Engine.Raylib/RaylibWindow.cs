@@ -97,6 +97,7 @@ public sealed class RaylibWindow : IWindowBackend
         gui = new GuiRenderer(textures, metrics, Stats);
         context.GetSystem<GuiSystem>().fontMetrics = metrics;
         Texture2D.ExternalDecoder ??= RaylibImageDecoder.Decode;
+        context.GetSystem<AudioSystem>().OpenDevice(RaylibAudioDevice.TryOpen);
     }
 
     public void Present(EngineContext context)
