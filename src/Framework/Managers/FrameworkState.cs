@@ -17,6 +17,9 @@ internal sealed class FrameworkState : IEngineSystem
     public List<string> gameInfoStrings = [];
     public bool internetAvailable;
     public bool isInitialized;
+
+    /// <summary>The open session has not been stored in the session cache yet.</summary>
+    public bool sessionUnstored;
     public IZumAppUi? ui;
 
     // ZumSaveCache

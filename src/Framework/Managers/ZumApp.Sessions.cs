@@ -27,6 +27,7 @@ public partial class ZumApp
             date_end = now,
         };
         gameInfoStrings = [];
+        State.sessionUnstored = true;
         if (debugEnabled)
         {
             ZumDebug.Log("Session started: " + now);
@@ -53,13 +54,29 @@ public partial class ZumApp
         DebugOverlay("<color=cyan>Application pause " + (pauseStatus ? "True" : "False") + "</color>");
         if (pauseStatus)
         {
-            EndGameSession();
-            if (currentGameSesion is { } session)
-                ZumSaveCache.SaveGameSession(session);
+            StoreGameSession();
             return;
         }
         if (playerData.id != DEFAULT_PLAYER_ID)
             ZumSaveCache.FlushCache();
         StartGameSession(currentGameSesion?.game_id ?? gameID);
+    }
+
+    // A desktop game is often closed without going to the background first: the session open at
+    // quit is stored as a pause would have stored it, after every quit handler (the telemetry's
+    // last room record among them) has run.
+    protected override void OnDestroy()
+    {
+        if (applicationIsQuitting && isInitialized && State.sessionUnstored)
+            StoreGameSession();
+        base.OnDestroy();
+    }
+
+    private static void StoreGameSession()
+    {
+        EndGameSession();
+        if (currentGameSesion is { } session)
+            ZumSaveCache.SaveGameSession(session);
+        State.sessionUnstored = false;
     }
 }

@@ -54,7 +54,8 @@ public partial class ZumDebug : NuviaMonoSingleton<ZumDebug>
 
     public static void Log(string logString)
     {
-        if (Instance is not { } overlay)
+        // Nobody reads the overlay while the game closes.
+        if (applicationIsQuitting || Instance is not { } overlay)
             return;
         overlay.Append(logString);
     }

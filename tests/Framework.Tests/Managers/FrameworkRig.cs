@@ -14,8 +14,11 @@ internal sealed class FrameworkRig : IDisposable
     private readonly bool _splashDone;
     private readonly bool _debug;
 
-    public FrameworkRig(string? serviceRoot, bool splashDone = false, bool debug = true)
+    private readonly SceneBuildList? _scenes;
+
+    public FrameworkRig(string? serviceRoot, bool splashDone = false, bool debug = true, SceneBuildList? scenes = null)
     {
+        _scenes = scenes;
         ServiceRoot = serviceRoot;
         _splashDone = splashDone;
         _debug = debug;
@@ -124,7 +127,7 @@ internal sealed class FrameworkRig : IDisposable
 
     private void Start()
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(_scenes);
         ApplicationState.Current.PersistentDataPath = DataFolder;
         ZumComunications.settings = Settings();
         Plugin = new SharedFolderPlugin(SharedFolder);

@@ -179,4 +179,21 @@ public sealed class ZumAppPlatformTests(PlatformServiceFixture service) : IDispo
         Assert.False(ZumApp.isInitialized); // closing the panel initialises
         Assert.Equal("upload recommendations", _rig.Ui.Shown[^1]);
     }
+
+    [Fact]
+    public void Online_recommendations_go_to_the_panel_and_without_the_service_the_offline_ones_are_filled()
+    {
+        _rig.App.GetGameRecommendationsOnline();
+        Assert.True(_rig.RunUntil(() => _rig.Ui.Recommendations is not null));
+
+        var games = _rig.Ui.Recommendations!.list_recom!;
+        Assert.Equal((int)ZumApp.ERecommendationsResult.Ok, _rig.Ui.Recommendations.s);
+        Assert.NotEmpty(games);
+        Assert.DoesNotContain(games, g => g.id == "12"); // never the running game
+        Assert.All(games, g => Assert.False(string.IsNullOrEmpty(g.title)));
+
+        _rig.UseService(RawListener.ClosedRootUrl());
+        _rig.App.GetGameRecommendationsOnline();
+        Assert.True(_rig.RunUntil(() => _rig.Ui.Shown.Contains("offline recommendations")));
+    }
 }

@@ -65,6 +65,27 @@ public sealed class ZumAppSessionTests : IDisposable
         Assert.Equal("Session ended: 2019-03-07 10:15:00", _rig.Overlay.lines[^1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_game_stores_the_open_session_unless_a_pause_already_did(bool pausedFirst)
+    {
+        using var clock = Clock.Freeze(NineOClock);
+        _rig.App.Initialize(false);
+        ZumApp.SetGameInfo("[{}, {\"IdSala\":\"Bano\"}]");
+        clock.Advance(TimeSpan.FromMinutes(7));
+        if (pausedFirst)
+            Pause(true);
+
+        using var log = new LogCapture();
+        _rig.Restart();
+
+        var session = Assert.Single(_rig.ReadSessions("/sessionsCache_0.db")!.game_sessions);
+        Assert.Equal("2019-03-07 09:07:00", session.date_end);
+        Assert.Equal(["[{}, {\"IdSala\":\"Bano\"}]"], session.game_info!);
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void The_overlay_follows_the_session_and_the_pause_with_debug()
     {
@@ -106,5 +127,22 @@ public sealed class ZumAppSessionTests : IDisposable
 
         Assert.Equal(system, ZumApp.OperativeSystem);
         Assert.Equal(link, ZumApp.StoreLink(new ZumApp.VersionData { appstore = "as", googleplay = "gp", windows_store = "ws" }));
+    }
+
+    [Fact]
+    public void The_framework_object_outlives_scene_loads()
+    {
+        var scenes = new SceneBuildList().Add("Portada", scene => new GameObject("Cubierta")).Add("Cocina", scene => new GameObject("Cucaracha"));
+        using var rig = new FrameworkRig(serviceRoot: null, scenes: scenes);
+        rig.Host.LoadScene("Portada");
+        var manager = ZumApp.Instance;
+
+        SceneManager.LoadScene("Cocina");
+        rig.Host.Step(2);
+
+        Assert.True(rig.Framework);
+        Assert.Same(manager, ZumApp.Instance);
+        Assert.Null(GameObject.Find("Cubierta"));
+        Assert.NotNull(GameObject.Find("Cucaracha"));
     }
 }
