@@ -52,7 +52,8 @@ public sealed class GameObject : Object
 
     internal List<Component> ComponentList => components;
 
-    public Transform transform { get; }
+    /// <summary>The object's transform; a <see cref="RectTransform"/> for objects of the retained UI.</summary>
+    public Transform transform { get; private set; }
 
     public GameObject gameObject => this;
 
@@ -96,6 +97,11 @@ public sealed class GameObject : Object
     public T AddComponent<T>()
         where T : Component => (T)AddComponent(typeof(T));
 
+    /// <summary>
+    /// Adds a component. A kind of transform (a <see cref="RectTransform"/>) takes the place of the object's
+    /// plain transform, keeping its parent, children and placement; asking for the kind it already has
+    /// returns that one.
+    /// </summary>
     public Component AddComponent(Type componentType)
     {
         ArgumentNullException.ThrowIfNull(componentType);
@@ -106,6 +112,10 @@ public sealed class GameObject : Object
         if (componentType == typeof(Transform))
         {
             throw new InvalidOperationException($"'{name}' already has its Transform; an object has exactly one.");
+        }
+        if (typeof(Transform).IsAssignableFrom(componentType))
+        {
+            return ReplaceTransform(componentType);
         }
         var component = CreateComponent(componentType);
         components.Add(component);
@@ -266,6 +276,25 @@ public sealed class GameObject : Object
         {
             transform.GetChild(i).gameObject.CollectInChildren(into, includeInactive);
         }
+    }
+
+    private Transform ReplaceTransform(Type transformType)
+    {
+        if (transform.GetType() == transformType)
+        {
+            return transform;
+        }
+        if (transform.GetType() != typeof(Transform))
+        {
+            throw new InvalidOperationException($"'{name}' already has a {transform.GetType().Name}; an object has exactly one transform.");
+        }
+        var previous = transform;
+        var successor = (Transform)CreateComponent(transformType);
+        components[components.IndexOf(previous)] = successor;
+        transform = successor;
+        previous.HandOverTo(successor);
+        context.Lifecycle.ComponentAdded(successor);
+        return successor;
     }
 
     private Component CreateComponent(Type componentType)

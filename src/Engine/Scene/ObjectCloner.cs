@@ -60,6 +60,10 @@ internal static class ObjectCloner
     private static GameObject CopyHierarchy(GameObject source, Dictionary<Object, Object> map)
     {
         var copy = new GameObject(source.name) { tag = source.tag, layer = source.layer };
+        if (source.transform.GetType() != typeof(Transform))
+        {
+            copy.AddComponent(source.transform.GetType());
+        }
         map[source] = copy;
         map[source.transform] = copy.transform;
         copy.transform.CopyLocalFrom(source.transform);

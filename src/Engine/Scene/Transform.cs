@@ -5,8 +5,10 @@ namespace Bichopolis.Engine;
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the place in the hierarchy.
 /// World values are computed lazily and cached until this transform or an ancestor changes.
+/// <see cref="RectTransform"/> extends it for the retained UI (an object gets one in place of its plain
+/// transform, see <see cref="GameObject.AddComponent(Type)"/>).
 /// </summary>
-public sealed class Transform : Component, IEnumerable<Transform>
+public class Transform : Component, IEnumerable<Transform>
 {
     private readonly List<Transform> children = [];
     private Vector3 localPositionValue = Vector3.zero;
@@ -45,10 +47,10 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     public Vector3 localPosition
     {
-        get => localPositionValue;
+        get => CurrentLocalPosition;
         set
         {
-            localPositionValue = value;
+            StoreLocalPosition(value);
             Changed();
         }
     }
@@ -234,7 +236,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
         if (worldPositionStays)
         {
-            localPositionValue = newParent is null ? worldPosition : newParent.InverseTransformPoint(worldPosition);
+            StoreLocalPosition(newParent is null ? worldPosition : newParent.InverseTransformPoint(worldPosition));
             localRotationValue = newParent is null ? worldRotationBefore : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRotationBefore);
             var parentScale = newParent?.lossyScale ?? Vector3.one;
             localScaleValue = new Vector3(Divide(worldScale.x, parentScale.x), Divide(worldScale.y, parentScale.y), Divide(worldScale.z, parentScale.z));
@@ -293,7 +295,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         var local = parentValue is null ? point : parentValue.InverseTransformPoint(point);
-        var unrotated = Quaternion.Inverse(localRotationValue) * (local - localPositionValue);
+        var unrotated = Quaternion.Inverse(localRotationValue) * (local - CurrentLocalPosition);
         return new Vector3(Divide(unrotated.x, localScaleValue.x), Divide(unrotated.y, localScaleValue.y), Divide(unrotated.z, localScaleValue.z));
     }
 
@@ -343,7 +345,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     /// <summary>Sets local values without side effects on the hierarchy (used when cloning).</summary>
-    internal void CopyLocalFrom(Transform source)
+    internal virtual void CopyLocalFrom(Transform source)
     {
         localPositionValue = source.localPositionValue;
         localRotationValue = source.localRotationValue;
@@ -373,6 +375,37 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    /// <summary>
+    /// Gives this transform's place in the hierarchy and its local placement to <paramref name="successor"/>,
+    /// a new transform of the same object, and retires this one.
+    /// </summary>
+    internal void HandOverTo(Transform successor)
+    {
+        successor.parentValue = parentValue;
+        if (parentValue is not null)
+        {
+            parentValue.children[parentValue.children.IndexOf(this)] = successor;
+        }
+        successor.children.AddRange(children);
+        foreach (var child in children)
+        {
+            child.parentValue = successor;
+        }
+        children.Clear();
+        parentValue = null;
+        successor.localRotationValue = localRotationValue;
+        successor.localScaleValue = localScaleValue;
+        successor.StoreLocalPosition(localPositionValue);
+        successor.Changed();
+        MarkDestroyed();
+    }
+
+    /// <summary>The local position as it stands; a rect transform works it out from its anchors and its parent's rectangle.</summary>
+    private protected virtual Vector3 CurrentLocalPosition => localPositionValue;
+
+    /// <summary>Takes a new local position, set directly or worked out to keep the world placement when re-parenting.</summary>
+    private protected virtual void StoreLocalPosition(Vector3 value) => localPositionValue = value;
+
     private void ApplyRotation(Quaternion delta, Space relativeTo)
     {
         if (relativeTo == Space.Self)
@@ -391,7 +424,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         {
             return;
         }
-        var local = Matrix4x4.TRS(localPositionValue, localRotationValue, localScaleValue);
+        var local = Matrix4x4.TRS(CurrentLocalPosition, localRotationValue, localScaleValue);
         if (parentValue is null)
         {
             localToWorld = local;
@@ -405,7 +438,8 @@ public sealed class Transform : Component, IEnumerable<Transform>
         worldDirty = false;
     }
 
-    private void Changed()
+    /// <summary>Marks the world placement of this transform and its descendants as stale.</summary>
+    private protected void Changed()
     {
         worldDirty = true;
         Version++;

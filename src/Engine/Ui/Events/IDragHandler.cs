@@ -1,0 +1,7 @@
+namespace Bichopolis.Engine;
+
+/// <summary>The pointer moved while dragging the object.</summary>
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

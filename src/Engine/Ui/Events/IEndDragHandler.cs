@@ -1,0 +1,7 @@
+namespace Bichopolis.Engine;
+
+/// <summary>The drag ended (the button or finger came up).</summary>
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}
