@@ -27,7 +27,7 @@ internal sealed class PlatformConnection : IAsyncDisposable
     /// <summary>The service running inside the game, when the settings ask for it.</summary>
     public PlatformService? Embedded { get; }
 
-    public static string DefaultSettingsPath => Path.Combine(AppContext.BaseDirectory, SettingsFileName);
+    public static string DefaultSettingsPath => System.IO.Path.Combine(AppContext.BaseDirectory, SettingsFileName);
 
     /// <summary>
     /// Reads the settings, applies <paramref name="service"/> ("embedded" or an address) when given,
@@ -49,7 +49,7 @@ internal sealed class PlatformConnection : IAsyncDisposable
         {
             var embedded = await PlatformService.StartAsync(new PlatformServiceOptions
             {
-                DataDirectory = Path.Combine(dataDirectory ?? new ApplicationState().PersistentDataPath, ServiceFolderName),
+                DataDirectory = System.IO.Path.Combine(dataDirectory ?? new ApplicationState().PersistentDataPath, ServiceFolderName),
                 AppToken = settings.AppToken,
                 Port = 0,
             }, cancellationToken);

@@ -17,10 +17,10 @@ public sealed class RenderSmokeTest : IDisposable
     {
         var launcher = FindLauncher();
         Skip.If(launcher is null, "No virtual screen (xvfb-run is not installed) and no DISPLAY: a window cannot be opened here.");
-        var shot = Path.Combine(folder, "sandbox.png");
-        var game = Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
+        var shot = System.IO.Path.Combine(folder, "sandbox.png");
+        var game = System.IO.Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
 
-        var (code, output) = await Run(launcher!, ["--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], game);
+        var (code, output) = await Run(launcher!, ["--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(folder, "data")], game);
 
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
@@ -44,7 +44,7 @@ public sealed class RenderSmokeTest : IDisposable
     public async Task Without_a_display_the_game_says_why_and_exits_with_an_error()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "display detection is checked on Linux, where the window library needs an X server");
-        var game = Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
+        var game = System.IO.Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
 
         var (code, output) = await Run(["dotnet"], ["--scene", "Sandbox", "--frames", "5"], game, withoutDisplay: true);
 
@@ -61,8 +61,8 @@ public sealed class RenderSmokeTest : IDisposable
     }
 
     private static bool ExistsOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
+        .Any(dir => dir.Length > 0 && File.Exists(System.IO.Path.Combine(dir, program)));
 
     private static async Task<(int Code, string Output)> Run(string[] launcher, string[] arguments, string game, bool withoutDisplay = false)
     {

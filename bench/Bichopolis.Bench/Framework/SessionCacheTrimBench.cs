@@ -15,7 +15,7 @@ namespace Bichopolis.Bench.Framework;
 [Config(typeof(TrimConfig))]
 public class SessionCacheTrimBench
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "session-cache-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly string _folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "session-cache-bench-" + Guid.NewGuid().ToString("N"));
     private List<ZumApp.GameSessionData> _sessions = [];
     private ZumApp.ReportSessionsData _cache = new();
 
@@ -27,7 +27,7 @@ public class SessionCacheTrimBench
     [Params(4_000, 40_000)]
     public int SessionChars { get; set; }
 
-    private string FilePath => Path.Combine(_folder, "sessionsCache_57.db");
+    private string FilePath => System.IO.Path.Combine(_folder, "sessionsCache_57.db");
 
     [GlobalSetup]
     public void Setup()

@@ -21,7 +21,7 @@ public class PlatformServiceThroughput
     private const int Requests = 128;
     private const string Slot = "SLOTSLOTSLOT";
 
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "platform-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dataDirectory = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "platform-bench-" + Guid.NewGuid().ToString("N"));
     private PlatformService _service = null!;
     private HttpClient _http = null!;
     private byte[] _login = [];

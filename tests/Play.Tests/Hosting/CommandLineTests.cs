@@ -18,7 +18,7 @@ public sealed class CommandLineTests : IDisposable
     public void A_headless_run_of_120_frames_with_a_data_folder_exits_cleanly()
     {
         using var log = new LogCapture();
-        var data = Path.Combine(folder, "data");
+        var data = System.IO.Path.Combine(folder, "data");
 
         var (code, _, error) = Run("--headless", "--frames", "120", "--data-dir", data, "--seed", "7", "--log-level", "error");
 
@@ -60,9 +60,9 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void An_input_file_is_played_and_a_broken_one_is_refused_with_its_line()
     {
-        var good = Path.Combine(folder, "good.txt");
+        var good = System.IO.Path.Combine(folder, "good.txt");
         File.WriteAllText(good, "# walk\n10 press UpArrow\n20 release UpArrow\n");
-        var bad = Path.Combine(folder, "bad.txt");
+        var bad = System.IO.Path.Combine(folder, "bad.txt");
         File.WriteAllText(bad, "10 press UpArrow\n20 jump\n");
 
         var played = Run("--headless", "--frames", "30", "--input", good, "--data-dir", folder);

@@ -10,7 +10,7 @@ public sealed class PlatformConnectionTests : IDisposable
 
     private string Settings(string json)
     {
-        var path = Path.Combine(_folder, PlatformConnection.SettingsFileName);
+        var path = System.IO.Path.Combine(_folder, PlatformConnection.SettingsFileName);
         File.WriteAllText(path, json);
         return path;
     }
@@ -19,14 +19,14 @@ public sealed class PlatformConnectionTests : IDisposable
     public async Task Embedded_starts_the_service_in_the_data_folder_and_points_the_framework_at_it()
     {
         using var error = new StringWriter();
-        var data = Path.Combine(_folder, "data");
+        var data = System.IO.Path.Combine(_folder, "data");
 
         await using var platform = await PlatformConnection.OpenAsync("embedded", data, error, Settings("{}"));
 
         Assert.NotNull(platform.Embedded);
         Assert.Equal(platform.Embedded!.BaseUrl, platform.Settings.DevelopmentBaseUrl);
         Assert.Equal(platform.Embedded.ConnectivityCheckUrl, platform.Settings.ConnectivityCheckUrl);
-        Assert.StartsWith(Path.Combine(data, PlatformConnection.ServiceFolderName), platform.Embedded.DatabasePath, StringComparison.Ordinal);
+        Assert.StartsWith(System.IO.Path.Combine(data, PlatformConnection.ServiceFolderName), platform.Embedded.DatabasePath, StringComparison.Ordinal);
         using var http = new HttpClient();
         using var check = await http.GetAsync(platform.Settings.ConnectivityCheckUrl);
         Assert.True(check.IsSuccessStatusCode);
