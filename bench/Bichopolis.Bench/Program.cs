@@ -4,6 +4,14 @@ namespace Bichopolis.Bench;
 
 internal static class Program
 {
-    /// <summary>Pick benchmarks by name, e.g. <c>--filter *UpdateDispatch*</c>; with no arguments it asks.</summary>
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>
+    /// Pick benchmarks by name, e.g. <c>--filter *UpdateDispatch*</c>; with no arguments it asks.
+    /// <c>render</c> runs the windowed frame-rate measurement instead.
+    /// </summary>
+    private static int Main(string[] args)
+    {
+        if (args is ["render", ..]) return Rendering.RenderFrameRate.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -4,36 +4,59 @@ namespace Bichopolis.RaylibBackend;
 
 /// <summary>
 /// Checks that a display can be reached before the window library tries: on Linux it crashes instead of
-/// failing when there is none, so the X server is contacted here first.
+/// failing when there is none, so the X server is contacted here first. The probe's connection stays
+/// open until the window has its own, because an X server resets (refusing connections for a moment)
+/// when its last client leaves.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
-    /// <summary>Null when a window can be attempted, otherwise why not.</summary>
-    public static string? WhyUnavailable()
+    private IntPtr connection;
+
+    private DisplayProbe(IntPtr connection)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        this.connection = connection;
+    }
+
+    /// <summary>A probe holding the display, or null with the reason why no window can be opened.</summary>
+    public static DisplayProbe? Connect(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(IntPtr.Zero);
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            reason = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "no display is set (DISPLAY is empty)"
                 : "only a Wayland display is set; the window needs X11 (DISPLAY), as XWayland provides";
+            return null;
         }
         try
         {
-            IntPtr connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"the display {display} cannot be reached";
-            _ = XCloseDisplay(connection);
-            return null;
+            IntPtr opened = XOpenDisplay(IntPtr.Zero);
+            if (opened == IntPtr.Zero)
+            {
+                reason = $"the display {display} cannot be reached";
+                return null;
+            }
+            return new DisplayProbe(opened);
         }
         catch (DllNotFoundException)
         {
-            return "the X11 client library (libX11) is not installed";
+            reason = "the X11 client library (libX11) is not installed";
+            return null;
         }
         catch (EntryPointNotFoundException)
         {
-            return "the X11 client library (libX11) is unusable";
+            reason = "the X11 client library (libX11) is unusable";
+            return null;
         }
+    }
+
+    public void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        _ = XCloseDisplay(connection);
+        connection = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

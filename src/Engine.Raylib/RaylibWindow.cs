@@ -67,15 +67,14 @@ public sealed class RaylibWindow : IWindowBackend
     public void Open(EngineContext context, string title)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (DisplayProbe.WhyUnavailable() is { } reason)
-        {
-            throw new WindowUnavailableException($"Cannot open the game window: {reason}. Run with --headless to play without a window.");
-        }
+        using var probe = DisplayProbe.Connect(out string reason)
+            ?? throw new WindowUnavailableException($"Cannot open the game window: {reason}. Run with --headless to play without a window.");
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | (options.VSync ? Rl.ConfigFlags.VSyncHint : 0);
         // Multisampling where the display offers it: ask for it, and fall back when the window or its
         // framebuffer cannot be had that way.
-        if (!TryOpen(flags | Rl.ConfigFlags.Msaa4xHint, title) && !TryOpen(flags, title))
+        bool multisampled = options.Multisampling && TryOpen(flags | Rl.ConfigFlags.Msaa4xHint, title);
+        if (!multisampled && !TryOpen(flags, title))
         {
             throw new WindowUnavailableException(
                 "Cannot open the game window: the display offers no usable OpenGL 3.3. Run with --headless to play without a window.");

@@ -10,6 +10,9 @@ public sealed record RaylibWindowOptions
     /// <summary>Wait for the display's refresh between frames (off for measuring frame rates).</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Smooth edges with 4× multisampling where the display offers it.</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>Where to write the last frame shown as a PNG when the window closes; none for no picture.</summary>
     public string? ScreenshotPath { get; init; }
 
