@@ -22,7 +22,7 @@ public partial class ZumApp : NuviaMonoSingleton<ZumApp>
     public bool debug;
 
     /// <summary>The game's icon, shown by the version-update panel.</summary>
-    public Texture2D? icon;
+    public Sprite? icon;
 
     private static FrameworkState State => FrameworkState.Current;
 

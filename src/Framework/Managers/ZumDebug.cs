@@ -16,7 +16,7 @@ public partial class ZumDebug : NuviaMonoSingleton<ZumDebug>
     /// <summary>The most lines kept.</summary>
     public int maxLines = 25;
 
-    /// <summary>The template of one line: an object that shows a text.</summary>
+    /// <summary>The template of one line: an object with a UI text (rich text shows the pause line's colour).</summary>
     public GameObject? deugTextPrefab;
 
     /// <summary>The scrolling view that shows the list.</summary>
@@ -26,12 +26,6 @@ public partial class ZumDebug : NuviaMonoSingleton<ZumDebug>
     public Transform? content;
 
     public bool visible;
-
-    /// <summary>
-    /// Writes a line's text into a copy of the template; the UI that supplies the template sets
-    /// it. Without it a line object carries its text as its name.
-    /// </summary>
-    public Action<GameObject, string>? setLineText;
 
     private readonly List<string> _lines = [];
     private readonly Queue<GameObject> _lineObjects = new();
@@ -45,10 +39,9 @@ public partial class ZumDebug : NuviaMonoSingleton<ZumDebug>
         if (Instance is not { deugTextPrefab: { } template } overlay || !template)
             return null;
         var line = Instantiate(template);
-        if (overlay.setLineText is { } write)
-            write(line, text);
-        else
-            line.name = text;
+        line.name = text;
+        if (line.GetComponentInChildren<Text>(true) is { } label)
+            label.text = text;
         return line.transform;
     }
 

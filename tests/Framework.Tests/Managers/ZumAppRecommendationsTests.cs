@@ -1,4 +1,5 @@
 using Nuvia.Framework.Managers;
+using ZumAppExamples;
 
 namespace Nuvia.Framework.Tests.Managers;
 
@@ -44,5 +45,25 @@ public sealed class ZumAppRecommendationsTests : IDisposable
         Assert.False(ZumApp.ishowingRecommendations);
         Assert.False(ZumApp.isShowingTrophies);
         ZumApp.ShowTrophies();
+    }
+
+    [Theory]
+    [InlineData(false, false, "No esta activo el panel", "No hay recomendaciones")]
+    [InlineData(true, true, "Esta Activo el panel", "Si hay recomendaciones")]
+    public void The_test_scene_labels_report_the_panel_and_the_recommendations(bool showing, bool available, string active, string recommendations)
+    {
+        var test = new GameObject("Prueba").AddComponent<RecommendationsTest>();
+        test.estaActivo = new GameObject("Activo").AddComponent<Text>();
+        test.hayRecomendaciones = new GameObject("Hay").AddComponent<Text>();
+        _rig.Ui.isShowingRecommendations = showing;
+        _rig.Ui.onlineAvailable = available;
+
+        test.IsActive();
+        test.Recommendations();
+        test.ShowTrophies();
+
+        Assert.Equal(active, test.estaActivo.text);
+        Assert.Equal(recommendations, test.hayRecomendaciones.text);
+        Assert.Contains("trophies", _rig.Ui.Shown);
     }
 }

@@ -28,20 +28,17 @@ public sealed class ZumDebugTests : IDisposable
     }
 
     [Fact]
-    public void A_line_template_writer_receives_each_copy_and_its_text()
+    public void A_copy_of_the_line_template_shows_the_text_in_its_ui_text()
     {
-        var overlay = _rig.Overlay;
-        var written = new List<(GameObject Line, string Text)>();
-        overlay.deugTextPrefab = Templates.Build("Debug line");
-        overlay.setLineText = (line, text) => written.Add((line, text));
+        var template = Templates.Build("Debug line", line => new GameObject("Label").AddComponent<Text>().transform.SetParent(line.transform, false));
+        _rig.Overlay.deugTextPrefab = template;
 
         var line = ZumDebug.GetNewText("<color=cyan>Application pause True</color>");
 
         Assert.NotNull(line);
-        var (copy, text) = Assert.Single(written);
-        Assert.Same(line!.gameObject, copy);
-        Assert.NotSame(overlay.deugTextPrefab, copy);
-        Assert.Equal("<color=cyan>Application pause True</color>", text);
+        Assert.NotSame(template, line!.gameObject);
+        Assert.Equal("<color=cyan>Application pause True</color>", line.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("", template.GetComponentInChildren<Text>(true)!.text);
     }
 
     [Fact]
