@@ -45,8 +45,19 @@ public class TriggerStepBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _room.Dispose();
 
+    /// <summary>Only the scripted motion of the 50 movers: the part of a step that is not physics.</summary>
+    [Benchmark(Baseline = true)]
+    public void MoveOnly() => MoveMovers();
+
     [Benchmark]
     public int FixedStep()
+    {
+        MoveMovers();
+        _world.OnFixedStep();
+        return _room.World.Triggers.Pairs.Count;
+    }
+
+    private void MoveMovers()
     {
         for (int i = 0; i < _movers.Length; i++)
         {
@@ -58,8 +69,5 @@ public class TriggerStepBenchmarks
 
             _movers[i].position = position;
         }
-
-        _world.OnFixedStep();
-        return _room.World.Triggers.Pairs.Count;
     }
 }

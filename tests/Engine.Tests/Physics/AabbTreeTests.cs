@@ -22,6 +22,25 @@ public sealed class AabbTreeTests
         }
     }
 
+    /// <summary>Treats each item's box as solid: keeps the nearest entry and narrows the search to it.</summary>
+    private struct NearestBox(Vector3 origin, Vector3 inverse) : IRayVisitor<Item>
+    {
+        public float Nearest = float.PositiveInfinity;
+        public int Visits;
+
+        public float Visit(Item item, float maxDistance)
+        {
+            Visits++;
+            if (item.Box.IntersectsRay(origin, inverse, maxDistance, out float entry) && entry < Nearest)
+            {
+                Nearest = entry;
+                return entry;
+            }
+
+            return maxDistance;
+        }
+    }
+
     private static List<Item> Scatter(int count, int seed)
     {
         var random = new System.Random(seed);
@@ -102,6 +121,42 @@ public sealed class AabbTreeTests
         int[] expected = [.. items.Where(i => i.Box.IntersectsRay(origin, inverse, 80f)).Select(i => i.Id).Order()];
         Assert.NotEmpty(expected);
         Assert.Equal(expected, visitor.Seen.Order().ToArray());
+    }
+
+    [Fact]
+    public void Nearest_first_walk_finds_the_nearest_box_and_opens_few_leaves()
+    {
+        var items = Scatter(3000, seed: 9);
+        var tree = Build(items);
+        var random = new System.Random(21);
+        int visits = 0;
+        int crossed = 0;
+        for (int ray = 0; ray < 200; ray++)
+        {
+            // From outside the field, across it.
+            var origin = new Vector3(-5f, random.NextSingle() * 10f, random.NextSingle() * 100f);
+            var direction = new Vector3(1f, (random.NextSingle() - 0.5f) * 0.1f, random.NextSingle() - 0.5f).normalized;
+            var inverse = new Vector3(1f / direction.x, 1f / direction.y, 1f / direction.z);
+
+            var visitor = new NearestBox(origin, inverse);
+            tree.Raycast(origin, direction, 200f, ref visitor);
+
+            float expected = float.PositiveInfinity;
+            foreach (var item in items)
+            {
+                if (item.Box.IntersectsRay(origin, inverse, 200f, out float entry))
+                {
+                    expected = MathF.Min(expected, entry);
+                    crossed++;
+                }
+            }
+
+            Assert.Equal(expected, visitor.Nearest);
+            visits += visitor.Visits;
+        }
+
+        // Opening the nearer side first, a ray looks at far fewer boxes than it crosses.
+        Assert.True(visits * 2 < crossed, $"{visits / 200f} leaves opened per ray, {crossed / 200f} crossed");
     }
 
     [Fact]

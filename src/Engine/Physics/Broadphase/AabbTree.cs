@@ -17,6 +17,7 @@ internal sealed class AabbTree<T>
     private int _free = Null;
     private int _used;
     private int[] _stack = new int[64];
+    private float[] _entries = new float[64];
 
     public int Count { get; private set; }
 
@@ -97,30 +98,47 @@ internal sealed class AabbTree<T>
     public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor<T>
     {
-        if (_root == Null)
+        var inverse = new Vector3(1f / direction.x, 1f / direction.y, 1f / direction.z);
+        if (_root == Null || !_nodes[_root].Box.IntersectsRay(origin, inverse, maxDistance, out float rootEntry))
         {
             return;
         }
 
-        var inverse = new Vector3(1f / direction.x, 1f / direction.y, 1f / direction.z);
+        // Nodes wait on the stack with the distance at which the ray enters them; the nearer child
+        // is visited first, and a node that a hit found meanwhile lies before is dropped unopened.
         int top = 0;
-        _stack[top++] = _root;
+        PushRay(ref top, _root, rootEntry);
         while (top > 0)
         {
-            int index = _stack[--top];
-            if (!_nodes[index].Box.IntersectsRay(origin, inverse, maxDistance))
+            top--;
+            int index = _stack[top];
+            if (_entries[top] > maxDistance)
             {
                 continue;
             }
 
-            if (_nodes[index].IsLeaf)
+            ref readonly var node = ref _nodes[index];
+            if (node.IsLeaf)
             {
-                maxDistance = visitor.Visit(_nodes[index].Item!, maxDistance);
+                maxDistance = visitor.Visit(node.Item!, maxDistance);
+                continue;
             }
-            else
+
+            bool hitsLeft = _nodes[node.Left].Box.IntersectsRay(origin, inverse, maxDistance, out float left);
+            bool hitsRight = _nodes[node.Right].Box.IntersectsRay(origin, inverse, maxDistance, out float right);
+            if (hitsLeft && hitsRight)
             {
-                Push(ref top, _nodes[index].Left);
-                Push(ref top, _nodes[index].Right);
+                bool leftFirst = left <= right;
+                PushRay(ref top, leftFirst ? node.Right : node.Left, leftFirst ? right : left);
+                PushRay(ref top, leftFirst ? node.Left : node.Right, leftFirst ? left : right);
+            }
+            else if (hitsLeft)
+            {
+                PushRay(ref top, node.Left, left);
+            }
+            else if (hitsRight)
+            {
+                PushRay(ref top, node.Right, right);
             }
         }
     }
@@ -138,6 +156,19 @@ internal sealed class AabbTree<T>
         }
 
         return depth;
+    }
+
+    private void PushRay(ref int top, int index, float entry)
+    {
+        if (top == _stack.Length)
+        {
+            Array.Resize(ref _stack, _stack.Length * 2);
+            Array.Resize(ref _entries, _stack.Length);
+        }
+
+        _stack[top] = index;
+        _entries[top] = entry;
+        top++;
     }
 
     private void Push(ref int top, int index)

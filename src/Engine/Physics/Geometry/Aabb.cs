@@ -56,13 +56,18 @@ internal readonly struct Aabb
     /// Written with min/max rather than swaps and early exits: the tree runs it for every node a
     /// ray walks, and hit-or-miss branches there are unpredictable.
     /// </summary>
-    public bool IntersectsRay(Vector3 origin, Vector3 inverseDirection, float maxDistance)
+    public bool IntersectsRay(Vector3 origin, Vector3 inverseDirection, float maxDistance) =>
+        IntersectsRay(origin, inverseDirection, maxDistance, out _);
+
+    /// <summary>As above, also giving the distance at which the ray enters the box (0 from inside).</summary>
+    public bool IntersectsRay(Vector3 origin, Vector3 inverseDirection, float maxDistance, out float entry)
     {
         float tMin = 0f;
         float tMax = maxDistance;
         Slab(origin.x, inverseDirection.x, Min.x, Max.x, ref tMin, ref tMax);
         Slab(origin.y, inverseDirection.y, Min.y, Max.y, ref tMin, ref tMax);
         Slab(origin.z, inverseDirection.z, Min.z, Max.z, ref tMin, ref tMax);
+        entry = tMin;
         return tMin <= tMax;
     }
 
