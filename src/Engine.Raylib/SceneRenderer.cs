@@ -107,7 +107,7 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
             var across = Vector3.Cross(along, normal);
             along *= shadow.Radius;
             across *= shadow.Radius;
-            Rl.Rlgl.Color4ub(0, 0, 0, (byte)(150 * shadow.Strength));
+            Rl.Rlgl.Color4ub(0, 0, 0, (byte)(190 * shadow.Strength));
             Corner(shadow.Center - along - across, 0f, 0f);
             Corner(shadow.Center - along + across, 0f, 1f);
             Corner(shadow.Center + along + across, 1f, 1f);

@@ -33,7 +33,7 @@ public static class SandboxScene
         BuildRoom();
         BuildTable(new Vector3(1.1f, 0f, 1.7f));
         BuildToys();
-        BuildSparkles(new Vector3(-1.6f, 1.5f, 1.2f));
+        BuildSparkles(new Vector3(-0.7f, 1.5f, 0.9f));
 
         new GameObject("Caption").AddComponent<SandboxCaption>();
     }
@@ -65,7 +65,10 @@ public static class SandboxScene
 
         var tiles = Lit(Color.white, SandboxTextures.Tiles());
         tiles.mainTextureScale = new Vector2(6f, 6f);
-        Part(room, "Floor", MeshGenerator.Plane(12f, 12f, 4, 4), tiles, new Vector3(0f, 0f, 0f));
+        var floor = Part(room, "Floor", MeshGenerator.Plane(12f, 12f, 4, 4), tiles, new Vector3(0f, 0f, 0f));
+        var floorCollider = floor.AddComponent<BoxCollider>();
+        floorCollider.size = new Vector3(12f, 0.1f, 12f);
+        floorCollider.center = new Vector3(0f, -0.05f, 0f);
 
         var paper = Lit(Color.white, SandboxTextures.Wallpaper());
         paper.mainTextureScale = new Vector2(5f, 2f);
@@ -83,7 +86,8 @@ public static class SandboxScene
         table.transform.position = at;
         table.AddComponent<StaticGeometry>();
         var wood = Lit(Color.white, SandboxTextures.Wood());
-        Part(table, "Top", MeshGenerator.RoundedBox(new Vector3(2.4f, 0.12f, 1.4f), 0.05f, 3), wood, new Vector3(0f, 1f, 0f));
+        var top = Part(table, "Top", MeshGenerator.RoundedBox(new Vector3(2.4f, 0.12f, 1.4f), 0.05f, 3), wood, new Vector3(0f, 1f, 0f));
+        top.AddComponent<BoxCollider>().size = new Vector3(2.4f, 0.12f, 1.4f);
         Vector2[] legProfile =
         [
             new(0f, 0f), new(0.07f, 0f), new(0.07f, 0f), new(0.06f, 0.15f), new(0.045f, 0.3f), new(0.06f, 0.8f),
@@ -130,7 +134,7 @@ public static class SandboxScene
         pill.castShadows = true;
 
         var star = Dynamic("Star", MeshGenerator.Extrude(StarOutline(5, 0.45f, 0.2f), 0.12f), Lit(new Color(1f, 0.85f, 0.2f)),
-            new Vector3(-1.6f, 1.5f, 1.2f));
+            new Vector3(-0.7f, 1.5f, 0.9f));
         star.castShadows = true;
         star.gameObject.AddComponent<Spinner>();
     }
@@ -156,13 +160,14 @@ public static class SandboxScene
     private static Material Lit(Color color, Texture? texture = null) =>
         new(Shader.Find("Diffuse")) { color = color, mainTexture = texture };
 
-    private static void Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
+    private static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = localPosition;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
     }
 
     private static MeshRenderer Dynamic(string name, Mesh mesh, Material material, Vector3 position)

@@ -9,6 +9,9 @@ namespace Bichopolis.Engine;
 /// </summary>
 public sealed class RenderSystem : IEngineSystem
 {
+    /// <summary>How far below an object its blob shadow is looked for.</summary>
+    private const float ShadowReach = 8f;
+
     private readonly List<Camera> cameras = [];
     private readonly List<Light> lights = [];
     private readonly List<MeshRenderer> renderers = [];
@@ -16,6 +19,7 @@ public sealed class RenderSystem : IEngineSystem
     private readonly List<Camera> drawOrder = [];
     private readonly List<Behaviour> postRenderBuffer = [];
     private readonly Plane[] frustum = new Plane[6];
+    private readonly List<BlobShadow> shadows = [];
     private readonly StaticBatcher statics = new();
     private Material? fallbackMaterial;
 
@@ -100,6 +104,7 @@ public sealed class RenderSystem : IEngineSystem
         foreach (var renderer in renderers) renderer.isVisible = false;
 
         var lighting = CurrentLighting();
+        FindShadows();
         drawOrder.Clear();
         drawOrder.AddRange(cameras);
         // Stable by depth: cameras of equal depth keep the order in which they were enabled.
@@ -168,11 +173,47 @@ public sealed class RenderSystem : IEngineSystem
 
         view.Blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
 
+        foreach (var shadow in shadows)
+        {
+            var extent = new Vector3(shadow.Radius, shadow.Radius, shadow.Radius) * 2f;
+            if (GeometryUtility.TestPlanesAABB(frustum, new Bounds(shadow.Center, extent))) view.Shadows.Add(shadow);
+        }
+
         foreach (var system in particleSystems)
         {
             if (system.particleCount > 0 && (mask & (1 << system.gameObject.layer)) != 0) view.Particles.Add(system);
         }
     }
+
+    /// <summary>
+    /// Blob shadows for the renderers that ask for one: a disc on the first collider below the object
+    /// (its own are passed through), as wide as the object, growing and fading with the height.
+    /// </summary>
+    private void FindShadows()
+    {
+        shadows.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.castShadows || renderer.Mesh is null) continue;
+            var bounds = renderer.bounds;
+            var start = new Vector3(bounds.center.x, bounds.min.y + 0.05f, bounds.center.z);
+            RaycastHit? ground = null;
+            foreach (var hit in Physics.RaycastAll(start, Vector3.down, ShadowReach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+            {
+                if (hit.collider is null || IsOwnCollider(hit.collider.transform, renderer.transform)) continue;
+                if (ground is null || hit.distance < ground.Value.distance) ground = hit;
+            }
+            if (ground is not { } floor) continue;
+            float radius = MathF.Max(bounds.extents.x, bounds.extents.z) * 1.3f;
+            float height = MathF.Max(0f, floor.distance - 0.05f);
+            float strength = Mathf.Clamp01(1f - height / ShadowReach);
+            if (radius <= 0f || strength <= 0f) continue;
+            shadows.Add(new BlobShadow(floor.point + floor.normal * 0.01f, floor.normal, radius * (1f + height * 0.15f), strength));
+        }
+    }
+
+    /// <summary>Colliders of the object itself, of what carries it, or of its parts cast no shadow onto it.</summary>
+    private static bool IsOwnCollider(Transform collider, Transform renderer) => renderer.IsChildOf(collider) || collider.IsChildOf(renderer);
 
     private void RunPostRender(CameraView view)
     {
