@@ -597,11 +597,11 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDragHandler, ISub
 
     private static char ValidateName(string current, int position, char c)
     {
-        var before = position > 0 ? current[position - 1] : ' ';
-        var after = position < current.Length ? current[position] : ' ';
+        var before = position > 0 ? current[position - 1] : '\0';
+        var after = position < current.Length ? current[position] : '\0';
         if (char.IsLetter(c))
         {
-            var wordStart = position == 0 || before == ' ';
+            var wordStart = before is '\0' or ' ';
             if (wordStart)
             {
                 return char.ToUpperInvariant(c);

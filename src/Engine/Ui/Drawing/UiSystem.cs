@@ -13,6 +13,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<Canvas> sortedRoots = [];
     private readonly List<EventSystem> eventSystems = [];
     private readonly List<Selectable> selectables = [];
+    private readonly List<ScrollRect> scrollRects = [];
     private readonly UiPainter painter;
     private readonly UiLayoutPass layout = new();
     private long enableCounter;
@@ -68,6 +69,10 @@ public sealed class UiSystem : IEngineSystem
 
     internal void Unregister(Selectable selectable) => selectables.Remove(selectable);
 
+    internal void Register(ScrollRect scrollRect) => scrollRects.Add(scrollRect);
+
+    internal void Unregister(ScrollRect scrollRect) => scrollRects.Remove(scrollRect);
+
     /// <summary>Enabled root canvases, in drawing order (the last one is on top).</summary>
     internal IReadOnlyList<Canvas> RootCanvases()
     {
@@ -83,7 +88,7 @@ public sealed class UiSystem : IEngineSystem
         return sortedRoots;
     }
 
-    /// <summary>Fits canvases to the screen and applies content size fitters and layout groups.</summary>
+    /// <summary>Fits canvases to the screen, applies content size fitters and layout groups, and keeps scroll views in bounds.</summary>
     public void UpdateLayout()
     {
         foreach (var canvas in RootCanvases())
@@ -93,6 +98,10 @@ public sealed class UiSystem : IEngineSystem
         foreach (var canvas in sortedRoots)
         {
             layout.Run(canvas.rectTransform);
+        }
+        foreach (var scrollRect in scrollRects.ToArray())
+        {
+            scrollRect.Refresh();
         }
     }
 
@@ -209,7 +218,7 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    private void RaycastTree(Canvas canvas, Transform transform, Vector2 point, List<RaycastResult> results, bool isRoot)
+    private void RaycastTree(Canvas canvas, Transform transform, Vector2 point, List<RaycastResult> results, bool isRoot, bool blocks = true)
     {
         var gameObject = transform.gameObject;
         if (!gameObject.activeInHierarchy)
@@ -223,8 +232,9 @@ public sealed class UiSystem : IEngineSystem
             {
                 case Canvas nested when !isRoot && !nested.enabled:
                     return;
-                case CanvasGroup { isActiveAndEnabled: true, blocksRaycasts: false }:
-                    return;
+                case CanvasGroup group when group.isActiveAndEnabled:
+                    blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+                    break;
                 case RectMask2D { isActiveAndEnabled: true }:
                 case Mask { isActiveAndEnabled: true }:
                     masked = true;
@@ -238,7 +248,7 @@ public sealed class UiSystem : IEngineSystem
                 if (component is Graphic { raycastTarget: true } graphic && graphic.isActiveAndEnabled)
                 {
                     hitDepth++;
-                    if (graphic.Raycast(point))
+                    if (blocks && graphic.Raycast(point))
                     {
                         results.Add(new RaycastResult(graphic, canvas, hitDepth, point));
                     }
@@ -251,7 +261,7 @@ public sealed class UiSystem : IEngineSystem
         }
         foreach (var child in transform.Children)
         {
-            RaycastTree(canvas, child, point, results, false);
+            RaycastTree(canvas, child, point, results, false, blocks);
         }
     }
 

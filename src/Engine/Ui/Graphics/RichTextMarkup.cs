@@ -56,42 +56,40 @@ internal static class RichTextMarkup
         {
             if (text[i] == '<' && TryTag(text, i, out var tag, out var length))
             {
-                var known = true;
-                Close();
-                switch (tag.Name)
+                var color = Color.clear;
+                var size = 0;
+                var known = tag.Name switch
                 {
-                    case "b" when tag.Closing:
-                        known = bold > 0;
-                        bold = Math.Max(0, bold - 1);
-                        break;
-                    case "b":
-                        bold++;
-                        break;
-                    case "i" when tag.Closing:
-                        known = italic > 0;
-                        italic = Math.Max(0, italic - 1);
-                        break;
-                    case "i":
-                        italic++;
-                        break;
-                    case "color" when tag.Closing:
-                        known = colors.TryPop(out _);
-                        break;
-                    case "color" when TryColor(tag.Value, out var color):
-                        colors.Push(color);
-                        break;
-                    case "size" when tag.Closing:
-                        known = sizes.TryPop(out _);
-                        break;
-                    case "size" when int.TryParse(tag.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size) && size > 0:
-                        sizes.Push(size);
-                        break;
-                    default:
-                        known = false;
-                        break;
-                }
+                    "b" => !tag.Closing || bold > 0,
+                    "i" => !tag.Closing || italic > 0,
+                    "color" => tag.Closing ? colors.Count > 0 : TryColor(tag.Value, out color),
+                    "size" => tag.Closing ? sizes.Count > 0 : int.TryParse(tag.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out size) && size > 0,
+                    _ => false,
+                };
                 if (known)
                 {
+                    Close();
+                    switch (tag.Name)
+                    {
+                        case "b":
+                            bold += tag.Closing ? -1 : 1;
+                            break;
+                        case "i":
+                            italic += tag.Closing ? -1 : 1;
+                            break;
+                        case "color" when tag.Closing:
+                            colors.Pop();
+                            break;
+                        case "color":
+                            colors.Push(color);
+                            break;
+                        case "size" when tag.Closing:
+                            sizes.Pop();
+                            break;
+                        default:
+                            sizes.Push(size);
+                            break;
+                    }
                     i += length;
                     continue;
                 }

@@ -29,9 +29,9 @@ public sealed class CanvasGroup : Behaviour
         for (var t = transform; t is not null; t = t.parent)
         {
             var stop = false;
-            foreach (var group in t.gameObject.GetComponents<CanvasGroup>())
+            foreach (var component in t.gameObject.ComponentList)
             {
-                if (!group.isActiveAndEnabled)
+                if (component is not CanvasGroup group || !group.isActiveAndEnabled)
                 {
                     continue;
                 }
