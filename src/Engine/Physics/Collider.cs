@@ -8,7 +8,6 @@ namespace Bichopolis.Engine;
 public abstract class Collider : Component
 {
     private bool _enabled = true;
-    private bool _isTrigger;
 
     // The world volume is rebuilt only when the transform's version or the collider's own shape
     // changed since it was last built.
@@ -38,11 +37,7 @@ public abstract class Collider : Component
         }
     }
 
-    public bool isTrigger
-    {
-        get => _isTrigger;
-        set => _isTrigger = value;
-    }
+    public bool isTrigger { get; set; }
 
     /// <summary>The world-space box that encloses the collider.</summary>
     public Bounds bounds => WorldBox.ToBounds();

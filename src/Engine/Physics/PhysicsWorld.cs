@@ -49,8 +49,6 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Whether queries hit trigger colliders when they do not say; false by default.</summary>
     public bool queriesHitTriggers { get; set; }
 
-    internal int ColliderCount => _colliders.Count;
-
     internal IReadOnlyList<Rigidbody> Bodies => _bodies;
 
     internal TriggerTracker Triggers => _triggers;
@@ -246,7 +244,10 @@ public sealed class PhysicsWorld : IEngineSystem
         collider.WatchSlot = -1;
     }
 
-    /// <summary>Stops watching colliders without a body that have not changed for a while.</summary>
+    /// <summary>
+    /// Stops watching colliders without a body that have not changed for a while, and trims their
+    /// leaves back to their exact boxes, since they no longer need room to move.
+    /// </summary>
     private void RestQuietColliders()
     {
         for (int i = _watched.Count - 1; i >= 0; i--)
@@ -255,6 +256,7 @@ public sealed class PhysicsWorld : IEngineSystem
             if (++collider.QuietSteps > QuietStepsBeforeRest && collider.AttachedBody is null)
             {
                 Unwatch(collider);
+                _tree.Fit(collider.Proxy, collider.BuiltBox);
             }
         }
     }

@@ -73,7 +73,8 @@ internal sealed class RigidbodySolver(PhysicsWorld world)
 
     private void RefreshColliders(Rigidbody body)
     {
-        // Refresh can re-attach a collider to another body, so walk a snapshot.
+        // A refresh can re-attach a collider to another body and so shrink this list: walk it
+        // from the end, rechecking the bound.
         var colliders = body.Colliders;
         for (int i = colliders.Count - 1; i >= 0; i--)
         {

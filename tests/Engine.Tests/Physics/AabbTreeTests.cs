@@ -160,7 +160,7 @@ public sealed class AabbTreeTests
     }
 
     [Fact]
-    public void Moving_inside_the_fat_box_keeps_the_proxy_and_leaving_it_reinserts()
+    public void Moving_inside_the_fat_box_keeps_the_proxy_leaving_it_reinserts_and_fitting_drops_the_margin()
     {
         var tree = new AabbTree<Item>();
         var item = new Item(1, Aabb.FromCenterExtents(Vector3.zero, Vector3.one));
@@ -170,6 +170,10 @@ public sealed class AabbTreeTests
         Assert.True(tree.Move(proxy, nudged, margin: 0.5f));
         Assert.False(tree.Move(proxy, Aabb.FromCenterExtents(new Vector3(3.4f, 0f, 0f), Vector3.one), margin: 0.5f));
         Assert.Equal(new Vector3(4.5f, 1.5f, 1.5f), tree.FatBounds(proxy).Max);
+
+        tree.Fit(proxy, nudged);
+        Assert.Equal(nudged.Max, tree.FatBounds(proxy).Max);
+        Assert.Equal(nudged.Min, tree.FatBounds(proxy).Min);
     }
 
     [Fact]

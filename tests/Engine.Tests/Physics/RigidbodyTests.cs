@@ -55,6 +55,34 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_pushed_upwards_jumps_to_the_height_of_its_speed_and_lands_again()
+    {
+        using var host = new HeadlessHost();
+        Floor();
+        var roach = new GameObject("roach");
+        roach.transform.position = new Vector3(0f, 0.5f, 0f);
+        roach.AddComponent<BoxCollider>();
+        var body = Body(roach);
+        for (int i = 0; i < 5; i++)
+        {
+            FixedStep(host);
+        }
+
+        body.AddForce(new Vector3(0f, 5f, 0f), ForceMode.VelocityChange);
+        float peak = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            FixedStep(host);
+            peak = MathF.Max(peak, roach.transform.position.y - 0.5f);
+        }
+
+        // v² / 2g = 25 / 19.62 ≈ 1.27; stepping in 0.02 s loses a little of it.
+        Assert.InRange(peak, 1.2f, 1.28f);
+        Assert.Equal(0.5f, roach.transform.position.y, 1e-3f);
+        Assert.Equal(0f, body.velocity.y, 1e-3f);
+    }
+
+    [Fact]
     public void Kinematic_and_gravity_free_bodies_stay_where_they_are()
     {
         using var host = new HeadlessHost();

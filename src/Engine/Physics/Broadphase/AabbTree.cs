@@ -60,6 +60,14 @@ internal sealed class AabbTree<T>
         return true;
     }
 
+    /// <summary>Re-inserts a proxy with exactly <paramref name="box"/>, dropping any margin it had.</summary>
+    public void Fit(int proxy, in Aabb box)
+    {
+        RemoveLeaf(proxy);
+        _nodes[proxy].Box = box;
+        InsertLeaf(proxy);
+    }
+
     /// <summary>Adds to <paramref name="results"/> every item whose (fat) box overlaps <paramref name="box"/>.</summary>
     public void Query(in Aabb box, List<T> results)
     {
