@@ -17,11 +17,6 @@ internal sealed class RenderFrame
 
     public int ScreenHeight { get; set; }
 
-    /// <summary>Meshes drawn over all cameras (a static batch counts once).</summary>
-    public int VisibleMeshes => Views.Sum(v => v.Opaque.Count + v.Blended.Count);
-
-    public int CulledMeshes => Views.Sum(v => v.Culled);
-
     public void Clear()
     {
         Views.Clear();

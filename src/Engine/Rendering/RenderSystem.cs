@@ -108,8 +108,8 @@ public sealed class RenderSystem : IEngineSystem
         drawOrder.Clear();
         drawOrder.AddRange(cameras);
         // Stable by depth: cameras of equal depth keep the order in which they were enabled.
-        var ordered = drawOrder.OrderBy(c => c.depth).ToList();
-        foreach (var camera in ordered)
+        drawOrder.Sort((a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : cameras.IndexOf(a).CompareTo(cameras.IndexOf(b)));
+        foreach (var camera in drawOrder)
         {
             var view = Frame.AddView(camera, lighting);
             Collect(view);
