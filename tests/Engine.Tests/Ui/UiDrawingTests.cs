@@ -184,13 +184,16 @@ public sealed class UiDrawingTests
         var canvas = ui.Canvas();
         var viewport = UiHarness.Add<Image>("viewport", canvas, Vector2.zero, new Vector2(100, 100));
         viewport.gameObject.AddComponent<Mask>().showMaskGraphic = false;
-        UiHarness.Add<Image>("content", viewport, new Vector2(0, 200), new Vector2(50, 50));
+        UiHarness.Add<Image>("content", viewport, new Vector2(0, 60), new Vector2(50, 50));
+        UiHarness.Add<Image>("far away", viewport, new Vector2(0, 200), new Vector2(50, 50));
         var nested = UiHarness.Rect("nested", canvas, Vector2.zero, new Vector2(10, 10)).gameObject.AddComponent<Canvas>();
         UiHarness.Add<Image>("inside nested", nested, Vector2.zero, new Vector2(10, 10));
 
         ui.Step();
+        // The mask's own picture is hidden, the content straddling its edge is clipped, what lies wholly outside is left out.
         Assert.Equal(2, ui.DrawList.Count);
         var content = ui.DrawList[0];
+        Assert.Equal(new Rect(487, 299, 50, 50), Round(content.screenRect));
         Assert.Equal(new Rect(462, 334, 100, 100), Round(content.screenClip));
 
         nested.enabled = false;

@@ -10,6 +10,8 @@ internal sealed class UiPainter(GuiDrawList list)
 {
     private Matrix4x4 matrix = Matrix4x4.identity;
     private Rect clip = GuiGeometry.Unclipped;
+    private Rect screenClip;
+    private bool clipping;
     private float alpha = 1f;
 
     public GuiDrawList List => list;
@@ -50,6 +52,8 @@ internal sealed class UiPainter(GuiDrawList list)
         matrix.m11 = d;
         matrix.m13 = ScreenHeight - world.m13;
         alpha = groupAlpha;
+        clipping = clipped;
+        this.screenClip = screenClip;
         clip = clipped ? ToLocal(screenClip, a, b, c, d, det) : GuiGeometry.Unclipped;
         return true;
     }
@@ -58,7 +62,7 @@ internal sealed class UiPainter(GuiDrawList list)
     public void Quad(Rect localUp, Color color, Texture? texture, Rect uv)
     {
         var faded = Faded(color);
-        if (faded.a <= 0f || localUp.width <= 0f || localUp.height <= 0f)
+        if (faded.a <= 0f || localUp.width <= 0f || localUp.height <= 0f || ClippedAway(localUp))
         {
             return;
         }
@@ -74,7 +78,7 @@ internal sealed class UiPainter(GuiDrawList list)
     public void Text(Rect localUp, string text, int fontSize, FontStyle fontStyle, Color color)
     {
         var faded = Faded(color);
-        if (faded.a <= 0f || text.Length == 0)
+        if (faded.a <= 0f || text.Length == 0 || ClippedAway(localUp))
         {
             return;
         }
@@ -95,6 +99,10 @@ internal sealed class UiPainter(GuiDrawList list)
             list.Add(new GuiDrawCommand(GuiDrawKind.Caret, Down(localUp), clip, matrix, faded));
         }
     }
+
+    /// <summary>Whether a mask hides the whole rectangle: such pictures are left out of the list.</summary>
+    private bool ClippedAway(Rect localUp) =>
+        clipping && !GuiGeometry.TransformBounds(matrix, Down(localUp)).Overlaps(screenClip);
 
     private Color Faded(Color color) => new(color.r, color.g, color.b, color.a * alpha);
 
