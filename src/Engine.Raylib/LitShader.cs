@@ -60,8 +60,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // The default material's own texture belongs to Raylib; only the program is ours to free.
-        Rl.Raylib.UnloadShader(Shader);
+        // Unloading the material frees its maps and its shader, and any texture left in its maps:
+        // hand back Raylib's own default texture first, since the last one drawn belongs to the cache.
+        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault() };
+        Rl.Raylib.UnloadMaterial(material);
     }
 
     private void Set(int location, System.Numerics.Vector3 value) =>

@@ -3,7 +3,7 @@ namespace Bichopolis.Content.Sandbox;
 /// <summary>
 /// The development showcase: a sunlit room corner with tiled floor and papered walls (merged as static
 /// geometry), a table with a bowl and a glass bottle, generated shapes, sparkles, soft fog, blob
-/// shadows and a caption in Spanish.
+/// shadows, a vignette drawn after the camera and a caption in Spanish.
 /// </summary>
 public static class SandboxScene
 {
@@ -22,6 +22,7 @@ public static class SandboxScene
         camera.backgroundColor = new Color(0.55f, 0.74f, 0.95f);
         cameraObject.transform.position = new Vector3(-0.6f, 2.4f, -5.2f);
         cameraObject.transform.LookAt(new Vector3(0.4f, 0.8f, 1.4f));
+        cameraObject.AddComponent<SandboxVignette>();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
