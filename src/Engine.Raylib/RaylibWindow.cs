@@ -6,8 +6,8 @@ namespace Bichopolis.RaylibBackend;
 /// <summary>
 /// The game's native window on Raylib: resizable, 1024 × 768 by default, F11 for full screen, Escape
 /// left to the game, and F3 for a line of frame statistics. Each frame it draws what the engine's
-/// systems listed: every camera's view and post-render overlay, the GUI, then the end-of-frame
-/// overlay. A minimised window (or one that lost the focus it had) pauses the game.
+/// systems listed: every camera's view and post-render overlay, the retained UI's canvases, the
+/// immediate-mode GUI, then the end-of-frame overlay. A minimised window (or one that lost the focus it had) pauses the game.
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend
 {
@@ -106,7 +106,11 @@ public sealed class RaylibWindow : IWindowBackend
         if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F11)) Rl.Raylib.ToggleFullscreen();
         if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F3)) showStats = !showStats;
         float wheel = Rl.Raylib.GetMouseWheelMove();
-        if (wheel != 0f) context.GetSystem<GuiSystem>().ReportScrollWheel(new Vector2(0f, -wheel));
+        if (wheel != 0f)
+        {
+            context.GetSystem<GuiSystem>().ReportScrollWheel(new Vector2(0f, -wheel));
+            context.GetSystem<UiSystem>().ReportScrollWheel(new Vector2(0f, -wheel));
+        }
 
         frame++;
         Stats.DrawCalls = 0;
@@ -120,7 +124,8 @@ public sealed class RaylibWindow : IWindowBackend
             scene!.Draw(view, screenHeight, frame);
             overlay!.Draw(view.PostRender, frame);
         }
-        gui!.Draw(context.GetSystem<GuiSystem>().drawList, frame);
+        gui!.Draw(context.GetSystem<UiSystem>().drawList, frame);
+        gui.Draw(context.GetSystem<GuiSystem>().drawList, frame);
         overlay!.Draw(rendered.EndOfFrame, frame);
         if (showStats) DrawStatsLine();
         Rl.Rlgl.DrawRenderBatchActive();
