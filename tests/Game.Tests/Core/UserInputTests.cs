@@ -161,6 +161,26 @@ public class UserInputTests
     }
 
     [Fact]
+    public void The_arrow_is_drawn_on_the_forward_button_and_upside_down_on_the_backward_one()
+    {
+        using var rig = new RoomRig();
+        var controls = NewControls();
+        controls.arrowButton = new Texture2D(64, 64);
+
+        rig.Host.Step();
+
+        var arrows = rig.Host.Context.GetSystem<GuiSystem>().drawList.Where(c => c.texture == controls.arrowButton).ToArray();
+        Assert.Equal(2, arrows.Length);
+        Assert.Equal(controls.attackButtonRect, arrows[0].screenRect);
+        Assert.Equal(controls.jumpButtonRect, arrows[1].rect);
+        // Turned half a turn about the button's centre: the same place on the screen, upside down.
+        var upside = arrows[1].matrix.MultiplyVector(Vector3.up);
+        Assert.True(Vector3.Distance(Vector3.down, upside) < 1e-5f, $"up drawn as {upside}");
+        var centre = arrows[1].matrix.MultiplyPoint3x4(controls.jumpButtonRect.center);
+        Assert.True(Vector2.Distance(controls.jumpButtonRect.center, centre) < 1e-3f);
+    }
+
+    [Fact]
     public void Creating_the_controls_clears_the_flags()
     {
         using var rig = new RoomRig();
