@@ -9,6 +9,8 @@ public partial class StatsManager
         public StatsManager? Instance;
         public string? NextLevelName;
         public Dificult GameDificult = Dificult.Medio;
+        public AudioClip? OkBeep;
+        public AudioClip? WrongBeep;
 
         public static HostState Current => EngineContext.Current.GetSystem<HostState>();
     }

@@ -18,7 +18,15 @@ public partial class StatsManager : Behaviour
     /// <summary>Delay between a change of score and its particle effect.</summary>
     public const float ScoreParticlesDelay = 1.25f;
 
+    private const int LifeIcons = 4;
+
+    public Text? crumblesText;
+    public Text? scoreText;
+    public Text? timerText;
     public ParticleSystem? ScoreParticles;
+
+    /// <summary>The life icons; the first four are used.</summary>
+    public Image[] lifeButtons = [];
     public GameObject? topBarCrumble;
     public GameObject? topBarDart;
 
@@ -46,6 +54,20 @@ public partial class StatsManager : Behaviour
         set => HostState.Current.GameDificult = value;
     }
 
+    /// <summary>The sound of a key that opened its lock.</summary>
+    public static AudioClip? okBeep
+    {
+        get => HostState.Current.OkBeep;
+        set => HostState.Current.OkBeep = value;
+    }
+
+    /// <summary>The sound of a key that does not fit the lock tapped.</summary>
+    public static AudioClip? wrongBeep
+    {
+        get => HostState.Current.WrongBeep;
+        set => HostState.Current.WrongBeep = value;
+    }
+
     /// <summary>
     /// The one instance: the known one, else the one on the object "UI Android", else the one of a
     /// copy of the template "Prefabs/UI Android". None (logged) when neither gives one.
@@ -63,6 +85,8 @@ public partial class StatsManager : Behaviour
             if (hud is null && Resources.Load<GameObject>(HudResourcePath) is { } template)
             {
                 hud = Instantiate(template);
+                // The copy is the HUD object the game looks for by name.
+                hud.name = HudObjectName;
             }
             state.Instance = hud?.GetComponentInChildren<StatsManager>();
             if (!state.Instance)
@@ -80,7 +104,11 @@ public partial class StatsManager : Behaviour
         set
         {
             gameProgress.lifes = value;
-            ShowLifeIcons(value);
+            var icons = Math.Min(lifeButtons.Length, LifeIcons);
+            for (var i = 0; i < icons; i++)
+            {
+                SetActive(lifeButtons[i] ? lifeButtons[i].gameObject : null, i < value);
+            }
         }
     }
 
@@ -121,20 +149,20 @@ public partial class StatsManager : Behaviour
                 Invoke(nameof(AddScore), ScoreParticlesDelay);
             }
             gameProgress.score = value;
-            ShowScore(value.ToString(CultureInfo.InvariantCulture));
+            SetLabel(scoreText, value.ToString(CultureInfo.InvariantCulture));
         }
     }
 
     /// <summary>Seconds elapsed on the level's clock; a negative value empties the countdown.</summary>
     public float time
     {
-        set => ShowCountdown(CountdownText(value));
+        set => SetLabel(timerText, CountdownText(value));
     }
 
     /// <summary>Shows a dart count in the crumb counter (the balloons minigame).</summary>
     public int maxDarts
     {
-        set => ShowCounter(value.ToString(CultureInfo.InvariantCulture));
+        set => SetLabel(crumblesText, value.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Whole seconds left of a level clock started when the HUD was created.</summary>
@@ -213,6 +241,8 @@ public partial class StatsManager : Behaviour
         SessionStart = true;
         UpdateGUI();
         Invoke(nameof(UpdateGUI), 0f);
+        okBeep ??= Resources.Load<AudioClip>(OkBeepResourcePath);
+        wrongBeep ??= Resources.Load<AudioClip>(WrongBeepResourcePath);
     }
 
     protected override void OnDestroy()
@@ -225,17 +255,16 @@ public partial class StatsManager : Behaviour
     }
 
     private void ShowCrumbleCount() =>
-        ShowCounter(gameProgress.crumbles.ToString(CultureInfo.InvariantCulture) + "/"
+        SetLabel(crumblesText, gameProgress.crumbles.ToString(CultureInfo.InvariantCulture) + "/"
             + gameProgress.crumblesLeft.ToString(CultureInfo.InvariantCulture));
 
-    // The HUD's widgets (counter, score, countdown and life icons) show what these are given.
-    partial void ShowCounter(string text);
-
-    partial void ShowScore(string text);
-
-    partial void ShowCountdown(string text);
-
-    partial void ShowLifeIcons(int lifes);
+    private static void SetLabel(Text? label, string text)
+    {
+        if (label)
+        {
+            label!.text = text;
+        }
+    }
 
     private static void SetActive(GameObject? target, bool active)
     {
