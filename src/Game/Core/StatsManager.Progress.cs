@@ -59,6 +59,7 @@ public partial class StatsManager
         darts = 0;
         ballons = 0;
         toboganCrumbles = 0;
+        Cucaracha.PagoPista = false;
         UpdateGUI();
     }
 

@@ -34,6 +34,24 @@ public class HudTemplateTests
         Assert.False(Templates.IsTemplate(stats.crumblesText.gameObject));
         Assert.False(stats.ScoreParticles.isPlaying);
         Assert.Equal((true, false), (stats.topBarCrumble!.activeSelf, stats.topBarDart!.activeSelf));
+        Assert.Equal(("OK Beep", "Wrong Beep"), (StatsManager.okBeep!.name, StatsManager.wrongBeep!.name));
+    }
+
+    [Theory]
+    [InlineData(StatsManager.OkBeepResourcePath)]
+    [InlineData(StatsManager.WrongBeepResourcePath)]
+    public void The_key_sounds_are_short_audible_and_end_in_silence(string path)
+    {
+        using var host = new HeadlessHost();
+        HudResources.Register();
+
+        var clip = Resources.Load<AudioClip>(path)!;
+        var samples = new float[clip.samples * clip.channels];
+        clip.GetData(samples, 0);
+
+        Assert.InRange(clip.length, 0.1f, 0.6f);
+        Assert.InRange(samples.Max(MathF.Abs), 0.2f, 1f);
+        Assert.True(MathF.Abs(samples[^1]) < 0.01f, "the clip ends with a click");
     }
 
     [Fact]

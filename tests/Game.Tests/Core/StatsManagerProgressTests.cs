@@ -235,12 +235,14 @@ public class StatsManagerProgressTests
         stats.outOfCrumbles = true;
         stats.currentKeyObject = 3;
         (stats.darts, stats.ballons, stats.toboganCrumbles) = (4, 9, 12);
+        Cucaracha.PagoPista = true;
 
         stats.ResetGameProgress();
 
         GameProgressAssert.Same(new StatsManager.GameProgress(), stats.gameProgress);
         Assert.False(stats.outOfCrumbles);
         Assert.Equal((-1, 0, 0, 0), (stats.currentKeyObject, stats.darts, stats.ballons, stats.toboganCrumbles));
+        Assert.False(Cucaracha.PagoPista);
     }
 
     [Fact]

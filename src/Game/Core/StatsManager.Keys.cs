@@ -1,0 +1,57 @@
+// Carrying a key object from the inventory to its lock: the inventory window puts the key's index
+// in currentKeyObject, and a tap on a lock tries it there.
+public partial class StatsManager
+{
+    /// <summary>How far from the camera a tap reaches a lock.</summary>
+    public const float KeyReach = 100f;
+
+    protected override void Update()
+    {
+        if (currentKeyObject < 0 || !PointerPressedThisFrame(out var pointer) || Camera.main is not { } camera)
+        {
+            return;
+        }
+        if (!Physics.Raycast(camera.ScreenPointToRay(pointer), out var hit, KeyReach))
+        {
+            return;
+        }
+        var keyLock = hit.collider.gameObject.GetComponent<KeyLock>();
+        if (keyLock is null)
+        {
+            return;
+        }
+        if (keyLock.UseKeyWIthID(currentKeyObject))
+        {
+            currentKeyObject = -1;
+            PlayOnce(okBeep);
+        }
+        else
+        {
+            PlayOnce(wrongBeep);
+        }
+    }
+
+    // The mouse stands in for the first finger on the desktop.
+    private static bool PointerPressedThisFrame(out Vector3 position)
+    {
+        for (var i = 0; i < Input.touchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.phase == TouchPhase.Began)
+            {
+                position = touch.position;
+                return true;
+            }
+        }
+        position = Input.mousePosition;
+        return Input.GetMouseButtonDown(0);
+    }
+
+    private static void PlayOnce(AudioClip? clip)
+    {
+        if (clip)
+        {
+            AudioSource.PlayClipAtPoint(clip!, Vector3.zero);
+        }
+    }
+}
