@@ -85,7 +85,7 @@ public sealed class StandaloneInputModule : Behaviour
         var touches = Input.touches;
         foreach (var touch in touches)
         {
-            var data = Pointer(eventSystem, touch.fingerId, touch.position, out _);
+            var data = Pointer(eventSystem, touch.fingerId, touch.position);
             data.button = PointerEventData.InputButton.Left;
             var pressed = touch.phase == TouchPhase.Began;
             var released = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
@@ -109,12 +109,12 @@ public sealed class StandaloneInputModule : Behaviour
     private void ProcessMouse(EventSystem eventSystem)
     {
         var mouse = Input.mousePosition;
-        var left = Pointer(eventSystem, MouseLeftId, new Vector2(mouse.x, mouse.y), out _);
+        var left = Pointer(eventSystem, MouseLeftId, new Vector2(mouse.x, mouse.y));
         var over = RaycastFor(eventSystem, left);
         Hover(left, over);
         for (var button = 0; button < 3; button++)
         {
-            var data = button == 0 ? left : Pointer(eventSystem, MouseLeftId - button, left.position, out _);
+            var data = button == 0 ? left : Pointer(eventSystem, MouseLeftId - button, left.position);
             data.button = (PointerEventData.InputButton)button;
             data.pointerCurrentRaycast = left.pointerCurrentRaycast;
             data.pointerEnter = left.pointerEnter;
@@ -147,10 +147,9 @@ public sealed class StandaloneInputModule : Behaviour
         ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(over, data, static (h, d) => h.OnScroll(d));
     }
 
-    private PointerEventData Pointer(EventSystem eventSystem, int id, Vector2 position, out bool created)
+    private PointerEventData Pointer(EventSystem eventSystem, int id, Vector2 position)
     {
-        created = !pointers.TryGetValue(id, out var data);
-        if (data is null)
+        if (!pointers.TryGetValue(id, out var data))
         {
             data = new PointerEventData(eventSystem) { pointerId = id, position = position };
             pointers[id] = data;
