@@ -10,5 +10,6 @@ internal static class GameBuildList
 {
     public static SceneBuildList Create() => new SceneBuildList()
         .Add(DevelopmentScene.Name, DevelopmentScene.Build)
-        .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build);
+        .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build)
+        .Add(Content.Rooms.Cocina.KitchenScene.Name, Content.Rooms.Cocina.KitchenScene.Build);
 }

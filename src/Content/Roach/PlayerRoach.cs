@@ -1,0 +1,39 @@
+namespace Bichopolis.Content.Roach;
+
+/// <summary>
+/// The player's roach, Cuqui: the object named "Roach" tagged "Player", with its model, one trigger
+/// sphere and a kinematic rigid body (so it gets one enter and one exit per volume), and the audio
+/// source its footsteps play from.
+/// </summary>
+public static class PlayerRoach
+{
+    public const string ObjectName = "Roach";
+    public const string PlayerTag = "Player";
+
+    /// <summary>Radius of the roach's trigger: its body, a little wider so it reaches crumbs beside it.</summary>
+    public const float TriggerRadius = 0.32f;
+
+    public static GameObject Build(Vector3 position, float yaw)
+    {
+        var roach = new GameObject(ObjectName) { tag = PlayerTag };
+        roach.transform.position = position;
+        roach.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+
+        var trigger = roach.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.radius = TriggerRadius;
+        trigger.center = new Vector3(0f, -0.12f, 0f);
+        var body = roach.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+
+        var feet = roach.AddComponent<AudioSource>();
+        feet.playOnAwake = false;
+        feet.loop = true;
+        feet.volume = 0.35f;
+
+        var model = RoachModel.Build(roach.transform, RoachLook.Cuqui);
+        RoachClips.AddTo(model);
+        return roach;
+    }
+}

@@ -1,0 +1,63 @@
+using Bichopolis.Content.Prefabs;
+using Bichopolis.Content.Roach;
+
+namespace Bichopolis.Content.Rooms.Cocina;
+
+/// <summary>
+/// "Cocina", the first room: a warm, sunny kitchen seen from a cockroach's height, 48 × 36 with a
+/// ceiling at 30. Cuqui starts in the south-west corner facing north; the table stands in the
+/// middle, the counter with the nook and the sink cabinet runs along the north wall, the fridge
+/// fills the north-east corner and the pedal bin stands by the west wall.
+/// </summary>
+public static class KitchenScene
+{
+    public const string Name = "Cocina";
+
+    public static void Build(Scene scene)
+    {
+        Light();
+        var palette = new KitchenPalette();
+
+        var furniture = new GameObject("Cocina");
+        furniture.AddComponent<StaticGeometry>();
+        KitchenRoom.Build(furniture.transform, palette);
+        KitchenFurniture.Build(furniture.transform, palette);
+
+        var room = new GameObject("Objetos").transform;
+        KitchenPuzzle.Build(room, palette);
+        KeyObjectPrefab.Build(room, KitchenPuzzle.StickId, KitchenPuzzle.StickPosition);
+        KeyObjectPrefab.Build(room, KitchenPuzzle.SpringId, KitchenPuzzle.SpringPosition);
+        KitchenPlaces.Build(room);
+
+        var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f);
+        FollowCamera(roach.transform);
+    }
+
+    /// <summary>Afternoon sun through the west window, a creamy ambient and a soft haze that warms the far walls.</summary>
+    private static void Light()
+    {
+        RenderSettings.ambientLight = new Color(0.52f, 0.47f, 0.42f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.96f, 0.88f, 0.76f);
+        RenderSettings.fogDensity = 0.012f;
+
+        var sun = new GameObject("Sol").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.92f, 0.78f);
+        sun.intensity = 0.9f;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.eulerAngles = new Vector3(48f, 70f, 0f);
+    }
+
+    private static void FollowCamera(Transform roach)
+    {
+        var cameraObject = new GameObject("RoachCam") { tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 200f;
+        camera.backgroundColor = RenderSettings.fogColor;
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<FollowCamera>().target = roach;
+    }
+}
