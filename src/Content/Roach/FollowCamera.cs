@@ -9,8 +9,8 @@ namespace Bichopolis.Content.Roach;
 public sealed class FollowCamera : Behaviour
 {
     public Transform? target;
-    public float distance = 3.2f;
-    public float height = 1.5f;
+    public float distance = 2.4f;
+    public float height = 1.1f;
 
     /// <summary>How quickly the camera closes the gap to where it wants to be (per second).</summary>
     public float followRate = 5f;

@@ -47,7 +47,7 @@ public static class RoachClips
             clip.SetCurve(leg, "localEulerAngles.y", Sampled(u => -side * StrideDegrees * MathF.Cos(Tau * (u + phase))));
             clip.SetCurve(leg, "localEulerAngles.z", Sampled(u => side * LiftDegrees * MathF.Max(0f, MathF.Sin(Tau * (u + phase)))));
         }
-        clip.SetCurve("Cuerpo", "localPosition.y", Sampled(u => -0.16f + 0.008f * MathF.Sin(2f * Tau * u)));
+        clip.SetCurve("Cuerpo", "localPosition.y", Sampled(u => RoachModel.BodyHeight + 0.008f * MathF.Sin(2f * Tau * u)));
         return clip;
     }
 
@@ -66,7 +66,7 @@ public static class RoachClips
             clip.SetCurve(leg, "localEulerAngles.y", AnimationCurve.Constant(0f, 1f, 0f));
             clip.SetCurve(leg, "localEulerAngles.z", AnimationCurve.Constant(0f, 1f, 0f));
         }
-        clip.SetCurve("Cuerpo", "localPosition.y", AnimationCurve.Constant(0f, 1f, -0.16f));
+        clip.SetCurve("Cuerpo", "localPosition.y", AnimationCurve.Constant(0f, 1f, RoachModel.BodyHeight));
         clip.SetCurve("Cuerpo", "localScale.y", Sampled(u => 1f + 0.04f * MathF.Sin(Tau * u)));
         AntennaCurves(clip, pitch: 5f, yaw: 4f, whip: 6f);
         return clip;

@@ -8,8 +8,8 @@ internal sealed class KitchenPalette
     public Material FloorTiles { get; } = ModelParts.Lit(Color.white, Sandbox.SandboxTextures.Tiles());
     public Material Plaster { get; } = ModelParts.Lit(new Color(0.99f, 0.9f, 0.72f));
     public Material Ceiling { get; } = ModelParts.Lit(new Color(1f, 0.97f, 0.9f));
-    public Material Wood { get; } = ModelParts.Lit(Color.white, Sandbox.SandboxTextures.Wood());
-    public Material DarkWood { get; } = ModelParts.Lit(new Color(0.72f, 0.52f, 0.4f), Sandbox.SandboxTextures.Wood());
+    public Material Wood { get; } = Tiled(ModelParts.Lit(Color.white, Sandbox.SandboxTextures.Wood()), 1.5f);
+    public Material DarkWood { get; } = Tiled(ModelParts.Lit(new Color(0.72f, 0.52f, 0.4f), Sandbox.SandboxTextures.Wood()), 1.5f);
     public Material PaintedDoor { get; } = ModelParts.Lit(new Color(0.55f, 0.78f, 0.72f));
     public Material DoorPanel { get; } = ModelParts.Lit(new Color(0.47f, 0.7f, 0.65f));
     public Material Worktop { get; } = ModelParts.Lit(new Color(0.96f, 0.93f, 0.84f));
@@ -34,4 +34,12 @@ internal sealed class KitchenPalette
     public Material Rug { get; } = ModelParts.Lit(new Color(0.55f, 0.72f, 0.95f), KitchenTextures.RugStripes());
     public Material Magnet { get; } = ModelParts.Lit(new Color(0.98f, 0.45f, 0.6f));
     public Material Drawing { get; } = ModelParts.Lit(Color.white, KitchenTextures.ChildDrawing());
+    public Material Lampshade { get; } = ModelParts.Lit(new Color(1f, 0.78f, 0.3f));
+
+    /// <summary>Repeats a texture <paramref name="times"/> as often over the world-tiled boxes.</summary>
+    private static Material Tiled(Material material, float times)
+    {
+        material.mainTextureScale = new Vector2(times, times);
+        return material;
+    }
 }

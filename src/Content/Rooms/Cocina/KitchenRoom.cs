@@ -30,6 +30,19 @@ internal static class KitchenRoom
 
         BuildWindow(statics, palette);
         BuildWallClock(statics, palette);
+        BuildLamp(statics, palette);
+    }
+
+    /// <summary>A sunny lampshade hanging over the table on its cord, its bulb glowing.</summary>
+    private static void BuildLamp(Transform statics, KitchenPalette palette)
+    {
+        var table = KitchenFurniture.TableCenter;
+        const float shadeTop = 21f;
+        ModelParts.Part(statics, "Cordon", MeshGenerator.Cylinder(0.06f, CeilingHeight - shadeTop, 6), palette.Shadow,
+            new Vector3(table.x, (CeilingHeight + shadeTop) * 0.5f, table.z));
+        Vector2[] shade = [new(2.6f, 0f), new(2.6f, 0f), new(1.6f, 1.8f), new(0.5f, 2.4f), new(0.5f, 2.4f), new(0f, 2.4f)];
+        ModelParts.Part(statics, "Pantalla", MeshGenerator.Lathe(shade, 24), palette.Lampshade, new Vector3(table.x, shadeTop - 2.4f, table.z));
+        ModelParts.Part(statics, "Foco", MeshGenerator.Sphere(0.7f, 14, 10), palette.LampGlow, new Vector3(table.x, shadeTop - 2.4f, table.z));
     }
 
     /// <summary>A window in the west wall: sky behind glass the roach slides off, a wooden frame and gingham curtains.</summary>
