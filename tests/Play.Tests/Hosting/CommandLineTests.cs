@@ -54,7 +54,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, error) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", folder);
 
         Assert.Equal(GameHost.StartFailure, code);
-        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development, Sandbox.", error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development, Sandbox, Cocina.", error, StringComparison.Ordinal);
     }
 
     [Fact]
