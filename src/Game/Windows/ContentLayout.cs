@@ -1,0 +1,52 @@
+/// <summary>How the read-only content items are laid out: groups, spaces, labels and pictures.</summary>
+public static class ContentLayout
+{
+    /// <summary>A width option for an item of fixed width; none for an automatic one.</summary>
+    public static GUILayoutOption[] WidthOf(ContentItem item) =>
+        item.width == ContentItem.AutomaticWidth ? [] : [GUILayout.Width(item.width)];
+
+    /// <summary>Lays out a group, space, label or picture; false for the items that are not read-only (inputs, the button).</summary>
+    public static bool Draw(ContentItem item)
+    {
+        switch (item.type)
+        {
+            case ContentItem.Types.BeginHorizontal:
+                GUILayout.BeginHorizontal(WidthOf(item));
+                return true;
+            case ContentItem.Types.EndHorizontal:
+                GUILayout.EndHorizontal();
+                return true;
+            case ContentItem.Types.BeginVertical:
+                GUILayout.BeginVertical(WidthOf(item));
+                return true;
+            case ContentItem.Types.EndVertical:
+                GUILayout.EndVertical();
+                return true;
+            case ContentItem.Types.Space:
+                if (item.width == ContentItem.AutomaticWidth)
+                {
+                    GUILayout.FlexibleSpace();
+                }
+                else
+                {
+                    GUILayout.Space(item.width);
+                }
+                return true;
+            case ContentItem.Types.Label:
+                GUILayout.Label(item.text, GUI.skin.GetStyle(item.controlStyle.ToString()), WidthOf(item));
+                return true;
+            case ContentItem.Types.Image:
+                if (item.width == ContentItem.AutomaticWidth)
+                {
+                    GUILayout.Label(item.image);
+                }
+                else
+                {
+                    GUILayout.Label(item.image, GUI.skin.GetStyle("imageView"), WidthOf(item));
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+}
