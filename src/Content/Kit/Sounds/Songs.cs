@@ -1,0 +1,34 @@
+namespace Bichopolis.Content.Kit.Sounds;
+
+/// <summary>The game's background tunes, written for the <see cref="MusicSequencer"/>.</summary>
+public static class Songs
+{
+    /// <summary>A calm, friendly loop for the rooms of the house: 8 bars at 96 beats per minute, 20 s.</summary>
+    public static Song Casa => new("Casa", 96f, 8,
+    [
+        new MusicTrack(Instrument.SoftPad, """
+            C4+E4+G4/1 | A3+C4+E4/1 | F3+A3+C4/1 | G3+B3+D4/1 |
+            C4+E4+G4/1 | A3+C4+E4/1 | F3+A3+C4/1 | G3+B3+D4/1 |
+            """),
+        new MusicTrack(Instrument.Bass, "C2/2 G2/2 | A1/2 E2/2 | F1/2 C2/2 | G1/2 D2/2 |"),
+        new MusicTrack(Instrument.Pluck, """
+            E5/4 G5/8 E5/8 C5/4 D5/4 | E5/4 C5/4 A4/2 | F4/4 A4/8 C5/8 F5/4 E5/4 | D5/2. r/4 |
+            E5/4 G5/8 E5/8 C5/4 D5/4 | E5/4 C5/4 A4/4 C5/4 | F5/4 E5/4 D5/4 B4/4 | C5/2. r/4 |
+            """),
+        new MusicTrack(Instrument.HiHat with { Volume = 0.06f }, "r/8 x/8 r/8 x/8 r/8 x/8 r/8 x/8 |"),
+    ]);
+
+    /// <summary>A bouncy party loop for the fair and the finale: 4 bars at 120 beats per minute, 8 s.</summary>
+    public static Song Fiesta => new("Fiesta", 120f, 4,
+    [
+        new MusicTrack(Instrument.Kick, "x/4 x/4 x/4 x/4 |"),
+        new MusicTrack(Instrument.HiHat, "r/8 x/8 r/8 x/8 r/8 x/8 r/8 x/8 |"),
+        new MusicTrack(Instrument.Snare with { Volume = 0.18f }, "r/4 x/4 r/4 x/4 |"),
+        new MusicTrack(Instrument.Bass, "F2/8 F2/8 C3/8 F2/8 A2/8 F2/8 C3/8 A2/8 | C2/8 C2/8 G2/8 C2/8 E2/8 C2/8 G2/8 E2/8 |"),
+        new MusicTrack(Instrument.Pluck with { Volume = 0.2f }, "r/8 F4+A4+C5/8 r/8 F4+A4+C5/8 r/8 F4+A4+C5/8 r/8 F4+A4+C5/8 | r/8 E4+G4+C5/8 r/8 E4+G4+C5/8 r/8 E4+G4+C5/8 r/8 E4+G4+C5/8 |"),
+        new MusicTrack(Instrument.Bell, """
+            C6/8 A5/8 F5/8 A5/8 C6/4 r/4 | G5/8 E5/8 C5/8 E5/8 G5/4 r/4 |
+            A5/8 C6/8 F6/8 C6/8 A5/4 F5/4 | G5/8 E5/8 D5/8 E5/8 C5/4 r/4 |
+            """),
+    ]);
+}

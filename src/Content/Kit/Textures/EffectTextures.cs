@@ -1,0 +1,40 @@
+namespace Bichopolis.Content.Kit.Textures;
+
+/// <summary>Textures for screen effects and particles.</summary>
+public static class EffectTextures
+{
+    /// <summary>
+    /// The iris wipe: white and opaque outside a circle, transparent inside it, with a soft edge
+    /// <paramref name="softness"/> (a fraction of the size) wide. Scaled down on screen, it closes in on its centre.
+    /// </summary>
+    public static Texture2D IrisHole(int size = 256, float softness = 0.04f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        var soft = Math.Max(softness * size, 1f);
+        var radius = (size * 0.5f) - soft - 1f;
+        var canvas = new PixelCanvas(size, size);
+        canvas.SetEach((x, y) =>
+        {
+            var dx = x + 0.5f - (size * 0.5f);
+            var dy = y + 0.5f - (size * 0.5f);
+            var distance = MathF.Sqrt((dx * dx) + (dy * dy));
+            return new Color(1f, 1f, 1f, Mathf.SmoothStep(0f, 1f, (distance - radius + soft) / (2f * soft)));
+        });
+        return canvas.ToTexture("IrisHole", TextureWrapMode.Clamp);
+    }
+
+    /// <summary>A round white glow fading to transparent at its rim: the billboard of sparkles and confetti light.</summary>
+    public static Texture2D SoftDot(int size = 32)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        var canvas = new PixelCanvas(size, size);
+        canvas.SetEach((x, y) =>
+        {
+            var dx = (x + 0.5f - (size * 0.5f)) / (size * 0.5f);
+            var dy = (y + 0.5f - (size * 0.5f)) / (size * 0.5f);
+            var fall = Math.Clamp(1f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+            return new Color(1f, 1f, 1f, fall * fall);
+        });
+        return canvas.ToTexture("SoftDot", TextureWrapMode.Clamp);
+    }
+}
