@@ -8,11 +8,13 @@ internal sealed class RoomRig : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("room-").FullName;
 
-    public RoomRig(ScriptedInput? input = null, SceneBuildList? scenes = null)
+    /// <param name="resources">Registers the resources the HUD loads when it wakes.</param>
+    public RoomRig(ScriptedInput? input = null, SceneBuildList? scenes = null, Action? resources = null)
     {
         Log = new LogCapture();
         Host = new HeadlessHost(scenes, input);
         ApplicationState.Current.PersistentDataPath = _folder;
+        resources?.Invoke();
         Stats = GameStateHost.NewHud();
     }
 
