@@ -62,8 +62,11 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
             case CameraClearFlags.Nothing:
                 return;
             case CameraClearFlags.Depth:
+                // Keep the picture of the cameras drawn before: clear depth only.
                 Rl.Rlgl.DrawRenderBatchActive();
+                Rl.Rlgl.ColorMask(false, false, false, false);
                 Rl.Rlgl.ClearScreenBuffers();
+                Rl.Rlgl.ColorMask(true, true, true, true);
                 return;
             case CameraClearFlags.Skybox:
             {
