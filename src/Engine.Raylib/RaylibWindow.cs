@@ -72,14 +72,21 @@ public sealed class RaylibWindow : IWindowBackend
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | (options.VSync ? Rl.ConfigFlags.VSyncHint : 0);
         // Multisampling where the display offers it: ask for it, and fall back when the window or its
-        // framebuffer cannot be had that way.
+        // framebuffer cannot be had that way, or when a software rasteriser would pay half its frame rate.
         bool multisampled = options.Multisampling && TryOpen(flags | Rl.ConfigFlags.Msaa4xHint, title);
+        if (multisampled && GraphicsDriver.IsSoftware())
+        {
+            Rl.Raylib.CloseWindow();
+            multisampled = false;
+        }
         if (!multisampled && !TryOpen(flags, title))
         {
             throw new WindowUnavailableException(
                 "Cannot open the game window: the display offers no usable OpenGL 3.3. Run with --headless to play without a window.");
         }
         opened = true;
+        Debug.Log($"Window {Rl.Raylib.GetScreenWidth()}×{Rl.Raylib.GetScreenHeight()} on {GraphicsDriver.RendererName() ?? "OpenGL"}, "
+            + $"multisampling {(multisampled ? "on" : "off")}.");
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         Rl.Raylib.SetWindowMinSize(320, 240);
         context.Screen.SetSize(Math.Max(1, Rl.Raylib.GetScreenWidth()), Math.Max(1, Rl.Raylib.GetScreenHeight()));
