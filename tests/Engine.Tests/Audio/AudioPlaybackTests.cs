@@ -185,6 +185,35 @@ public sealed class AudioPlaybackTests
     }
 
     [Fact]
+    public void Copies_of_a_template_keep_its_settings_and_play_on_their_own()
+    {
+        using var host = new HeadlessHost();
+        var clip = TestClips.Constant(1f);
+        var template = Templates.Build("Bug", root =>
+        {
+            var source = root.AddComponent<AudioSource>();
+            source.clip = clip;
+            source.loop = true;
+            source.volume = 0.4f;
+            source.spatialBlend = 1f;
+        });
+        Assert.False(template.GetComponent<AudioSource>()!.isPlaying);
+
+        var first = Object.Instantiate(template).GetComponent<AudioSource>()!;
+        var second = Object.Instantiate(template).GetComponent<AudioSource>()!;
+        host.Step(6);
+        first.Stop();
+        host.Step(6);
+
+        Assert.Same(clip, second.clip);
+        Assert.Equal((true, 0.4f, 1f), (second.loop, second.volume, second.spatialBlend));
+        Assert.True(second.isPlaying);
+        MathAssert.Near(0.2f, second.time, 1e-3f);
+        Assert.False(first.isPlaying);
+        Assert.False(template.GetComponent<AudioSource>()!.isPlaying);
+    }
+
+    [Fact]
     public void Pause_holds_the_time_and_unpause_goes_on_from_there()
     {
         using var host = new HeadlessHost();
