@@ -49,7 +49,7 @@ internal static class GameHost
             {
                 return StartFailure;
             }
-            return RunWindowed(context, options, startScene, error);
+            return RunWindowed(context, options, startScene, script, error);
         }
 
         using var host = new HeadlessHost(buildList, script);
@@ -107,7 +107,8 @@ internal static class GameHost
     }
 
     /// <summary>Runs in the game window; the start scene loads in the first frame.</summary>
-    private static int RunWindowed(EngineContext context, GameOptions options, string startScene, TextWriter error)
+    /// <param name="script">When given, it plays instead of the window's keyboard and mouse (a recorded walk for a screenshot).</param>
+    private static int RunWindowed(EngineContext context, GameOptions options, string startScene, ScriptedInput? script, TextWriter error)
     {
         var window = new RaylibBackend.RaylibWindow(new RaylibBackend.RaylibWindowOptions
         {
@@ -122,7 +123,8 @@ internal static class GameHost
             }
             try
             {
-                new WindowedHost(context, window).Run("Bichópolis", options.Frames);
+                IWindowBackend backend = script is null ? window : new ScriptedWindow(window, script);
+                new WindowedHost(context, backend).Run("Bichópolis", options.Frames);
             }
             catch (RaylibBackend.WindowUnavailableException problem)
             {

@@ -36,8 +36,6 @@ public static class KeyObjectPrefab
         var nearTrigger = near.AddComponent<SphereCollider>();
         nearTrigger.isTrigger = true;
         nearTrigger.radius = NearRadius;
-        var chime = near.AddComponent<AudioSource>();
-        chime.playOnAwake = false;
         var sign = new GameObject("Aqui");
         sign.transform.SetParent(near.transform, false);
         sign.transform.localPosition = new Vector3(0f, 1.4f, 0f);
@@ -46,6 +44,20 @@ public static class KeyObjectPrefab
         here.fontSize = 26;
         here.bubbleColor = new Color(1f, 0.92f, 0.45f);
         sign.SetActive(false);
+        AddClue(near, sign);
         return key;
+    }
+
+    public const string ChimePath = "Sounds/Jingle";
+
+    /// <summary>Makes a trigger volume a clue: it chimes and shows <paramref name="message"/> when the roach walks in.</summary>
+    public static Clue AddClue(GameObject volume, GameObject message)
+    {
+        var chime = volume.AddComponent<AudioSource>();
+        chime.playOnAwake = false;
+        chime.clip = Resources.Load<AudioClip>(ChimePath);
+        var clue = volume.AddComponent<Clue>();
+        clue.messageGameObject = message;
+        return clue;
     }
 }

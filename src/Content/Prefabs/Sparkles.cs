@@ -3,10 +3,9 @@ namespace Bichopolis.Content.Prefabs;
 /// <summary>Glittering particle effects: the burst where something was picked up, and the steady twinkle over what can be opened.</summary>
 public static class Sparkles
 {
-    /// <summary>A burst of golden stars that rises, fades and removes itself.</summary>
-    public static GameObject Burst(string name, Color color, int count = 18, float size = 0.12f)
+    /// <summary>Makes <paramref name="burst"/> a burst of stars that rises, fades and removes itself.</summary>
+    public static void Burst(GameObject burst, Color color, int count = 18, float size = 0.12f)
     {
-        var burst = new GameObject(name);
         var particles = burst.AddComponent<ParticleSystem>();
         particles.loop = false;
         particles.duration = 0.2f;
@@ -23,7 +22,6 @@ public static class Sparkles
         particles.gravityModifier = 0.15f;
         particles.material = new Material(Shader.Find("Particles/Additive"));
         burst.AddComponent<DestroyAfter>().seconds = 1.2f;
-        return burst;
     }
 
     /// <summary>A slow, steady twinkle in a box of <paramref name="size"/> around <paramref name="center"/>.</summary>

@@ -1,4 +1,4 @@
-namespace Bichopolis.Content.Roach;
+namespace Bichopolis.Content.Roaches;
 
 /// <summary>
 /// Keeps the camera behind and above the roach and glides after it. On a floor it sits
@@ -19,6 +19,9 @@ public sealed class FollowCamera : Behaviour
 
     /// <summary>How far in front of a solid the camera stops when the ray from the roach hits it.</summary>
     public float wallMargin = 0.25f;
+
+    /// <summary>How long after a death the roach is put back at its start (when lives are left).</summary>
+    public float wipeSeconds = 1.5f;
 
     [NonSerialized]
     private bool placed;
@@ -44,6 +47,16 @@ public sealed class FollowCamera : Behaviour
         transform.position = Goal(target);
         transform.rotation = LookRotation(target);
         placed = true;
+    }
+
+    /// <summary>The roach's death: with lives left, the roach goes back to its start and the camera with it.</summary>
+    public void StartWipe() => Invoke(nameof(PutRoachBack), wipeSeconds);
+
+    private void PutRoachBack()
+    {
+        if (target is null || StatsManager.Instance is not { } stats || stats.lifes <= 0) return;
+        target.gameObject.SendMessage("Reset");
+        Snap();
     }
 
     protected override void LateUpdate()

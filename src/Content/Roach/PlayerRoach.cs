@@ -1,4 +1,4 @@
-namespace Bichopolis.Content.Roach;
+namespace Bichopolis.Content.Roaches;
 
 /// <summary>
 /// The player's roach, Cuqui: the object named "Roach" tagged "Player", with its model, one trigger
@@ -13,7 +13,8 @@ public static class PlayerRoach
     /// <summary>Radius of the roach's trigger: its body, a little wider so it reaches crumbs beside it.</summary>
     public const float TriggerRadius = 0.32f;
 
-    public static GameObject Build(Vector3 position, float yaw)
+    /// <param name="sounds">Footsteps, bite and pick-up, in the order of <see cref="global::Roach.AudioClipNames"/>.</param>
+    public static GameObject Build(Vector3 position, float yaw, AudioClip?[] sounds)
     {
         var roach = new GameObject(ObjectName) { tag = PlayerTag };
         roach.transform.position = position;
@@ -34,6 +35,11 @@ public static class PlayerRoach
 
         var model = RoachModel.Build(roach.transform, RoachLook.Cuqui);
         RoachClips.AddTo(model);
+
+        var controller = roach.AddComponent<global::Roach>();
+        controller.model = model.gameObject;
+        controller.joint2 = model.Find(RoachModel.HeadJoint);
+        controller.audioClips = sounds;
         return roach;
     }
 }

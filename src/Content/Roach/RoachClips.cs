@@ -1,4 +1,4 @@
-namespace Bichopolis.Content.Roach;
+namespace Bichopolis.Content.Roaches;
 
 /// <summary>
 /// The roach's animation clips, each one second long so that a normalised speed is cycles per second:

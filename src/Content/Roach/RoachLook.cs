@@ -1,4 +1,4 @@
-namespace Bichopolis.Content.Roach;
+namespace Bichopolis.Content.Roaches;
 
 /// <summary>The colours of a roach model; the player and the other roaches of the town differ only in these.</summary>
 public readonly record struct RoachLook(Color Shell, Color Shield, Color Limbs, Color Shine, Color Cheeks, bool Glasses)

@@ -1,6 +1,6 @@
 using Bichopolis.Content.Prefabs;
 
-namespace Bichopolis.Content.Roach;
+namespace Bichopolis.Content.Roaches;
 
 /// <summary>
 /// A friendly cartoon cockroach facing +Z: glossy shell, amber shield, a head on the joint "joint2" with

@@ -1,5 +1,5 @@
 using Bichopolis.Content.Prefabs;
-using Bichopolis.Content.Roach;
+using Bichopolis.Content.Roaches;
 
 namespace Bichopolis.Play.Tests.Kitchen;
 

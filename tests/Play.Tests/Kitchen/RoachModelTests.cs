@@ -1,4 +1,4 @@
-using Bichopolis.Content.Roach;
+using Bichopolis.Content.Roaches;
 
 namespace Bichopolis.Play.Tests.Kitchen;
 

@@ -3,7 +3,8 @@ namespace Bichopolis.Content.Rooms.Cocina;
 /// <summary>
 /// Where the kitchen's 18 crumbs lie, by spawner: 8 on the floor (5 along the way from the start to
 /// the sink cabinet, 3 in the rat's area by the fridge), 6 on the table (two on the plate) and 4 on
-/// the counter. Each crumb's centre sits 0.14 above its surface; the yaw only varies their look.
+/// the counter. The first lies straight ahead of the start, so the first steps teach eating. Each
+/// crumb's centre sits a little above its surface; the yaw only varies their look.
 /// </summary>
 internal static class KitchenCrumbs
 {
@@ -20,7 +21,7 @@ internal static class KitchenCrumbs
     [
         (Floor,
         [
-            new(-17f, OnFloor, -7.5f), new(-16.5f, OnFloor, -2.5f), new(-15.5f, OnFloor, 2.5f), new(-12.5f, OnFloor, 5.5f),
+            new(-18f, OnFloor, -8f), new(-17f, OnFloor, -3f), new(-15.5f, OnFloor, 2.5f), new(-12.5f, OnFloor, 5.5f),
             new(-8.5f, OnFloor, 8.5f), new(9f, OnFloor, 2f), new(13f, OnFloor, 6.5f), new(19f, OnFloor, 3f),
         ]),
         (Table,

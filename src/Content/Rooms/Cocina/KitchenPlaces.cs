@@ -21,6 +21,7 @@ internal static class KitchenPlaces
     public const string SubjectiveCameraTag = "SubjectiveCameraArea";
     public const string RatArea = "AreaRata";
     public const string TableTopPoints = "CimaMesa";
+    public const int TableTopScore = 5;
 
     /// <summary>Where the roach comes out of the pipe when it returns from the bathroom, facing south.</summary>
     public static readonly Vector3 BathroomReturnPosition = new(-6f, 0.3f, 8f);
@@ -48,8 +49,9 @@ internal static class KitchenPlaces
             new Vector3(KitchenFurniture.CabinetEast - 0.3f, KitchenFurniture.CabinetHeight, KitchenFurniture.CabinetBack), SubjectiveCameraTag);
         Solids.Volume(room, RatArea, new Vector3(6f, 0f, -2f), new Vector3(24f, 3f, 10f));
         var table = KitchenFurniture.TableCenter;
-        Solids.Volume(room, TableTopPoints, new Vector3(table.x - 8f, KitchenFurniture.TableTop, table.z - 5f),
+        var points = Solids.Volume(room, TableTopPoints, new Vector3(table.x - 8f, KitchenFurniture.TableTop, table.z - 5f),
             new Vector3(table.x + 8f, KitchenFurniture.TableTop + 1.2f, table.z + 5f));
+        points.AddComponent<ClueScore>().ScoreTable = TableTopScore;
     }
 
     private static void Around(Transform room, string name, Vector3 floorPoint, float half) =>

@@ -21,16 +21,55 @@ internal static class KitchenPuzzle
 
     public const float BowlRadius = 2.6f;
 
+    public const string CabinetReminder = "PistaGabinete";
+    public const string CabinetReminderText = "Para abrir el gabinete necesitas algo que empuje. ¿Viste algo bajo el cucharón?";
+    public const string LadleHintText = "¡Algo brilla debajo del cucharón! Busca un palito para levantarlo.";
+
     public static KitchenLocks Build(Transform room, KitchenPalette palette)
     {
         var ladle = BuildLadleLock(room, palette);
         var cabinet = BuildCabinetLock(room, palette);
-        var sign = new GameObject("MensajeFO");
-        sign.transform.SetParent(room, false);
-        sign.transform.position = BowlCenter + new Vector3(0.5f, 4.2f, -1.5f);
-        sign.AddComponent<WorldSign>().text = "¡Algo brilla debajo del cucharón! Busca un palito para levantarlo.";
+        Opens(ladle, StickId);
+        Opens(cabinet, SpringId);
+
+        KeyObjectPrefab.Build(room, StickId, StickPosition);
+        var spring = KeyObjectPrefab.Build(room, SpringId, SpringPosition);
+
+        // Speaks at the cabinet only while the spring still lies in the nook.
+        var reminder = Solids.Volume(room, CabinetReminder, new Vector3(KitchenFurniture.CabinetWest, 0f, 8f),
+            new Vector3(KitchenFurniture.CabinetEast, 3f, KitchenFurniture.CounterFront - 0.3f));
+        var message = Sign(room, CabinetReminder + "Mensaje", new Vector3(-6f, 9.5f, 9.5f), CabinetReminderText);
+        message.SetActive(false);
+        var clue = KeyObjectPrefab.AddClue(reminder, message);
+        clue.previousClue = spring.transform.Find(spring.name + KeyObjectPrefab.NearSuffix)!.GetComponent<Clue>();
+
+        var sign = Sign(room, "MensajeFO", BowlCenter + new Vector3(0.5f, 3.6f, -1.5f), LadleHintText);
+        sign.GetComponent<WorldSign>()!.maxDistance = 16f;
         return new KitchenLocks(ladle, cabinet, sign);
     }
+
+    private static GameObject Sign(Transform room, string name, Vector3 position, string text)
+    {
+        var sign = new GameObject(name);
+        sign.transform.SetParent(room, false);
+        sign.transform.position = position;
+        sign.AddComponent<WorldSign>().text = text;
+        return sign;
+    }
+
+    /// <summary>The lock opens for its key with the lock's own <c>Unlock</c>, which shows the "after" state.</summary>
+    private static void Opens(LockParts parts, int keyId)
+    {
+        var keyLock = parts.Lock.AddComponent<KeyLock>();
+        keyLock.keyObjectID = keyId;
+        keyLock.usedKeyObject = parts.After;
+        keyLock.pickedUpCrumbles = parts.Marker;
+        keyLock.scriptWithMethodToInvoke = keyLock;
+        keyLock.methodToInvoke = nameof(KeyLock.Unlock);
+        keyLock.sfx = Resources.Load<AudioClip>(UnlockSoundPath);
+    }
+
+    public const string UnlockSoundPath = "Sounds/Success";
 
     private static LockParts BuildLadleLock(Transform room, KitchenPalette palette)
     {

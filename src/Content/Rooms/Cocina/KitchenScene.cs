@@ -1,5 +1,5 @@
 using Bichopolis.Content.Prefabs;
-using Bichopolis.Content.Roach;
+using Bichopolis.Content.Roaches;
 
 namespace Bichopolis.Content.Rooms.Cocina;
 
@@ -13,8 +13,12 @@ public static class KitchenScene
 {
     public const string Name = "Cocina";
 
+    /// <summary>Resource paths of the roach's sounds, in the order of <see cref="global::Roach.AudioClipNames"/>.</summary>
+    public static readonly string[] RoachSoundPaths = ["Sounds/Footsteps", "Sounds/Pickup", "Sounds/Item Pickup"];
+
     public static void Build(Scene scene)
     {
+        RoomResources.EnsureRegistered();
         Light();
         var palette = new KitchenPalette();
 
@@ -25,12 +29,28 @@ public static class KitchenScene
 
         var room = new GameObject("Objetos").transform;
         KitchenPuzzle.Build(room, palette);
-        KeyObjectPrefab.Build(room, KitchenPuzzle.StickId, KitchenPuzzle.StickPosition);
-        KeyObjectPrefab.Build(room, KitchenPuzzle.SpringId, KitchenPuzzle.SpringPosition);
         KitchenPlaces.Build(room);
+        CrumbSpawners(room);
 
-        var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f);
+        var sounds = Array.ConvertAll(RoachSoundPaths, path => Resources.Load<AudioClip>(path));
+        var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f, sounds);
         FollowCamera(roach.transform);
+    }
+
+    private static void CrumbSpawners(Transform room)
+    {
+        var crumb = RoomResources.Load<GameObject>(RoomResources.CrumbPath).GetComponent<Collectible>();
+        foreach (var (name, places) in KitchenCrumbs.Spawners)
+        {
+            var spawner = new GameObject(name);
+            spawner.transform.SetParent(room, false);
+            var crumbs = spawner.AddComponent<CollectibleSpawner>();
+            crumbs.objectToClone = crumb;
+            foreach (var place in places)
+            {
+                crumbs.cloneData.Add(new CollectibleSpawner.CloneData { position = place, rotation = new Vector3(0f, KitchenCrumbs.Yaw(place), 0f) });
+            }
+        }
     }
 
     /// <summary>Afternoon sun through the west window, a creamy ambient and a soft haze that warms the far walls.</summary>

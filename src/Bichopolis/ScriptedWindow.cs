@@ -1,0 +1,25 @@
+namespace Bichopolis;
+
+/// <summary>A game window whose input comes from a script instead of the keyboard and mouse: a recorded walk that draws.</summary>
+internal sealed class ScriptedWindow(IWindowBackend window, ScriptedInput script) : IWindowBackend
+{
+    public IInputSource Input => script;
+
+    public bool ShouldClose => window.ShouldClose;
+
+    public bool IsSuspended => window.IsSuspended;
+
+    public int Width => window.Width;
+
+    public int Height => window.Height;
+
+    public double Now => window.Now;
+
+    public void Open(EngineContext context, string title) => window.Open(context, title);
+
+    public void Present(EngineContext context) => window.Present(context);
+
+    public void PollWhilePaused() => window.PollWhilePaused();
+
+    public void Dispose() => window.Dispose();
+}

@@ -1,0 +1,39 @@
+namespace Bichopolis.Content.Prefabs;
+
+/// <summary>
+/// The crumb that spawners copy: tagged "Crumble" with a trigger the roach's body reaches, a
+/// <see cref="Collectible"/> that leaves a golden sparkle where it was eaten, and the bread crumb
+/// turning and bobbing a little above the surface so a child spots it from afar.
+/// </summary>
+public static class CrumbPrefab
+{
+    public const string Name = "Migaja";
+    public const string CrumbleTag = "Crumble";
+    public const string SparkleName = "ChispasMigaja";
+
+    public const float TriggerRadius = 0.35f;
+
+    /// <summary>The crumb template; its <see cref="Collectible"/> is what spawners clone.</summary>
+    public static Collectible Build(GameObject sparkle)
+    {
+        var crumb = Templates.Build(Name, root =>
+        {
+            root.tag = CrumbleTag;
+            var trigger = root.AddComponent<SphereCollider>();
+            trigger.isTrigger = true;
+            trigger.radius = TriggerRadius;
+            var bob = ModelParts.Node(root.transform, "Giro", Vector3.zero);
+            var model = ModelParts.Part(bob, "Modelo", CrumbModel.Mesh(), ModelParts.Lit(Color.white), Vector3.zero);
+            model.castShadows = true;
+            var hover = bob.gameObject.AddComponent<Hover>();
+            hover.degreesPerSecond = 70f;
+            hover.bobHeight = 0.08f;
+            root.AddComponent<Collectible>().pickupSFX = sparkle;
+        });
+        return crumb.GetComponent<Collectible>()!;
+    }
+
+    /// <summary>The burst left where a crumb was eaten.</summary>
+    public static GameObject BuildSparkle() =>
+        Templates.Build(SparkleName, root => Sparkles.Burst(root, new Color(1f, 0.85f, 0.35f)));
+}

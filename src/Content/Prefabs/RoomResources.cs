@@ -1,0 +1,29 @@
+using Bichopolis.Content.Hud;
+
+namespace Bichopolis.Content.Prefabs;
+
+/// <summary>
+/// Registers, once per host, what the rooms load by path: the furniture templates of this folder and
+/// the HUD's resources (a room's behaviours reach the HUD through <see cref="StatsManager.Instance"/>
+/// as soon as they wake). Each asset is built when first loaded.
+/// </summary>
+public static class RoomResources
+{
+    public const string CrumbPath = "Prefabs/" + CrumbPrefab.Name;
+    public const string CrumbSparklePath = "Prefabs/" + CrumbPrefab.SparkleName;
+
+    public static void EnsureRegistered()
+    {
+        var registry = ResourceRegistry.Current;
+        if (!registry.Paths.Contains(StatsManager.HudResourcePath, StringComparer.OrdinalIgnoreCase))
+            HudResources.Register();
+        if (registry.Paths.Contains(CrumbPath, StringComparer.OrdinalIgnoreCase))
+            return;
+        registry.Register(CrumbSparklePath, () => CrumbPrefab.BuildSparkle());
+        registry.Register(CrumbPath, () => CrumbPrefab.Build(Load<GameObject>(CrumbSparklePath)).gameObject);
+    }
+
+    public static T Load<T>(string path)
+        where T : class =>
+        Resources.Load<T>(path) ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered at '{path}'.");
+}
