@@ -1,8 +1,8 @@
 /// <summary>Takes the hint's price when the roach walks up (all the crumbs when it has fewer) and shows the hint.</summary>
 public class CucaCobra : Behaviour
 {
-    /// <summary>The hint's window (opened through its "Enable").</summary>
-    public Behaviour? MyAlert;
+    /// <summary>The hint.</summary>
+    public GUIWindow? MyAlert;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -13,6 +13,6 @@ public class CucaCobra : Behaviour
         stats.crumbles = Math.Max(0, stats.crumbles - Cucaracha.HintPrice);
         Cucaracha.PagoPista = true;
         if (MyAlert)
-            MyAlert!.SendMessage("Enable");
+            MyAlert!.Enable();
     }
 }

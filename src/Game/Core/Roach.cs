@@ -260,7 +260,10 @@ public class Roach : OptimizedGameObject
             dead = true;
 
             // The time-out message is the window on the roach's own object.
-            gameObject.SendMessage("Enable");
+            if (GetComponent<GUIWindow>() is { } timeOut)
+                timeOut.Enable();
+            else
+                Debug.LogWarning($"{gameObject.GetFullPath()} has no time-out window");
             Invoke(nameof(Die), 3f);
         }
     }

@@ -5,14 +5,14 @@ namespace Bichopolis.Game.Tests.Core;
 public class CucarachaTests
 {
     /// <summary>The hint seller with its two notices, its payment trigger and the hint window.</summary>
-    private static (GameObject Without, GameObject With, MessageLog Hint, Roach Roach) HintSeller()
+    private static (GameObject Without, GameObject With, GUIWindow Hint, Roach Roach) HintSeller()
     {
         var without = new GameObject("AlertaSin");
         var with = new GameObject("AlertaCon");
         var seller = new GameObject("Cucaracha").AddComponent<Cucaracha>();
         seller.AlertaSin = without;
         seller.AlertaCon = with;
-        var hint = new GameObject("Pista").AddComponent<MessageLog>();
+        var hint = new GameObject("Pista").AddComponent<GUIWindow>();
         var payment = Box("Cobro", "Untagged", new Vector3(0f, 0.3f, 0f), Vector3.one, trigger: true).AddComponent<CucaCobra>();
         payment.MyAlert = hint;
         var roach = NewRoach(new Vector3(0f, RideHeight, -5f));
@@ -57,13 +57,13 @@ public class CucarachaTests
         Visit(rig, roach);
         Assert.Equal(left, rig.Stats.crumbles);
         Assert.True(Cucaracha.PagoPista);
-        Assert.Equal(["Enable"], hint.received);
+        Assert.Equal(1, hint.timesShown);
         bool notice = with.activeSelf;
 
         rig.Stats.crumbles = 40;
         Visit(rig, roach);
         Assert.Equal(40, rig.Stats.crumbles);
-        Assert.Equal(["Enable"], hint.received);
+        Assert.Equal(1, hint.timesShown);
         // Once paid, the notices stay as they were.
         Assert.Equal(notice, with.activeSelf);
         Assert.Equal(!notice, without.activeSelf);

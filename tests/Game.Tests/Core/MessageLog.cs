@@ -1,6 +1,6 @@
 namespace Bichopolis.Game.Tests.Core;
 
-/// <summary>Stands in for the behaviours the room's objects talk to by name (enemies, the camera, windows, the menu hider).</summary>
+/// <summary>Stands in for the behaviours the room's objects talk to by name (enemies, the camera, the menu hider).</summary>
 internal sealed class MessageLog : Behaviour
 {
     public List<string> received = [];
@@ -14,8 +14,6 @@ internal sealed class MessageLog : Behaviour
     public void StartWipe() => received.Add(nameof(StartWipe));
 
     public void HideM(bool die) => received.Add($"{nameof(HideM)}({die})");
-
-    public void Enable() => received.Add(nameof(Enable));
 
     public void GetPickedUp() => received.Add(nameof(GetPickedUp));
 }

@@ -348,7 +348,7 @@ public class RoachTests
         using var rig = new RoomRig();
         Floor();
         var roach = NewRoach();
-        var window = roach.gameObject.AddComponent<MessageLog>();
+        var window = roach.gameObject.AddComponent<GUIWindow>();
         roach.useTimer = true;
         rig.Host.Step();
         roach.startTime = Time.time - 299.5f;
@@ -357,11 +357,12 @@ public class RoachTests
         Assert.False(roach.dead);
         rig.Host.Step(2);
         Assert.True(roach.dead);
-        Assert.Equal(["Enable"], window.received);
+        Assert.True(window.windowEnabled);
+        Assert.True(Roach.suspendInput);
         Assert.Equal(4, rig.Stats.lifes);
 
         rig.Host.Step(185);
         Assert.Equal(3, rig.Stats.lifes);
-        Assert.Equal(["Enable"], window.received);
+        Assert.Equal(1, window.timesShown);
     }
 }
