@@ -2,6 +2,7 @@
 /// A stopwatch on the running host's real clock: the window's own clock when there is one, the
 /// frames' durations in a headless host (so the time of a room is repeatable in tests).
 /// </summary>
+[Serializable]
 public sealed class RoomStopwatch
 {
     private double _accumulated;
