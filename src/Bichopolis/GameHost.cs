@@ -96,9 +96,10 @@ internal static class GameHost
         {
             context.Random.InitState(seed);
         }
-        if (platform is not null)
+        using (context.Install())
         {
-            using (context.Install())
+            Content.GameContent.Register();
+            if (platform is not null)
             {
                 ZumComunications.settings = platform;
             }

@@ -1,6 +1,6 @@
 namespace Bichopolis.Content.Hud;
 
-/// <summary>Registers the HUD's resources with the running host: the template, the inventory pictures and the key sounds.</summary>
+/// <summary>Registers the HUD's resources with the running host: the template and the inventory pictures (the key sounds come from the kit's sound bank).</summary>
 public static class HudResources
 {
     /// <summary>Registers everything; each asset is built when first loaded.</summary>
@@ -8,6 +8,5 @@ public static class HudResources
     {
         Resources.Register(StatsManager.HudResourcePath, () => HudTemplate.Build());
         InventoryPictures.Register();
-        HudSounds.Register();
     }
 }

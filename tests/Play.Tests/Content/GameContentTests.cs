@@ -1,0 +1,23 @@
+using Bichopolis.Content;
+
+namespace Bichopolis.Play.Tests.Content;
+
+/// <summary>The assets the game asks for by path are all there once the content is registered.</summary>
+public sealed class GameContentTests
+{
+    [Theory]
+    [InlineData("Sounds/OK Beep", typeof(AudioClip))]
+    [InlineData("Sounds/Wrong Beep", typeof(AudioClip))]
+    [InlineData("Sounds/Alert", typeof(AudioClip))]
+    [InlineData("Prefabs/UI Android", typeof(GameObject))]
+    public void Every_path_the_game_loads_is_registered(string path, Type kind)
+    {
+        using var host = new HeadlessHost();
+        GameContent.Register();
+
+        var asset = Resources.Load(path);
+
+        Assert.NotNull(asset);
+        Assert.IsAssignableFrom(kind, asset);
+    }
+}
