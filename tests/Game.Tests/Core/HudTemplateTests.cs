@@ -1,3 +1,4 @@
+using Bichopolis.Content;
 using Bichopolis.Content.Hud;
 
 namespace Bichopolis.Game.Tests.Core;
@@ -7,7 +8,7 @@ public class HudTemplateTests
     private static StatsManager NewGameHud(GameStateHost rig)
     {
         rig.Host.Context.Screen.SetSize(1024, 768);
-        HudResources.Register();
+        GameContent.Register();
         return StatsManager.Instance!;
     }
 
@@ -43,7 +44,7 @@ public class HudTemplateTests
     public void The_key_sounds_are_short_audible_and_end_in_silence(string path)
     {
         using var host = new HeadlessHost();
-        HudResources.Register();
+        GameContent.Register();
 
         var clip = Resources.Load<AudioClip>(path)!;
         var samples = new float[clip.samples * clip.channels];

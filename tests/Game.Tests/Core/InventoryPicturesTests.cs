@@ -1,3 +1,4 @@
+using Bichopolis.Content;
 using Bichopolis.Content.Hud;
 
 namespace Bichopolis.Game.Tests.Core;
@@ -8,7 +9,7 @@ public class InventoryPicturesTests
     public void Every_key_object_and_store_product_has_a_picture_at_its_own_path_in_index_order()
     {
         using var host = new HeadlessHost();
-        HudResources.Register();
+        GameContent.Register();
 
         var keys = InventoryPictures.LoadKeyObjects();
         var products = InventoryPictures.LoadStoreProducts();
