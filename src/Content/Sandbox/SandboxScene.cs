@@ -37,6 +37,8 @@ public static class SandboxScene
         BuildSparkles(new Vector3(-0.7f, 1.5f, 0.9f));
 
         new GameObject("Caption").AddComponent<SandboxCaption>();
+        SandboxPanel.Build();
+        new GameObject("GUI window").AddComponent<SandboxWindow>();
     }
 
     /// <summary>Adds <paramref name="count"/> small lit, moving-capable shapes in a grid, for measuring frame rates.</summary>
