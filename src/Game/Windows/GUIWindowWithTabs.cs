@@ -38,6 +38,10 @@ public class GUIWindowWithTabs : Behaviour
     public int currentTabIndex;
     public Vector2 scrollPosition;
 
+    // The tab whose page this frame lays out: a choice made in a later pass of the frame shows from the
+    // next frame on, since a pass must draw what the frame's layout pass recorded.
+    private int shownTabIndex;
+
     public static Texture2D whiteTexture => WindowState.White(ref WindowState.Current.tabsWhite);
 
     public virtual Color dimColor => new(0f, 0f, 0f, 0.5f);
@@ -79,7 +83,7 @@ public class GUIWindowWithTabs : Behaviour
 
     public void GUIContentList()
     {
-        var items = tabs[currentTabIndex].guiWindowContent!.items;
+        var items = tabs[shownTabIndex].guiWindowContent!.items;
         GUILayout.BeginVertical();
         GUILayout.FlexibleSpace();
         for (var i = 0; i < items.Count; i++)
@@ -96,11 +100,15 @@ public class GUIWindowWithTabs : Behaviour
         {
             GUI.skin = guiSkin;
         }
+        if (Event.current.type == EventType.Layout)
+        {
+            shownTabIndex = currentTabIndex;
+        }
         var dim = dimColor;
         dim.a *= _scale;
         DesignCanvas.Dim(dim, whiteTexture);
         GUI.color = DesignCanvas.White(_scale);
-        var page = tabs[currentTabIndex].guiWindowContent;
+        var page = tabs[shownTabIndex].guiWindowContent;
         _rect = DesignCanvas.CentredRect(page?.size ?? Vector2.one, offset);
         _scale = Mathf.Max(_scale, 0.001f);
         DesignCanvas.ScaleAroundCentre(_scale * scale);
@@ -110,7 +118,6 @@ public class GUIWindowWithTabs : Behaviour
         {
             currentTabIndex = chosen;
             scrollPosition = Vector2.zero;
-            page = tabs[currentTabIndex].guiWindowContent;
         }
         // Drawn after the tabs, so the window's frame covers their lower part.
         GUI.Label(_rect, "", GUI.skin.GetStyle(style));
