@@ -4,7 +4,8 @@ namespace Bichopolis.RaylibBackend;
 
 /// <summary>
 /// The system's sans-serif font, rasterised at each pixel size the interface asks for (a handful are
-/// kept), with every glyph from U+0020 to U+00FF so Spanish text (á é í ó ú ü ñ ¿ ¡) draws whole.
+/// kept), with every glyph from U+0020 to U+00FF so Spanish text (á é í ó ú ü ñ ¿ ¡) draws whole, plus
+/// the few typographic marks that texts pasted from a word processor carry (… “ ” ‘ ’ – — • €).
 /// Without a usable font file, Raylib's built-in font is used.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
@@ -14,7 +15,11 @@ internal sealed class FontLibrary : IDisposable
 
     private const int MaxLoadedSizes = 12;
 
-    private static readonly int[] Codepoints = Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1).ToArray();
+    /// <summary>Marks beyond Latin-1 that Spanish texts use: dashes, curly quotes, bullet, ellipsis, euro.</summary>
+    public static readonly int[] TypographicCodepoints = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC];
+
+    private static readonly int[] Codepoints =
+        [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. TypographicCodepoints];
 
     private readonly Dictionary<int, LoadedFont> loaded = [];
     private readonly string? path;

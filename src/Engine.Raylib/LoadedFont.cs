@@ -6,6 +6,7 @@ namespace Bichopolis.RaylibBackend;
 internal sealed unsafe class LoadedFont
 {
     private readonly float[] advances = new float[FontLibrary.LastCodepoint + 1];
+    private readonly Dictionary<int, float> typographicAdvances = [];
     private readonly float fallbackAdvance;
     private readonly bool owned;
 
@@ -18,6 +19,7 @@ internal sealed unsafe class LoadedFont
         Spacing = owned ? 0f : pixelSize / 10f;
         float scale = (float)pixelSize / Math.Max(1, font.BaseSize);
         for (int codepoint = 0; codepoint < advances.Length; codepoint++) advances[codepoint] = AdvanceOf(codepoint) * scale;
+        foreach (int codepoint in FontLibrary.TypographicCodepoints) typographicAdvances[codepoint] = AdvanceOf(codepoint) * scale;
         fallbackAdvance = advances['?'];
     }
 
@@ -43,7 +45,8 @@ internal sealed unsafe class LoadedFont
                 codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
                 i++;
             }
-            width += codepoint < advances.Length ? advances[codepoint] : fallbackAdvance;
+            width += codepoint < advances.Length ? advances[codepoint]
+                : typographicAdvances.TryGetValue(codepoint, out float advance) ? advance : fallbackAdvance;
             count++;
         }
         float scale = size / PixelSize;

@@ -12,7 +12,7 @@ internal static class SandboxPanel
     public const string Title = "Panel de controles";
     public const string ButtonText = "¡Pulsa aquí!";
     public const string ToggleText = "Con sonido";
-    public const string Placeholder = "Tu nombre...";
+    public const string Placeholder = "Tu nombre…";
     public const string VolumeText = "Volumen";
     public static readonly string[] Levels = ["Fácil", "Medio", "Difícil"];
 
