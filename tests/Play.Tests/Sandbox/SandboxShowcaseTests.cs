@@ -33,7 +33,7 @@ public sealed class SandboxShowcaseTests : IDisposable
     {
         Load();
 
-        string[] texts = ["Panel de controles", "¡Pulsa aquí!", "Aún sin pulsar", "Con sonido", SandboxPanel.Placeholder, "Fácil", "Volumen"];
+        string[] texts = ["Panel de controles", "¡Pulsa aquí!", "Aún sin pulsar", "Con sonido", "Tu nombre…", "Fácil", "Volumen"];
         foreach (var text in texts)
         {
             var command = TextIn(Ui, text);
