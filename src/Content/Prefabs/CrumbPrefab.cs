@@ -1,3 +1,5 @@
+using Bichopolis.Content.Kit.Models;
+
 namespace Bichopolis.Content.Prefabs;
 
 /// <summary>
@@ -23,7 +25,7 @@ public static class CrumbPrefab
             trigger.isTrigger = true;
             trigger.radius = TriggerRadius;
             var bob = ModelParts.Node(root.transform, "Giro", Vector3.zero);
-            var model = ModelParts.Part(bob, "Modelo", CrumbModel.Mesh(), ModelParts.Lit(Color.white), Vector3.zero);
+            var model = ModelParts.Part(bob, "Modelo", CrumbModel.Mesh(), KitMaterials.Lit(Color.white), Vector3.zero);
             model.castShadows = true;
             var hover = bob.gameObject.AddComponent<Hover>();
             hover.degreesPerSecond = 70f;

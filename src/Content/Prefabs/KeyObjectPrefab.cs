@@ -1,9 +1,10 @@
 namespace Bichopolis.Content.Prefabs;
 
 /// <summary>
-/// A key object lying in a room: tagged "Collectible" with a trigger the roach touches, its model
-/// turning slowly above the floor, and a child clue "…Cerca" with a wider trigger that lights an
-/// "¡Aquí!" sign over it when the roach comes near.
+/// A key object lying in a room: tagged "Collectible" with a trigger the roach touches and the
+/// <see cref="KeyObject"/> that puts it in the inventory, its model (one renderer, hidden at once when
+/// picked up) turning slowly above the floor, and a child clue "…Cerca" with a wider trigger that
+/// chimes and lights an "¡Aquí!" sign over it when the roach comes near.
 /// </summary>
 public static class KeyObjectPrefab
 {
@@ -30,6 +31,9 @@ public static class KeyObjectPrefab
         var hover = spin.gameObject.AddComponent<Hover>();
         hover.degreesPerSecond = 40f;
         hover.bobHeight = 0.12f;
+        var keyObject = key.AddComponent<KeyObject>();
+        keyObject.id = id;
+        keyObject.addToInventoryAudioClip = Resources.Load<AudioClip>(IntoInventorySoundPath);
 
         var near = new GameObject(name + NearSuffix);
         near.transform.SetParent(key.transform, false);
@@ -49,6 +53,7 @@ public static class KeyObjectPrefab
     }
 
     public const string ChimePath = "Sounds/Jingle";
+    public const string IntoInventorySoundPath = "Sounds/Item Drop";
 
     /// <summary>Makes a trigger volume a clue: it chimes and shows <paramref name="message"/> when the roach walks in.</summary>
     public static Clue AddClue(GameObject volume, GameObject message)

@@ -3,9 +3,6 @@ namespace Bichopolis.Content.Prefabs;
 /// <summary>Small steps for assembling generated models: joints, mesh parts and limbs between two points.</summary>
 internal static class ModelParts
 {
-    public static Material Lit(Color color, Texture? texture = null) =>
-        new(Shader.Find("Diffuse")) { color = color, mainTexture = texture };
-
     /// <summary>An empty object under <paramref name="parent"/>: a joint that clips turn, or a group.</summary>
     public static Transform Node(Transform parent, string name, Vector3 localPosition, Vector3 localEulerAngles = default)
     {

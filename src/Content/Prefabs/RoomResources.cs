@@ -1,11 +1,12 @@
 using Bichopolis.Content.Hud;
+using Bichopolis.Content.Kit.Sounds;
 
 namespace Bichopolis.Content.Prefabs;
 
 /// <summary>
-/// Registers, once per host, what the rooms load by path: the furniture templates of this folder and
-/// the HUD's resources (a room's behaviours reach the HUD through <see cref="StatsManager.Instance"/>
-/// as soon as they wake). Each asset is built when first loaded.
+/// Registers, once per host, what the rooms load by path: the furniture templates of this folder, the
+/// kit's sounds and music, and the HUD's resources (a room's behaviours reach the HUD through
+/// <see cref="StatsManager.Instance"/> as soon as they wake). Each asset is built when first loaded.
 /// </summary>
 public static class RoomResources
 {
@@ -15,9 +16,12 @@ public static class RoomResources
     public static void EnsureRegistered()
     {
         var registry = ResourceRegistry.Current;
-        if (!registry.Paths.Contains(StatsManager.HudResourcePath, StringComparer.OrdinalIgnoreCase))
+        var known = registry.Paths.ToHashSet(StringComparer.OrdinalIgnoreCase);
+        if (!known.Contains(SoundBank.HouseMusic))
+            SoundBank.Register(registry);
+        if (!known.Contains(StatsManager.HudResourcePath))
             HudResources.Register();
-        if (registry.Paths.Contains(CrumbPath, StringComparer.OrdinalIgnoreCase))
+        if (known.Contains(CrumbPath))
             return;
         registry.Register(CrumbSparklePath, () => CrumbPrefab.BuildSparkle());
         registry.Register(CrumbPath, () => CrumbPrefab.Build(Load<GameObject>(CrumbSparklePath)).gameObject);

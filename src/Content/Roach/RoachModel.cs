@@ -1,3 +1,4 @@
+using Bichopolis.Content.Kit.Models;
 using Bichopolis.Content.Prefabs;
 
 namespace Bichopolis.Content.Roaches;
@@ -38,11 +39,11 @@ public static class RoachModel
     public static Transform Build(Transform parent, RoachLook look)
     {
         var root = ModelParts.Node(parent, "Model", Vector3.zero);
-        var shell = ModelParts.Lit(look.Shell);
-        var shield = ModelParts.Lit(look.Shield);
-        var limb = ModelParts.Lit(look.Limbs);
-        var shine = ModelParts.Lit(look.Shine);
-        var dark = ModelParts.Lit(new Color(0.16f, 0.09f, 0.05f));
+        var shell = KitMaterials.Lit(look.Shell);
+        var shield = KitMaterials.Lit(look.Shield);
+        var limb = KitMaterials.Lit(look.Limbs);
+        var shine = KitMaterials.Lit(look.Shine);
+        var dark = KitMaterials.Lit(new Color(0.16f, 0.09f, 0.05f));
 
         var body = ModelParts.Node(root, "Cuerpo", new Vector3(0f, BodyHeight, 0f));
         ModelParts.Part(body, "Abdomen", MeshGenerator.Ellipsoid(new Vector3(0.125f, 0.06f, 0.2f), 20, 12), limb,
@@ -68,9 +69,9 @@ public static class RoachModel
     private static void BuildHead(Transform head, RoachLook look, Material shell, Material limb, Material dark)
     {
         ModelParts.Part(head, "Cabeza", MeshGenerator.Ellipsoid(new Vector3(0.088f, 0.074f, 0.078f), 18, 12), shell, new Vector3(0f, 0.01f, 0.05f));
-        var white = ModelParts.Lit(new Color(0.98f, 0.98f, 0.96f));
-        var black = ModelParts.Lit(new Color(0.05f, 0.04f, 0.04f));
-        var cheek = ModelParts.Lit(look.Cheeks);
+        var white = KitMaterials.Lit(new Color(0.98f, 0.98f, 0.96f));
+        var black = KitMaterials.Lit(new Color(0.05f, 0.04f, 0.04f));
+        var cheek = KitMaterials.Lit(look.Cheeks);
         var eye = MeshGenerator.Sphere(0.05f, 14, 10);
         var pupil = MeshGenerator.Sphere(0.028f, 12, 8);
         var glint = MeshGenerator.Sphere(0.01f, 8, 6);
@@ -85,7 +86,7 @@ public static class RoachModel
         ModelParts.Part(head, "Boca", MeshGenerator.Ellipsoid(new Vector3(0.024f, 0.007f, 0.01f), 10, 6), dark, new Vector3(0f, -0.02f, 0.126f));
         if (look.Glasses)
         {
-            var frame = ModelParts.Lit(new Color(0.85f, 0.7f, 0.25f));
+            var frame = KitMaterials.Lit(new Color(0.85f, 0.7f, 0.25f));
             foreach (float side in new[] { -1f, 1f })
             {
                 ModelParts.Part(head, side < 0f ? "LenteL" : "LenteR", MeshGenerator.Cylinder(0.058f, 0.008f, 16), frame,

@@ -29,3 +29,13 @@ internal static class KitchenHost
         }
     }
 }
+
+/// <summary>One kitchen shared by tests that only look at it; each test installs its context on its own thread.</summary>
+public sealed class KitchenFixture : IDisposable
+{
+    public HeadlessHost Host { get; } = KitchenHost.Start();
+
+    public IDisposable Enter() => Host.Context.Install();
+
+    public void Dispose() => Host.Dispose();
+}

@@ -4,11 +4,11 @@ using Bichopolis.Content.Roaches;
 namespace Bichopolis.Play.Tests.Kitchen;
 
 /// <summary>The kitchen as the roach meets it: what each surface lets it do, the closed box, the named places.</summary>
-public sealed class KitchenLayoutTests : IDisposable
+public sealed class KitchenLayoutTests(KitchenFixture kitchen) : IClassFixture<KitchenFixture>, IDisposable
 {
-    private readonly HeadlessHost host = KitchenHost.Start();
+    private readonly IDisposable entered = kitchen.Enter();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => entered.Dispose();
 
     [Theory]
     [InlineData("tile floor", 10f, 5f, -10f, 0f, -1f, 0f, Solids.Floor, 5f)]

@@ -1,3 +1,4 @@
+using Bichopolis.Content.Kit.Models;
 using Bichopolis.Content.Prefabs;
 
 namespace Bichopolis.Content.Rooms.Cocina;
@@ -88,7 +89,7 @@ internal static class KitchenPuzzle
         after.transform.position = BowlCenter + new Vector3(0f, 1.7f, -1.6f);
         after.transform.eulerAngles = new Vector3(-22f, 0f, 0f);
         BuildLadle(after.transform, palette);
-        var stick = ModelParts.Part(room, "PaloApoyo", KeyModels.Stick(), ModelParts.Lit(Color.white),
+        var stick = ModelParts.Part(room, "PaloApoyo", KeyModels.Stick(), KitMaterials.Lit(Color.white),
             BowlCenter + new Vector3(0.6f, 0f, -3.7f), new Vector3(0f, 0f, 90f));
         stick.transform.SetParent(after.transform, true);
         after.SetActive(false);
@@ -132,7 +133,7 @@ internal static class KitchenPuzzle
         var door = ModelParts.Part(after.transform, "PuertaAbierta", MeshGenerator.Box(east - west, top - 0.05f, 0.25f), palette.PaintedDoor,
             new Vector3((east - west) * 0.5f, (top - 0.05f) * 0.5f, 0f));
         BuildDoorFace(door.transform, palette);
-        ModelParts.Part(room, "ResorteSuelto", KeyModels.Spring(), ModelParts.Lit(Color.white), new Vector3(-4.2f, 0.5f, 9.4f), new Vector3(0f, 0f, 90f))
+        ModelParts.Part(room, "ResorteSuelto", KeyModels.Spring(), KitMaterials.Lit(Color.white), new Vector3(-4.2f, 0.5f, 9.4f), new Vector3(0f, 0f, 90f))
             .transform.SetParent(after.transform, true);
         after.SetActive(false);
 

@@ -1,3 +1,4 @@
+using Bichopolis.Content.Kit.Sounds;
 using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
 
@@ -35,6 +36,19 @@ public static class KitchenScene
         var sounds = Array.ConvertAll(RoachSoundPaths, path => Resources.Load<AudioClip>(path));
         var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f, sounds);
         FollowCamera(roach.transform);
+        Music();
+    }
+
+    public const string MusicPath = SoundBank.HouseMusic;
+
+    /// <summary>The house's gentle tune, looping softly under everything.</summary>
+    private static void Music()
+    {
+        var music = new GameObject("Musica");
+        music.AddComponent<AudioSource>().playOnAwake = false;
+        var loop = music.AddComponent<MusicLoop>();
+        loop.clipPath = MusicPath;
+        loop.volume = 0.3f;
     }
 
     private static void CrumbSpawners(Transform room)

@@ -1,0 +1,33 @@
+namespace Bichopolis.Content.Prefabs;
+
+/// <summary>
+/// Plays a tune from the resources, looping softly on its object's audio source, as soon as the host can
+/// be heard. A song is synthesised when first loaded (about a second of work), which runs nobody hears
+/// (headless, tests, a machine without a sound device) skip.
+/// </summary>
+public sealed class MusicLoop : Behaviour
+{
+    public string clipPath = "";
+    public float volume = 0.3f;
+
+    protected override void Start() => TryPlay();
+
+    protected override void Update() => TryPlay();
+
+    private void TryPlay()
+    {
+        if (!EngineContext.Current.GetSystem<AudioSystem>().IsAudible) return;
+        enabled = false;
+        var source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        source.clip = Resources.Load<AudioClip>(clipPath);
+        if (source.clip is null)
+        {
+            Debug.LogWarning($"{name}: no music at '{clipPath}'");
+            return;
+        }
+        source.loop = true;
+        source.volume = volume;
+        source.spatialBlend = 0f;
+        source.Play();
+    }
+}
