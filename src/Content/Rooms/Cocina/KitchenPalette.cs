@@ -6,18 +6,21 @@ namespace Bichopolis.Content.Rooms.Cocina;
 /// <summary>The kitchen's materials, made once per build so that static merging gives one mesh per material.</summary>
 internal sealed class KitchenPalette
 {
-    /// <summary>Cream and terracotta tiles, two tiles of 2 units to each texture repeat (textures tile every 4 units).</summary>
+    /// <summary>Cream and terracotta tiles of 2 units: two to each repeat of the texture, which covers 4 units.</summary>
     public Material FloorTiles { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Tiles(128, 2, new Color(0.97f, 0.92f, 0.8f),
-        new Color(0.72f, 0.6f, 0.52f), 3f, new Color(0.93f, 0.6f, 0.42f)), new Vector2(2f, 2f));
+        new Color(0.72f, 0.6f, 0.52f), 3f, new Color(0.93f, 0.6f, 0.42f)));
     public Material Plaster { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Plaster(128, new Color(0.99f, 0.88f, 0.68f)));
     public Material Ceiling { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Plaster(128, new Color(1f, 0.97f, 0.9f), seed: 9));
-    public Material Wood { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Wood(128, 4, new Color(0.9f, 0.68f, 0.42f), new Color(0.68f, 0.44f, 0.24f)));
-    public Material DarkWood { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Wood(128, 4, new Color(0.62f, 0.4f, 0.25f), new Color(0.42f, 0.25f, 0.14f), seed: 5));
+    /// <summary>Planks 2 units wide: four to the texture, which is stretched over 8 units.</summary>
+    public Material Wood { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Wood(128, 4, new Color(0.9f, 0.68f, 0.42f), new Color(0.68f, 0.44f, 0.24f)),
+        new Vector2(0.5f, 0.5f));
+    public Material DarkWood { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Wood(128, 4, new Color(0.62f, 0.4f, 0.25f), new Color(0.42f, 0.25f, 0.14f), seed: 5),
+        new Vector2(0.5f, 0.5f));
     public Material PaintedDoor { get; } = KitMaterials.Lit(new Color(0.55f, 0.78f, 0.72f));
     public Material DoorPanel { get; } = KitMaterials.Lit(new Color(0.47f, 0.7f, 0.65f));
     public Material Worktop { get; } = KitMaterials.Lit(new Color(0.96f, 0.93f, 0.84f));
     public Material Splashback { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Tiles(128, 4, new Color(0.86f, 0.94f, 1f),
-        new Color(0.7f, 0.76f, 0.82f), 2f, new Color(1f, 1f, 1f)), new Vector2(2f, 2f));
+        new Color(0.7f, 0.76f, 0.82f), 2f, new Color(1f, 1f, 1f)));
     public Material Steel { get; } = KitMaterials.Lit(new Color(0.8f, 0.83f, 0.86f));
     public Material DarkSteel { get; } = KitMaterials.Lit(new Color(0.45f, 0.48f, 0.52f));
     public Material FridgeEnamel { get; } = KitMaterials.Lit(new Color(0.97f, 0.97f, 0.99f));
