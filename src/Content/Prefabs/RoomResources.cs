@@ -12,6 +12,7 @@ public static class RoomResources
 {
     public const string CrumbPath = "Prefabs/" + CrumbPrefab.Name;
     public const string CrumbSparklePath = "Prefabs/" + CrumbPrefab.SparkleName;
+    public const string HintSellerPath = "Prefabs/" + HintSellerPrefab.Name;
 
     public static void EnsureRegistered()
     {
@@ -25,6 +26,7 @@ public static class RoomResources
             return;
         registry.Register(CrumbSparklePath, () => CrumbPrefab.BuildSparkle());
         registry.Register(CrumbPath, () => CrumbPrefab.Build(Load<GameObject>(CrumbSparklePath)).gameObject);
+        registry.Register(HintSellerPath, () => HintSellerPrefab.Build());
     }
 
     public static T Load<T>(string path)

@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Attributes;
+using Bichopolis.Content.Rooms.Cocina;
+
+namespace Bichopolis.Bench.Kitchen;
+
+/// <summary>
+/// One headless frame of the real kitchen with Cuqui running in circles on the free floor by the start
+/// (the roach's probes, triggers against the room's volumes and crumbs, the crumbs' bobbing, animation,
+/// the follow camera, the HUD and the signs' GUI passes, the draw lists), and what a frame allocates.
+/// Run: <c>dotnet run -c Release --project bench/Bichopolis.Bench -- --filter *KitchenFrame*</c>
+/// </summary>
+[MemoryDiagnoser]
+public class KitchenFrameBenchmark
+{
+    private HeadlessHost? host;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(new SceneBuildList().Add(KitchenScene.Name, KitchenScene.Build));
+        host.LoadScene(KitchenScene.Name);
+        host.Context.Input.PressKey(KeyCode.UpArrow);
+        host.Context.Input.PressKey(KeyCode.RightArrow);
+        host.Step(240);
+
+        var frame = host.Context.GetSystem<RenderSystem>().Frame;
+        var renderers = Object.FindObjectsOfType<MeshRenderer>().Length;
+        var view = frame.Views.Single(v => v.Camera.CompareTag(Camera.MainCameraTag));
+        Console.WriteLine($"// Kitchen: {renderers} mesh renderers; the follow camera draws {view.Opaque.Count} opaque and "
+            + $"{view.Blended.Count} blended meshes ({view.Culled} culled), {view.Particles.Count} particle systems, {view.Shadows.Count} blob shadows");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host?.Dispose();
+
+    [Benchmark]
+    public void Frame() => host!.Step();
+}
