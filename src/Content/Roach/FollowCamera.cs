@@ -17,6 +17,9 @@ public sealed class FollowCamera : Behaviour
 
     public float turnRate = 6f;
 
+    /// <summary>How far ahead of the roach the camera looks, so the way ahead shows (on walls, twice as far).</summary>
+    public float lookAhead = 0.8f;
+
     /// <summary>How far in front of a solid the camera stops when the ray from the roach hits it.</summary>
     public float wallMargin = 0.25f;
 
@@ -33,7 +36,7 @@ public sealed class FollowCamera : Behaviour
     public Vector3 DesiredOffset(Vector3 forward, Vector3 up)
     {
         var onFloor = -forward * distance + up * height;
-        var onWall = up * (distance * 0.9f) - forward * (height * 0.5f);
+        var onWall = up * (distance * 1.3f) - forward * (height * 0.5f);
         // Surfaces facing sideways are walls; floors and undersides keep the floor framing.
         float wall = Mathf.Clamp01(1f - MathF.Abs(up.y));
         return Vector3.Lerp(onFloor, onWall, wall);
@@ -91,7 +94,8 @@ public sealed class FollowCamera : Behaviour
 
     private Quaternion LookRotation(Transform roach)
     {
-        var look = Focus(roach) - transform.position;
+        float ahead = lookAhead * (1f + Mathf.Clamp01(1f - MathF.Abs(roach.up.y)));
+        var look = Focus(roach) + roach.forward * ahead - transform.position;
         return look.sqrMagnitude < 1e-6f ? transform.rotation : Quaternion.LookRotation(look, smoothUp);
     }
 

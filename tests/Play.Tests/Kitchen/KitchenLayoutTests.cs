@@ -88,6 +88,37 @@ public sealed class KitchenLayoutTests(KitchenFixture kitchen) : IClassFixture<K
         Assert.True(trigger.bounds.Contains(new Vector3(x, 0.5f, z)), $"{name} does not cover ({x}, {z})");
     }
 
+    [Theory]
+    [InlineData("Migajas_Cocina_Piso", 8, "Suelo")]
+    [InlineData("Migajas_Cocina_Mesa", 6, "MesaCubierta", "Plato")]
+    [InlineData("Migajas_Cocina_Barra", 4, "BarraCubierta")]
+    public void Each_crumb_spawner_lays_its_crumbs_on_its_surface_for_good(string spawner, int count, params string[] surfaces)
+    {
+        var crumbs = Assert.Single(KitchenHost.Named(spawner)).GetComponent<CollectibleSpawner>()!;
+
+        Assert.False(crumbs.respawnIfOutOfCrumbles);
+        Assert.Equal(count, crumbs.transform.childCount);
+        for (int i = 0; i < count; i++)
+        {
+            var crumb = crumbs.transform.GetChild(i);
+            Assert.Equal("Crumble", crumb.tag);
+            Assert.True(Physics.Raycast(crumb.position, Vector3.down, out var below, 1f), $"{crumb.name} of {spawner} floats");
+            Assert.Contains(below.collider.name, surfaces);
+            Assert.InRange(below.distance, 0.05f, 0.35f);
+            Assert.False(Physics.Raycast(crumb.position, Vector3.up, 1f), $"{crumb.name} of {spawner} is buried");
+        }
+    }
+
+    [Fact]
+    public void The_kitchen_lays_out_18_crumbs_under_names_no_other_spawner_has()
+    {
+        var spawners = Object.FindObjectsOfType<CollectibleSpawner>();
+
+        Assert.Equal(18, spawners.Sum(s => s.cloneData.Count));
+        Assert.Equal(spawners.Length, spawners.Select(s => s.name).Distinct().Count());
+        Assert.All(spawners, s => Assert.StartsWith("Migajas_Cocina_", s.name, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Only_the_ladle_is_named_Cucharon_and_it_goes_with_its_lock()
     {

@@ -9,7 +9,7 @@ internal sealed class KitchenPalette
     /// <summary>Cream and terracotta tiles of 2 units: two to each repeat of the texture, which covers 4 units.</summary>
     public Material FloorTiles { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Tiles(128, 2, new Color(0.97f, 0.92f, 0.8f),
         new Color(0.72f, 0.6f, 0.52f), 3f, new Color(0.93f, 0.6f, 0.42f)));
-    public Material Plaster { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Plaster(128, new Color(0.99f, 0.88f, 0.68f)));
+    public Material Plaster { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Plaster(128, new Color(1f, 0.92f, 0.74f)));
     public Material Ceiling { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Plaster(128, new Color(1f, 0.97f, 0.9f), seed: 9));
     /// <summary>Planks 2 units wide: four to the texture, which is stretched over 8 units.</summary>
     public Material Wood { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Wood(128, 4, new Color(0.9f, 0.68f, 0.42f), new Color(0.68f, 0.44f, 0.24f)),

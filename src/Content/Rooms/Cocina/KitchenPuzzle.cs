@@ -26,7 +26,7 @@ internal static class KitchenPuzzle
     public const string CabinetReminderText = "Para abrir el gabinete necesitas algo que empuje. ¿Viste algo bajo el cucharón?";
     public const string LadleHintText = "¡Algo brilla debajo del cucharón! Busca un palito para levantarlo.";
 
-    public static KitchenLocks Build(Transform room, KitchenPalette palette)
+    public static void Build(Transform room, KitchenPalette palette)
     {
         var ladle = BuildLadleLock(room, palette);
         var cabinet = BuildCabinetLock(room, palette);
@@ -46,7 +46,6 @@ internal static class KitchenPuzzle
 
         var sign = Sign(room, "MensajeFO", BowlCenter + new Vector3(0.5f, 3.6f, -1.5f), LadleHintText);
         sign.GetComponent<WorldSign>()!.maxDistance = 16f;
-        return new KitchenLocks(ladle, cabinet, sign);
     }
 
     private static GameObject Sign(Transform room, string name, Vector3 position, string text)
