@@ -122,6 +122,13 @@ internal static class GameHost
             {
                 SceneManager.LoadScene(startScene);
             }
+            if (script is not null)
+            {
+                // A script counts frames: each one is a sixtieth of a second of game time, as it is headless,
+                // so a recorded walk ends where it did however fast the machine draws.
+                context.Time.MaximumDeltaTime = (float)HeadlessHost.FrameSeconds;
+                context.Time.TargetFrameRate = 60;
+            }
             try
             {
                 IWindowBackend backend = script is null ? window : new ScriptedWindow(window, script);

@@ -13,5 +13,6 @@ public static class GameContent
     {
         SoundBank.Register(ResourceRegistry.Current);
         HudResources.Register();
+        Windows.WindowResources.Register();
     }
 }

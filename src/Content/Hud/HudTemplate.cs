@@ -71,6 +71,7 @@ public static class HudTemplate
         stats.topBarCrumble = crumb.gameObject;
         stats.topBarDart = dart.gameObject;
         stats.ScoreParticles = NewScoreEffects(root, score.rectTransform, barRect);
+        Windows.HudWindows.Build(root, canvas);
     });
 
     private static Canvas NewCanvas(GameObject root)

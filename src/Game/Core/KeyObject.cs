@@ -22,6 +22,12 @@ public class KeyObject : Behaviour
         var look = GetComponentInChildren<MeshRenderer>();
         if (look)
             look!.enabled = false;
+        // The inventory pops up, the key drops into it, and the window closes again.
+        if (StatsManager.Instance?.inventory is { } inventory && inventory)
+        {
+            inventory.Invoke(nameof(Inventory.Enable), 0.5f);
+            inventory.Invoke(nameof(Inventory.Disable), 6f);
+        }
         Invoke(nameof(AddToInventory), 1f);
         Invoke(nameof(Disable), 1.5f);
     }

@@ -31,6 +31,20 @@ public partial class StatsManager
         }
     }
 
+    /// <summary>The key carried on the pointer, drawn at its own size around the pointer.</summary>
+    protected override void OnGUI()
+    {
+        GUI.color = Color.white;
+        if (currentKeyObject < 0 || !inventory || currentKeyObject >= inventory!.keyObjects.Length
+            || inventory.keyObjects[currentKeyObject] is not { } picture || !picture)
+        {
+            return;
+        }
+        var pointer = Event.current.mousePosition;
+        var w = picture.width;
+        GUI.DrawTexture(new Rect(pointer.x - (w / 2f), pointer.y - (w / 2f), w, picture.height), picture);
+    }
+
     // The mouse stands in for the first finger on the desktop.
     private static bool PointerPressedThisFrame(out Vector3 position)
     {

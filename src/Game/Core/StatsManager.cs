@@ -30,6 +30,9 @@ public partial class StatsManager : Behaviour
     public GameObject? topBarCrumble;
     public GameObject? topBarDart;
 
+    /// <summary>The inventory window; its key object pictures show the key carried on the pointer.</summary>
+    public Inventory? inventory;
+
     public bool SessionStart;
     public string id = "";
     public bool outOfCrumbles;

@@ -36,6 +36,7 @@ public static class KitchenScene
         var sounds = Array.ConvertAll(RoachSoundPaths, path => Resources.Load<AudioClip>(path));
         var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f, sounds);
         FollowCamera(roach.transform);
+        Windows.KitchenWindows.Build(room, roach);
         Music();
     }
 
@@ -44,11 +45,15 @@ public static class KitchenScene
     /// <summary>The house's gentle tune, looping softly under everything.</summary>
     private static void Music()
     {
-        var music = new GameObject("Musica");
-        music.AddComponent<AudioSource>().playOnAwake = false;
+        // Named "Music" and at its volume from the start: a comic finds it by name, turns it down while it
+        // is open and back to the volume it found.
+        var music = new GameObject(Comic.MusicObjectName);
+        var source = music.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.volume = 0.3f;
         var loop = music.AddComponent<MusicLoop>();
         loop.clipPath = MusicPath;
-        loop.volume = 0.3f;
+        loop.volume = source.volume;
     }
 
     private static void CrumbSpawners(Transform room)

@@ -1,0 +1,85 @@
+namespace Bichopolis.Content.Windows;
+
+/// <summary>
+/// Writes a window's content as the game lays its windows out: a title, lines of text, rows with a
+/// prompt and a typed answer, pictures, and the "Ok" button centred at the bottom.
+/// </summary>
+public sealed class ContentBuilder
+{
+    /// <summary>An answer field: wide enough for a few digits in the skin's large type.</summary>
+    public const int AnswerWidth = 170;
+
+    private readonly string name;
+    private readonly Vector2 size;
+    private readonly List<ContentItem> items = [];
+
+    public ContentBuilder(string name, Vector2 size)
+    {
+        this.name = name;
+        this.size = size;
+    }
+
+    public ContentBuilder Title(string text) => Label(text, ContentItem.ControlStyles.embossLabel);
+
+    public ContentBuilder Text(string text) => Label(text, ContentItem.ControlStyles.label);
+
+    public ContentBuilder Small(string text) => Label(text, ContentItem.ControlStyles.smallLabel);
+
+    public ContentBuilder Micro(string text) => Label(text, ContentItem.ControlStyles.microLabel);
+
+    public ContentBuilder Left(string text) => Label(text, ContentItem.ControlStyles.labelLeft);
+
+    public ContentBuilder Label(string text, ContentItem.ControlStyles style, int width = ContentItem.AutomaticWidth)
+    {
+        items.Add(new ContentItem(ContentItem.Types.Label) { text = text, controlStyle = style, width = width });
+        return this;
+    }
+
+    /// <summary>A fixed space of <paramref name="pixels"/>, or a flexible one for −1.</summary>
+    public ContentBuilder Space(int pixels = ContentItem.AutomaticWidth)
+    {
+        items.Add(new ContentItem(ContentItem.Types.Space) { width = pixels });
+        return this;
+    }
+
+    /// <summary>A centred row: the prompt, then the field that expects <paramref name="expected"/>.</summary>
+    public ContentBuilder Answer(string prompt, string expected)
+    {
+        BeginRow();
+        Label(prompt, ContentItem.ControlStyles.label);
+        Space(12);
+        items.Add(new ContentItem(ContentItem.Types.TextInput) { text = expected, width = AnswerWidth });
+        return EndRow();
+    }
+
+    /// <summary>The "Ok" button, centred.</summary>
+    public ContentBuilder Ok()
+    {
+        BeginRow();
+        items.Add(new ContentItem(ContentItem.Types.Button));
+        return EndRow();
+    }
+
+    /// <summary>A picture at its own size, centred.</summary>
+    public ContentBuilder Picture(Texture2D picture)
+    {
+        BeginRow();
+        items.Add(new ContentItem(ContentItem.Types.Image) { image = picture });
+        return EndRow();
+    }
+
+    public GUIWindowContent Build() => new(name, size, items);
+
+    private void BeginRow()
+    {
+        items.Add(new ContentItem(ContentItem.Types.BeginHorizontal));
+        Space();
+    }
+
+    private ContentBuilder EndRow()
+    {
+        Space();
+        items.Add(new ContentItem(ContentItem.Types.EndHorizontal));
+        return this;
+    }
+}
