@@ -13,9 +13,10 @@ internal sealed class KitchenWindowRun : IDisposable
     private readonly LogCapture log = new();
 
     /// <param name="invitationRead">The invitation was read in an earlier game, so it does not open.</param>
-    public KitchenWindowRun(bool invitationRead = true)
+    /// <param name="script">Input for the whole run, frame by frame, as the executable's --input plays it.</param>
+    public KitchenWindowRun(bool invitationRead = true, ScriptedInput? script = null)
     {
-        Host = new HeadlessHost(GameBuildList.Create());
+        Host = new HeadlessHost(GameBuildList.Create(), script);
         ApplicationState.Current.PersistentDataPath = folder;
         GameContent.Register();
         if (invitationRead)
@@ -79,6 +80,9 @@ internal sealed class KitchenWindowRun : IDisposable
         Click(DrawList.First(c => c.kind == GuiDrawKind.Text && c.text == text).screenRect.center);
 
     public bool Shows(string text) => DrawList.Texts.Contains(text);
+
+    /// <summary>Whether the text is on the screen, however its lines were broken.</summary>
+    public bool Reads(string text) => string.Join(" ", DrawList.Texts).Contains(text, StringComparison.Ordinal);
 
     /// <summary>What was drawn with the picture of the skin's style <paramref name="style"/>.</summary>
     public IEnumerable<GuiDrawCommand> DrawnWith(Texture? picture) =>

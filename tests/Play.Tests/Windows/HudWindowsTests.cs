@@ -1,0 +1,97 @@
+using Bichopolis.Content.Windows;
+
+namespace Bichopolis.Play.Tests.Windows;
+
+/// <summary>The windows on the HUD, in the kitchen: the inventory and the side panel's reference pages.</summary>
+public sealed class HudWindowsTests
+{
+    private static Inventory Inventory => GameObject.Find(HudWindows.InventoryName)!.GetComponent<Inventory>()!;
+
+    private static Rect PictureOf(KitchenWindowRun run, Texture? picture) =>
+        run.DrawList.First(c => c.kind == GuiDrawKind.Texture && ReferenceEquals(c.texture, picture)).screenRect;
+
+    [Fact]
+    public void The_inventory_takes_a_key_to_the_pointer_draws_it_there_and_takes_it_back()
+    {
+        using var run = new KitchenWindowRun();
+        run.Stats.SetTakenKeyObjectState(0, true);
+        var stick = Inventory.keyObjects[0];
+        Inventory.Toggle();
+        run.Wait(0.4f);
+
+        run.Click(PictureOf(run, stick).center);
+        Assert.Equal(0, run.Stats.currentKeyObject);
+        run.Wait(0.6f);
+        Assert.False(Inventory.windowEnabled);
+        // The stick hangs on the pointer: drawn at its own size, centred on it.
+        var pointer = new Vector2(300f, 400f);
+        run.Host.Input.MoveMouse(run.Host.Frame + 1, new Vector2(pointer.x, run.Host.Context.Screen.Height - pointer.y));
+        run.Host.Step();
+        var carried = PictureOf(run, stick);
+        Assert.Equal((stick!.width, stick.height), ((int)carried.width, (int)carried.height));
+        Assert.Equal(pointer, carried.center);
+
+        Inventory.Toggle();
+        run.Wait(0.4f);
+        // In the window the carried key is a faint silhouette in its slot.
+        var slot = run.DrawList.First(c => c.kind == GuiDrawKind.Texture && ReferenceEquals(c.texture, stick) && c.color.a < 0.5f);
+        run.Click(slot.screenRect.center);
+
+        Assert.Equal(-1, run.Stats.currentKeyObject);
+        Assert.True(run.Stats.TakenKeyObjectState(0));
+        Assert.Contains("<boolean>true</boolean>", run.Stats.StateToString());
+    }
+
+    [Fact]
+    public void Picking_up_a_key_pops_the_inventory_up_for_a_few_seconds()
+    {
+        using var run = new KitchenWindowRun();
+        var key = Object.FindObjectsOfType<KeyObject>().First();
+
+        key.GetPickedUp();
+        run.Wait(0.4f);
+        Assert.False(Inventory.windowEnabled);
+        run.Wait(0.5f);
+        Assert.True(Inventory.windowEnabled);
+        run.Wait(5.5f);
+
+        Assert.False(Inventory.windowEnabled);
+        Assert.True(run.Stats.TakenKeyObjectState(key.id));
+    }
+
+    [Fact]
+    public void The_instructions_switch_tabs_start_each_page_at_the_top_and_close_with_Cerrar()
+    {
+        using var run = new KitchenWindowRun();
+        var help = GameObject.Find(GuideContents.InstructionsWindow)!.GetComponent<GUIWindowWithTabs>()!;
+        help.Enable();
+        run.Wait(0.4f);
+        Assert.True(run.Shows("Moverse"));
+        help.scrollPosition = new Vector2(0f, 40f);
+
+        run.ClickText("Preguntas");
+        run.Host.Step();
+
+        Assert.Equal(3, help.currentTabIndex);
+        Assert.Equal(Vector2.zero, help.scrollPosition);
+        Assert.Contains(run.DrawList.Texts, t => t.StartsWith("Cuando entras a una pregunta", StringComparison.Ordinal));
+        Assert.True(Roach.suspendInput);
+        run.ClickText("Cerrar");
+        run.Wait(0.4f);
+        Assert.False(help.windowEnabled);
+        Assert.False(Roach.suspendInput);
+    }
+
+    [Theory]
+    [InlineData(GuideContents.CluesWindow, 5)]
+    [InlineData(GuideContents.GuideWindow, 5)]
+    [InlineData(GuideContents.InstructionsWindow, 8)]
+    public void Each_side_panel_window_has_its_pages(string window, int tabs)
+    {
+        using var run = new KitchenWindowRun();
+        var pages = GameObject.Find(window)!.GetComponent<GUIWindowWithTabs>()!;
+
+        Assert.Equal(tabs, pages.tabs.Length);
+        Assert.All(pages.tabs, t => Assert.True(t.guiWindowContent && t.guiWindowContent!.items.Count > 1));
+    }
+}

@@ -1,0 +1,105 @@
+using Bichopolis.Content.Windows;
+
+namespace Bichopolis.Play.Tests.Windows;
+
+/// <summary>The kitchen's story windows: the invitation and its comic, the legs question, the time-out message.</summary>
+public sealed class KitchenStoryTests
+{
+    [Fact]
+    public void The_invitation_opens_at_the_start_waits_for_Ok_and_its_comic_follows_and_closes_with_Space()
+    {
+        using var run = new KitchenWindowRun(invitationRead: false);
+        run.Wait(2.3f);
+        var invitation = GUIWindow.currentWindow;
+        Assert.Equal(KitchenWindows.InvitationPlace, invitation?.name);
+        Assert.True(run.Reads("¡Hola, Cuqui! Te llegó una carta."));
+
+        run.Tap(KeyCode.Space);
+        run.Wait(0.5f);
+        Assert.Same(invitation, GUIWindow.currentWindow);
+
+        run.ClickText("Ok");
+        run.Wait(1.3f);
+        var comic = KitchenHostNamed(KitchenWindows.ComicName).GetComponent<Comic>()!;
+        Assert.Null(GUIWindow.currentWindow);
+        Assert.True(comic.windowEnabled);
+        Assert.True(run.Stats.AnsweredQuestionsListContains(KitchenWindows.InvitationPlace));
+        Assert.Equal(4, comic.frames.Length);
+
+        run.Tap(KeyCode.Space);
+        run.Wait(0.4f);
+        Assert.False(comic.windowEnabled);
+        Assert.False(Roach.suspendInput);
+    }
+
+    [Fact]
+    public void The_comic_reveals_its_four_pictures_a_second_and_a_half_apart_with_the_music_turned_down()
+    {
+        using var run = new KitchenWindowRun();
+        var comic = KitchenHostNamed(KitchenWindows.ComicName).GetComponent<Comic>()!;
+        var music = GameObject.Find(Comic.MusicObjectName)!.GetComponent<AudioSource>()!;
+        var volume = music.volume;
+
+        comic.Enable();
+        var completed = new List<float>();
+        for (var frame = 1; frame <= 60 * 9 && comic.windowEnabled; frame++)
+        {
+            run.Host.Step();
+            if (completed.Count < comic.frames.Length && comic.intensities[completed.Count] >= 1f)
+            {
+                completed.Add(frame / 60f);
+            }
+            if (frame == 60 * 5)
+            {
+                Assert.InRange(music.volume, volume * 0.25f, volume * 0.3f);
+            }
+        }
+
+        Assert.Equal(4, completed.Count);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(1.5f * (i + 1), completed[i], 0.05f);
+        }
+        Assert.False(comic.windowEnabled);
+        run.Wait(5f);
+        Assert.InRange(music.volume, volume * 0.95f, volume);
+    }
+
+    [Fact]
+    public void The_legs_question_takes_its_answer_on_Return_shows_the_check_and_closes()
+    {
+        using var run = new KitchenWindowRun();
+        var legs = KitchenHostNamed(KitchenWindows.LegsQuestionPlace).GetComponent<Question>()!;
+        legs.Enable();
+        run.Wait(0.3f);
+        Assert.True(run.Reads(KitchenWindows.LegsQuestionText));
+
+        run.Type(KitchenWindows.LegsAnswer);
+        run.Tap(KeyCode.Return);
+        Assert.True(legs.answered);
+        Assert.Contains(run.DrawList, c => c.kind == GuiDrawKind.Texture && ReferenceEquals(c.texture, legs.checkTexture) && c.color.a > 0.9f);
+        run.Wait(1.1f);
+
+        Assert.False(legs.windowEnabled);
+        Assert.Equal((0, 0), (run.Stats.crumbles, run.Stats.score));
+    }
+
+    [Fact]
+    public void The_time_out_message_is_on_the_roach_and_closes_itself_after_three_seconds()
+    {
+        using var run = new KitchenWindowRun();
+        var timeOut = run.Roach.GetComponent<GUIWindow>()!;
+
+        timeOut.Enable();
+        run.Wait(0.5f);
+        Assert.True(run.Reads("¡Se acabó el tiempo!"));
+        run.Wait(3f);
+
+        Assert.False(timeOut.windowEnabled);
+        timeOut.Enable();
+        run.Wait(0.5f);
+        Assert.True(timeOut.windowEnabled);
+    }
+
+    private static GameObject KitchenHostNamed(string name) => Kitchen.KitchenHost.Named(name).Single();
+}
