@@ -1,5 +1,6 @@
 using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
+using Bichopolis.Content.Rooms.Cocina;
 
 namespace Bichopolis.Play.Tests.Kitchen;
 
@@ -117,6 +118,21 @@ public sealed class KitchenLayoutTests(KitchenFixture kitchen) : IClassFixture<K
         Assert.Equal(18, spawners.Sum(s => s.cloneData.Count));
         Assert.Equal(spawners.Length, spawners.Select(s => s.name).Distinct().Count());
         Assert.All(spawners, s => Assert.StartsWith("Migajas_Cocina_", s.name, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Back_from_the_bathroom_Cuqui_stands_on_free_floor_well_outside_the_pipe_facing_away()
+    {
+        var exit = KitchenHost.Required(KitchenPlaces.BathroomExit).GetComponent<Collider>()!.bounds;
+        var back = KitchenPlaces.BathroomReturnPosition;
+
+        Assert.True(Vector3.Distance(exit.ClosestPoint(back), back) >= 2f);
+        var facing = Quaternion.Euler(KitchenPlaces.BathroomReturnRotation) * Vector3.forward;
+        Assert.True(Vector3.Dot(facing, exit.center - back) < 0f, "Cuqui would face the pipe she came out of");
+        Assert.True(Physics.Raycast(back, Vector3.down, out var floor, 1f));
+        Assert.Equal(Solids.Floor, floor.collider.tag);
+        Assert.Equal(0.3f, floor.distance, 3);
+        Assert.Empty(Physics.OverlapSphere(back + new Vector3(0f, 0.5f, 0f), 0.7f));
     }
 
     [Fact]

@@ -45,6 +45,34 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.Equal(Solids.Floor, Roach.curretSurfaceTag);
     }
 
+    [Theory]
+    [InlineData("the fridge's enamel", 19f, 6f, 0f, false)]
+    [InlineData("the glazed ladle", -20.5f, 4f, 0f, false)]
+    [InlineData("a wooden table leg", -13f, -11f, 0f, true)]
+    [InlineData("the plastic bin", -22f, -6f, 0f, true)]
+    public void Running_into_furniture_it_climbs_wood_and_plastic_and_slides_off_metal(string what, float x, float z, float yaw, bool climbs)
+    {
+        Place(x, z, yaw);
+        host.Input.Press(host.Frame + 1, KeyCode.UpArrow);
+        var roach = Roach.transform;
+        float highest = 0f;
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, roach.position.y);
+        }
+
+        if (climbs)
+        {
+            Assert.True(highest > 3f, $"it did not climb {what}: at most {highest} high");
+        }
+        else
+        {
+            Assert.Equal(0.3f, highest, 2);
+            Assert.Equal(Solids.Floor, Roach.curretSurfaceTag);
+        }
+    }
+
     [Fact]
     public void It_climbs_a_plaster_wall_and_walks_up_it()
     {

@@ -8,7 +8,7 @@ namespace Bichopolis.Content.Rooms.Cocina;
 /// camera, the first-person area inside the sink cabinet, the rat's area, and the table top's points.
 /// The windows, the exit, the shot and the rat bring their behaviours; the volumes are their places.
 /// </summary>
-internal static class KitchenPlaces
+public static class KitchenPlaces
 {
     public static readonly Vector3 Start = new(-18f, 0.3f, -12f);
 
