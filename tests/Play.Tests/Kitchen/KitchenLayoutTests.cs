@@ -14,7 +14,7 @@ public sealed class KitchenLayoutTests(KitchenFixture kitchen) : IClassFixture<K
     [Theory]
     [InlineData("tile floor", 10f, 5f, -10f, 0f, -1f, 0f, Solids.Floor, 5f)]
     [InlineData("table top, under the lamp", -6f, 20f, -4f, 0f, -1f, 0f, Solids.Floor, 10.5f)]
-    [InlineData("table leg", -13f, 3f, -12f, 0f, 0f, 1f, Solids.ClimbableWall, 3.5f)]
+    [InlineData("table leg", -13f, 3f, -12f, 0f, 0f, 1f, Solids.ClimbableWall, 3f)]
     [InlineData("chair seat", -9f, 20f, -11f, 0f, -1f, 0f, Solids.Floor, 14.5f)]
     [InlineData("counter top", -14f, 20f, 14f, 0f, -1f, 0f, Solids.Floor, 9f)]
     [InlineData("counter front", -14f, 5f, 5f, 0f, 0f, 1f, Solids.ClimbableWall, 6f)]

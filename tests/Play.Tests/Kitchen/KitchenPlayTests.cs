@@ -1,5 +1,6 @@
 using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
+using Bichopolis.Content.Rooms.Cocina;
 
 namespace Bichopolis.Play.Tests.Kitchen;
 
@@ -87,6 +88,25 @@ public sealed class KitchenPlayTests : IDisposable
         Assert.True(Vector3.Angle(roach.up, Vector3.forward) < 10f, $"the roach's up is {roach.up}, not the wall's normal");
         Assert.InRange(roach.position.z, -17.8f, -17.6f);
         Assert.True(roach.position.y > onWall.y + 2f, $"it does not walk up: {onWall.y} then {roach.position.y}");
+    }
+
+    [Fact]
+    public void Up_a_table_leg_it_walks_onto_the_top_and_earns_its_points_once_then_goes_on_to_the_counter_top()
+    {
+        Place(-13.5f, -11f, yaw: 0f);
+        host.Input.Press(host.Frame + 1, KeyCode.UpArrow);
+        var roach = Roach;
+
+        Assert.True(host.StepUntil(() => roach.curretSurfaceTag == Solids.Floor && roach.transform.position.y > 9f, 4 * 60),
+            $"it never stood on the table top: {roach.transform.position}");
+        host.Step(5);
+        Assert.Equal(KitchenPlaces.TableTopScore, Stats.score);
+        // The top is at 9.5; the roach rides 0.3 above what it stands on.
+        Assert.Equal(9.8f, roach.transform.position.y, 2);
+
+        Assert.True(host.StepUntil(() => roach.curretSurfaceTag == Solids.Floor && roach.transform.position.y > 11f, 8 * 60),
+            $"it never reached the counter top: {roach.transform.position}");
+        Assert.Equal(KitchenPlaces.TableTopScore, Stats.score);
     }
 
     [Fact]

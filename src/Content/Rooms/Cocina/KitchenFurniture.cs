@@ -47,7 +47,9 @@ internal static class KitchenFurniture
         var min = new Vector3(c.x - 8f, TableTop - 0.8f, c.z - 5f);
         var max = new Vector3(c.x + 8f, TableTop, c.z + 5f);
         Solids.Block(statics, "MesaCubierta", min, max, palette.Wood, Solids.Floor);
-        foreach (var (x, z) in new[] { (-7f, -4f), (7f, -4f), (-7f, 4f), (7f, 4f) })
+        // The legs stand flush with the top's corners: a leg's outer face runs on into the top's edge,
+        // so a roach climbing it reaches the rim without an overhang to hang under.
+        foreach (var (x, z) in new[] { (-7.5f, -4.5f), (7.5f, -4.5f), (-7.5f, 4.5f), (7.5f, 4.5f) })
         {
             var leg = new Vector3(c.x + x, 0f, c.z + z);
             Solids.Block(statics, "MesaPata", leg + new Vector3(-0.5f, 0f, -0.5f), leg + new Vector3(0.5f, TableTop - 0.8f, 0.5f),
@@ -99,7 +101,7 @@ internal static class KitchenFurniture
         const float half = 2f;
         Solids.Block(statics, name + "Asiento", at + new Vector3(-half, SeatHeight - 0.5f, -half), at + new Vector3(half, SeatHeight, half),
             palette.Wood, Solids.Floor);
-        foreach (var (x, z) in new[] { (-1.6f, -1.6f), (1.6f, -1.6f), (-1.6f, 1.6f), (1.6f, 1.6f) })
+        foreach (var (x, z) in new[] { (-1.7f, -1.7f), (1.7f, -1.7f), (-1.7f, 1.7f), (1.7f, 1.7f) })
         {
             var leg = at + new Vector3(x, 0f, z);
             Solids.Block(statics, name + "Pata", leg + new Vector3(-0.3f, 0f, -0.3f), leg + new Vector3(0.3f, SeatHeight - 0.5f, 0.3f),
