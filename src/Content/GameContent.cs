@@ -14,5 +14,6 @@ public static class GameContent
         SoundBank.Register(ResourceRegistry.Current);
         HudResources.Register();
         Windows.WindowResources.Register();
+        Prefabs.RoomResources.Register();
     }
 }

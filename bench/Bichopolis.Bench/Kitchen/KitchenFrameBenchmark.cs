@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Bichopolis.Content;
 using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Content.Windows;
 
 namespace Bichopolis.Bench.Kitchen;
 
@@ -18,6 +20,10 @@ public class KitchenFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(new SceneBuildList().Add(KitchenScene.Name, KitchenScene.Build));
+        ApplicationState.Current.PersistentDataPath = Directory.CreateTempSubdirectory("bichopolis-bench-").FullName;
+        GameContent.Register();
+        // The invitation was read in an earlier game: it would stop the roach.
+        StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
         host.LoadScene(KitchenScene.Name);
         host.Context.Input.PressKey(KeyCode.UpArrow);
         host.Context.Input.PressKey(KeyCode.RightArrow);
@@ -31,7 +37,12 @@ public class KitchenFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup()
+    {
+        var folder = host?.Context.GetSystem<ApplicationState>().PersistentDataPath;
+        host?.Dispose();
+        if (folder is not null) Directory.Delete(folder, recursive: true);
+    }
 
     [Benchmark]
     public void Frame() => host!.Step();

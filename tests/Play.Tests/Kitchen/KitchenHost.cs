@@ -1,16 +1,48 @@
+using Bichopolis.Content;
+using Bichopolis.Content.Windows;
+
 namespace Bichopolis.Play.Tests.Kitchen;
 
-/// <summary>A headless host of the game's own build list with the kitchen loaded and its first frame run.</summary>
-internal static class KitchenHost
+/// <summary>
+/// The real kitchen headless, from the game's own build list, with the game's content registered as at
+/// start-up and a data folder of its own. The invitation counts as read in an earlier game, so its
+/// window does not stop the roach; the kitchen's first frame has run.
+/// </summary>
+internal sealed class KitchenHost : IDisposable
 {
     public const string Scene = "Cocina";
 
-    public static HeadlessHost Start(ScriptedInput? input = null)
+    private readonly HeadlessHost host;
+    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-kitchen-").FullName;
+
+    public KitchenHost()
     {
-        var host = new HeadlessHost(GameBuildList.Create(), input);
+        host = new HeadlessHost(GameBuildList.Create());
+        ApplicationState.Current.PersistentDataPath = folder;
+        GameContent.Register();
+        StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
         host.LoadScene(Scene);
         host.Step();
-        return host;
+    }
+
+    public EngineContext Context => host.Context;
+
+    public ScriptedInput Input => host.Input;
+
+    public int Frame => host.Frame;
+
+    public bool Step() => host.Step();
+
+    public int Step(int frames) => host.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => host.StepUntil(condition, maxFrames);
+
+    public Scene LoadScene(string name) => host.LoadScene(name);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 
     public static GameObject Required(string name) =>
@@ -33,9 +65,9 @@ internal static class KitchenHost
 /// <summary>One kitchen shared by tests that only look at it; each test installs its context on its own thread.</summary>
 public sealed class KitchenFixture : IDisposable
 {
-    public HeadlessHost Host { get; } = KitchenHost.Start();
+    private readonly KitchenHost kitchen = new();
 
-    public IDisposable Enter() => Host.Context.Install();
+    public IDisposable Enter() => kitchen.Context.Install();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => kitchen.Dispose();
 }

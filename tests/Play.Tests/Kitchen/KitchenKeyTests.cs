@@ -6,7 +6,7 @@ namespace Bichopolis.Play.Tests.Kitchen;
 public sealed class KitchenKeyTests : IDisposable
 {
     private const int Stick = 0;
-    private readonly HeadlessHost host = KitchenHost.Start();
+    private readonly KitchenHost host = new();
 
     public void Dispose() => host.Dispose();
 

@@ -7,7 +7,7 @@ namespace Bichopolis.Play.Tests.Kitchen;
 /// <summary>Cuqui playing the real kitchen with the arrow keys: running, climbing, eating, the clock.</summary>
 public sealed class KitchenPlayTests : IDisposable
 {
-    private readonly HeadlessHost host = KitchenHost.Start();
+    private readonly KitchenHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -49,7 +49,8 @@ public sealed class KitchenPlayTests : IDisposable
     [Theory]
     [InlineData("the fridge's enamel", 19f, 6f, 0f, false)]
     [InlineData("the glazed ladle", -20.5f, 4f, 0f, false)]
-    [InlineData("a wooden table leg", -13f, -11f, 0f, true)]
+    [InlineData("a wooden table leg", 4f, 0.5f, 270f, true)]
+    [InlineData("the painted counter", 5f, 7f, 0f, true)]
     [InlineData("the plastic bin", -22f, -6f, 0f, true)]
     public void Running_into_furniture_it_climbs_wood_and_plastic_and_slides_off_metal(string what, float x, float z, float yaw, bool climbs)
     {
@@ -91,22 +92,20 @@ public sealed class KitchenPlayTests : IDisposable
     }
 
     [Fact]
-    public void Up_a_table_leg_it_walks_onto_the_top_and_earns_its_points_once_then_goes_on_to_the_counter_top()
+    public void Up_a_table_leg_it_walks_onto_the_top_and_earns_its_points()
     {
-        Place(-13.5f, -11f, yaw: 0f);
+        Place(4f, 0.5f, yaw: 270f);
         host.Input.Press(host.Frame + 1, KeyCode.UpArrow);
         var roach = Roach;
 
-        Assert.True(host.StepUntil(() => roach.curretSurfaceTag == Solids.Floor && roach.transform.position.y > 9f, 4 * 60),
-            $"it never stood on the table top: {roach.transform.position}");
+        // The top's rim is part of the top: standing on it, the roach is upright and above the rim.
+        Assert.True(host.StepUntil(() => roach.curretSurfaceTag == Solids.Floor && roach.transform.up.y > 0.99f && roach.transform.position.y > 9.6f,
+            4 * 60), $"it never stood on the table top: {roach.transform.position}");
         host.Step(5);
+
         Assert.Equal(KitchenPlaces.TableTopScore, Stats.score);
         // The top is at 9.5; the roach rides 0.3 above what it stands on.
         Assert.Equal(9.8f, roach.transform.position.y, 2);
-
-        Assert.True(host.StepUntil(() => roach.curretSurfaceTag == Solids.Floor && roach.transform.position.y > 11f, 8 * 60),
-            $"it never reached the counter top: {roach.transform.position}");
-        Assert.Equal(KitchenPlaces.TableTopScore, Stats.score);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bichopolis.Content;
 using Bichopolis.Content.Prefabs;
 
 namespace Bichopolis.Play.Tests.Kitchen;
@@ -10,16 +11,23 @@ public sealed class PrefabTests : IDisposable
     public PrefabTests()
     {
         host = new HeadlessHost(new SceneBuildList().Add("Prueba", Build));
+        ApplicationState.Current.PersistentDataPath = folder;
+        GameContent.Register();
         host.LoadScene("Prueba");
         host.Step(2);
     }
 
-    public void Dispose() => host.Dispose();
+    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-prefabs-").FullName;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 
     /// <summary>A floor, a ramp rising 2 over 8 along +X, the hint seller and 10 crumbs along the ramp.</summary>
     private static void Build(Scene scene)
     {
-        RoomResources.EnsureRegistered();
         var room = new GameObject("Sala").transform;
         Solids.Block(room, "Suelo", new Vector3(-20f, -1f, -20f), new Vector3(20f, 0f, 20f), KitMaterial(), Solids.Floor);
         var ramp = Solids.Block(room, "Rampa", new Vector3(-4f, -0.25f, -1f), new Vector3(4f, 0.25f, 1f), KitMaterial(), Solids.Floor);

@@ -5,7 +5,7 @@ namespace Bichopolis.Play.Tests.Kitchen;
 /// <summary>The generated roach: its joints, and clips that move the legs as a six-legged walker does.</summary>
 public sealed class RoachModelTests : IDisposable
 {
-    private readonly HeadlessHost host = KitchenHost.Start();
+    private readonly KitchenHost host = new();
     private readonly Transform roach = KitchenHost.Required(PlayerRoach.ObjectName).transform;
 
     public void Dispose() => host.Dispose();

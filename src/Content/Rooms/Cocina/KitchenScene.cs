@@ -19,7 +19,6 @@ public static class KitchenScene
 
     public static void Build(Scene scene)
     {
-        RoomResources.EnsureRegistered();
         Light();
         var palette = new KitchenPalette();
 
