@@ -1,9 +1,10 @@
 namespace Bichopolis.Content.Prefabs;
 
 /// <summary>
-/// A sign hanging in the room: while its object is active, its text is drawn in a rounded bubble at
-/// the point of the screen where the object is, scaled with the screen like the rest of the GUI, and
-/// hidden when the object is behind the camera or farther than <see cref="maxDistance"/>.
+/// A sign hanging in the room: while its object is active, its text is drawn in a rounded bubble just
+/// above the point of the screen where the object is, scaled with the screen like the rest of the GUI,
+/// kept on the screen and below the HUD's bar, and hidden when the object is out of view or farther
+/// than <see cref="maxDistance"/>.
 /// </summary>
 public sealed class WorldSign : Behaviour
 {
@@ -13,6 +14,9 @@ public sealed class WorldSign : Behaviour
     public float maxDistance = 30f;
     public Color textColor = new(0.3f, 0.15f, 0.05f);
     public Color bubbleColor = new(1f, 0.97f, 0.82f);
+
+    /// <summary>Design pixels kept clear at the top of the screen for the HUD's bar; a bubble stays below them.</summary>
+    public float topMargin = 100f;
 
     /// <summary>GUI pixels of the 1024-wide design canvas.</summary>
     private const float DesignWidth = 1024f;
@@ -45,13 +49,15 @@ public sealed class WorldSign : Behaviour
         if (camera is null) return;
         var screen = camera.WorldToScreenPoint(transform.position);
         if (screen.z <= camera.nearClipPlane || screen.z > maxDistance) return;
+        if (screen.x < 0f || screen.x > Screen.width || screen.y < 0f || screen.y > Screen.height) return;
 
         float scale = Screen.width / DesignWidth;
         style.fontSize = Math.Max(8, (int)(fontSize * scale));
         content.text = text;
         float width = Math.Min(maxWidth * scale, style.CalcSize(content).x);
         float height = style.CalcHeight(content, width);
-        var rect = new Rect(screen.x - width * 0.5f, Screen.height - screen.y - height, width, height);
+        float top = MathF.Max(topMargin * scale, Screen.height - screen.y - height);
+        var rect = new Rect(Mathf.Clamp(screen.x - width * 0.5f, 0f, Screen.width - width), top, width, height);
         GUI.Box(rect, content, style);
     }
 

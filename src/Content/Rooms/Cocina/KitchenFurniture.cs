@@ -224,7 +224,8 @@ internal static class KitchenFurniture
         Solids.Visual(statics, "ManijaAlta", new Vector3(x0 + 0.8f, 18f, z0 - 0.5f), new Vector3(x0 + 1.2f, 22f, z0), palette.Steel);
         Solids.Visual(statics, "ManijaBaja", new Vector3(x0 + 0.8f, 11f, z0 - 0.5f), new Vector3(x0 + 1.2f, 16f, z0), palette.Steel);
         // A child's drawing held by two magnets.
-        Solids.Visual(statics, "Dibujo", new Vector3(17f, 9f, z0 - 0.04f), new Vector3(22f, 14f, z0), palette.Drawing, tile: 5f);
+        // A picture, not a surface: the whole texture once over the sheet.
+        ModelParts.Part(statics, "Dibujo", MeshGenerator.Box(5f, 5f, 0.04f), palette.Drawing, new Vector3(19.5f, 11.5f, z0 - 0.02f));
         ModelParts.Part(statics, "Iman", MeshGenerator.Sphere(0.3f, 10, 8), palette.Magnet, new Vector3(17.4f, 13.6f, z0 - 0.1f));
         ModelParts.Part(statics, "Iman", MeshGenerator.Sphere(0.3f, 10, 8), palette.BinLid, new Vector3(21.6f, 13.6f, z0 - 0.1f));
     }

@@ -21,7 +21,7 @@ internal sealed class KitchenPalette
     public Material Worktop { get; } = KitMaterials.Lit(new Color(0.96f, 0.93f, 0.84f));
     public Material Splashback { get; } = KitMaterials.Lit(Color.white, SurfaceTextures.Tiles(128, 4, new Color(0.86f, 0.94f, 1f),
         new Color(0.7f, 0.76f, 0.82f), 2f, new Color(1f, 1f, 1f)));
-    public Material Steel { get; } = KitMaterials.Lit(new Color(0.8f, 0.83f, 0.86f));
+    public Material Steel { get; } = KitMaterials.Lit(new Color(0.7f, 0.75f, 0.82f));
     public Material DarkSteel { get; } = KitMaterials.Lit(new Color(0.45f, 0.48f, 0.52f));
     public Material FridgeEnamel { get; } = KitMaterials.Lit(new Color(0.97f, 0.97f, 0.99f));
     public Material Shadow { get; } = KitMaterials.Lit(new Color(0.08f, 0.06f, 0.06f));

@@ -45,7 +45,7 @@ internal static class KitchenPuzzle
         clue.previousClue = spring.transform.Find(spring.name + KeyObjectPrefab.NearSuffix)!.GetComponent<Clue>();
 
         var sign = Sign(room, "MensajeFO", BowlCenter + new Vector3(0.5f, 3.6f, -1.5f), LadleHintText);
-        sign.GetComponent<WorldSign>()!.maxDistance = 16f;
+        sign.GetComponent<WorldSign>()!.maxDistance = 11f;
     }
 
     private static GameObject Sign(Transform room, string name, Vector3 position, string text)

@@ -1,3 +1,5 @@
+using Bichopolis.Content.Kit.Textures;
+
 namespace Bichopolis.Content.Rooms.Cocina;
 
 /// <summary>Pictures only the kitchen uses: the gingham of the table runner and curtains, the rug, a child's drawing.</summary>
@@ -41,16 +43,11 @@ internal static class KitchenTextures
         });
     }
 
+    /// <summary>Paints a square repeating texture from a function of the pixel, y counted upwards as the textures show.</summary>
     private static Texture2D Paint(string name, int size, Func<int, int, Color> pixel)
     {
-        var texture = new Texture2D(size, size) { name = name, wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Point };
-        var colors = new Color[size * size];
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++) colors[y * size + x] = pixel(x, y);
-        }
-        texture.SetPixels(colors);
-        texture.Apply();
-        return texture;
+        var canvas = new PixelCanvas(size, size);
+        canvas.SetEach((x, y) => pixel(x, size - 1 - y));
+        return canvas.ToTexture(name, TextureWrapMode.Repeat, FilterMode.Point);
     }
 }
