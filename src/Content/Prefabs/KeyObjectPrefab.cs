@@ -48,21 +48,9 @@ public static class KeyObjectPrefab
         here.fontSize = 26;
         here.bubbleColor = new Color(1f, 0.92f, 0.45f);
         sign.SetActive(false);
-        AddClue(near, sign);
+        CluePrefab.Add(near, sign);
         return key;
     }
 
-    public const string ChimePath = "Sounds/Jingle";
     public const string IntoInventorySoundPath = "Sounds/Item Drop";
-
-    /// <summary>Makes a trigger volume a clue: it chimes and shows <paramref name="message"/> when the roach walks in.</summary>
-    public static Clue AddClue(GameObject volume, GameObject message)
-    {
-        var chime = volume.AddComponent<AudioSource>();
-        chime.playOnAwake = false;
-        chime.clip = Resources.Load<AudioClip>(ChimePath);
-        var clue = volume.AddComponent<Clue>();
-        clue.messageGameObject = message;
-        return clue;
-    }
 }

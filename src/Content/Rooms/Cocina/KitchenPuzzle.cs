@@ -30,8 +30,8 @@ internal static class KitchenPuzzle
     {
         var ladle = BuildLadleLock(room, palette);
         var cabinet = BuildCabinetLock(room, palette);
-        Opens(ladle, StickId);
-        Opens(cabinet, SpringId);
+        LockPrefab.Opens(ladle, StickId);
+        LockPrefab.Opens(cabinet, SpringId);
 
         KeyObjectPrefab.Build(room, StickId, StickPosition);
         var spring = KeyObjectPrefab.Build(room, SpringId, SpringPosition);
@@ -41,7 +41,7 @@ internal static class KitchenPuzzle
             new Vector3(KitchenFurniture.CabinetEast, 3f, KitchenFurniture.CounterFront - 0.3f));
         var message = Sign(room, CabinetReminder + "Mensaje", new Vector3(-6f, 9.5f, 9.5f), CabinetReminderText);
         message.SetActive(false);
-        var clue = KeyObjectPrefab.AddClue(reminder, message);
+        var clue = CluePrefab.Add(reminder, message);
         clue.previousClue = spring.transform.Find(spring.name + KeyObjectPrefab.NearSuffix)!.GetComponent<Clue>();
 
         var sign = Sign(room, "MensajeFO", BowlCenter + new Vector3(0.5f, 3.6f, -1.5f), LadleHintText);
@@ -56,20 +56,6 @@ internal static class KitchenPuzzle
         sign.AddComponent<WorldSign>().text = text;
         return sign;
     }
-
-    /// <summary>The lock opens for its key with the lock's own <c>Unlock</c>, which shows the "after" state.</summary>
-    private static void Opens(LockParts parts, int keyId)
-    {
-        var keyLock = parts.Lock.AddComponent<KeyLock>();
-        keyLock.keyObjectID = keyId;
-        keyLock.usedKeyObject = parts.After;
-        keyLock.pickedUpCrumbles = parts.Marker;
-        keyLock.scriptWithMethodToInvoke = keyLock;
-        keyLock.methodToInvoke = nameof(KeyLock.Unlock);
-        keyLock.sfx = Resources.Load<AudioClip>(UnlockSoundPath);
-    }
-
-    public const string UnlockSoundPath = "Sounds/Success";
 
     private static LockParts BuildLadleLock(Transform room, KitchenPalette palette)
     {
