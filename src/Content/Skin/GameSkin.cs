@@ -67,14 +67,14 @@ public static class GameSkin
             .Style("button", button)
             .Style("tab", button with
             {
-                FontSize = 24,
+                FontSize = 21,
                 TextColor = SkinLook.Ink,
                 HoverTextColor = SkinLook.Title,
                 ActiveTextColor = SkinLook.Title,
                 Background = SkinLook.Tab,
                 HoverBackground = SkinLook.TabLit,
                 ActiveBackground = SkinLook.TabChosen,
-                Padding = (14, 14, 6, 16),
+                Padding = (6, 6, 6, 16),
                 Margin = (3, 3, 0, 0),
             })
             .Style("scrollview", new StyleRecipe { Padding = (4, 4, 4, 4), StretchWidth = true, StretchHeight = true })

@@ -12,7 +12,10 @@ public static class GuideContents
     public const string InstructionsWindow = "Instrucciones";
 
     public static readonly Vector2 PageSize = new(0.7f, 0.6f);
-    public static readonly Vector2 PartyPageSize = new(0.74f, 0.7f);
+
+    // Eight tabs need the width.
+    public static readonly Vector2 InstructionsPageSize = new(0.9f, 0.62f);
+    public static readonly Vector2 PartyPageSize = new(0.9f, 0.7f);
 
     /// <summary>Each window's tabs: caption and content name, in order.</summary>
     public static IReadOnlyDictionary<string, (string Caption, string Content)[]> Tabs { get; } = new Dictionary<string, (string, string)[]>
@@ -95,7 +98,8 @@ public static class GuideContents
     ];
 
     private static ContentRecipe Page(string name, string title, string first, string second) =>
-        new(name, () => new ContentBuilder(name, PageSize).Title(title).Text(first).Space(10).Small(second).Build());
+        new(name, () => new ContentBuilder(name, name.StartsWith("Instrucciones", StringComparison.Ordinal) ? InstructionsPageSize : PageSize)
+            .Title(title).Text(first).Space(10).Small(second).Build());
 
     // The second item is the picture: the party pages are rewritten with the player's controls.
     private static ContentRecipe PartyPage(string name, string title, string text) =>

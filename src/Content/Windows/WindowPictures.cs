@@ -155,9 +155,15 @@ public static class WindowPictures
     // Ramona the rat peeking out, and a spider hanging from its thread.
     private static void Dangers(PixelCanvas c, float w, float h)
     {
-        c.Fill(RasterShape.RoundedRect(0f, 0.78f * h, w, 0.22f * h, 0f), new Color(0.8f, 0.7f, 0.55f));
+        c.Fill(Ground(w, h, 0.78f), new Color(0.8f, 0.7f, 0.55f));
         var grey = new Color(0.55f, 0.55f, 0.6f);
-        c.Fill(RasterShape.Polyline([new Vector2(0.12f * w, 0.74f * h), new Vector2(0.06f * w, 0.62f * h), new Vector2(0.1f * w, 0.5f * h)], 6f), new Color(0.85f, 0.6f, 0.6f));
+        var tail = new Vector2[9];
+        for (var i = 0; i < tail.Length; i++)
+        {
+            var t = i / (tail.Length - 1f);
+            tail[i] = new Vector2((0.15f - (0.09f * t)) * w, (0.72f - (0.22f * t) + (0.08f * MathF.Sin(t * MathF.PI * 1.5f))) * h);
+        }
+        c.Fill(RasterShape.Polyline(tail, 6f), new Color(0.85f, 0.6f, 0.6f));
         var body = RasterShape.Ellipse(0.3f * w, 0.66f * h, 0.17f * w, 0.13f * h);
         c.Fill(body.Grow(3f), Ink);
         c.Fill(body, grey);
@@ -181,6 +187,10 @@ public static class WindowPictures
         c.Fill(RasterShape.Circle(0.76f * w, 0.43f * h, 0.012f * w), Color.white);
         c.Fill(RasterShape.Star(0.9f * w, 0.78f * h, 0.07f * w, 0.03f * w), new Color(1f, 0.3f, 0.2f));
     }
+
+    // The floor of a picture: the part of the frame's inside below the height <paramref name="from"/>.
+    private static RasterShape Ground(float w, float h, float from) =>
+        RasterShape.RoundedRect(9f, 9f, w - 18f, h - 18f, 13f).Subtract(RasterShape.RoundedRect(0f, 0f, w, from * h, 0f));
 
     // Balloons, confetti and a cake with a candle.
     private static void Party(PixelCanvas c, float w, float h)
