@@ -12,6 +12,7 @@ namespace Bichopolis.Content.Skin;
 public static class GameSkin
 {
     public const string ResourcePath = "Skins/Juego";
+    public const string DangerPath = "Skins/SkinPeligro";
 
     // The marks are drawn over a square at the right end of a field or the "Ok" button; they are moved
     // out past its edge (and stay square), so they leave the control's text readable.
@@ -87,6 +88,16 @@ public static class GameSkin
         Mark(skin.GetStyle("wrong"), IconTextures.Cross(128));
         return skin;
     }
+
+    /// <summary>The skin of the danger banners: its "alert" style is the hazard strip with its warning sign.</summary>
+    public static GUISkin Danger() => KitCache.Current.GetOrCreate(DangerPath, () =>
+    {
+        var skin = new SkinBuilder("SkinPeligro").Style("alert", new StyleRecipe()).Build();
+        var alert = skin.GetStyle("alert");
+        alert.normal.background = SkinPictures.DangerBanner();
+        alert.border = new RectOffset(0, 0, 0, 0);
+        return skin;
+    });
 
     private static StyleRecipe Text(int size, Color color, TextAnchor alignment) => new()
     {

@@ -6,7 +6,8 @@ namespace Bichopolis.Content.Windows;
 
 /// <summary>
 /// The kitchen's windows on its named places: the invitation at the start with its comic, the question
-/// about a roach's legs, the crumb sum in the variant of the difficulty, and the roach's time-out message.
+/// about a roach's legs, the crumb sum in the variant of the difficulty, the danger banner at the edge of
+/// the rat's area, and the roach's time-out message.
 /// </summary>
 public static class KitchenWindows
 {
@@ -14,6 +15,10 @@ public static class KitchenWindows
     public const string LegsQuestionPlace = "PreguntaPatas";
     public const string SumQuestionPlace = "PreguntaCocina";
     public const string ComicName = "Comic (Invitacion)";
+    public const string RatBannerName = "PeligroRata";
+
+    /// <summary>The strip just west of the rat's area (x 6…24, z −2…10), where the roach comes from.</summary>
+    public static readonly (Vector3 Min, Vector3 Max) RatBannerVolume = (new Vector3(4.5f, 0f, -2f), new Vector3(6f, 3f, 10f));
 
     public const string LegsQuestionText = "Antes de salir, una pregunta fácil: ¿cuántas patas tiene una cucaracha?";
     public const string LegsAnswer = "6";
@@ -39,6 +44,7 @@ public static class KitchenWindows
         Invitation(Place(room, InvitationPlace), comic);
         LegsQuestion(Place(room, LegsQuestionPlace));
         SumQuestion(Place(room, SumQuestionPlace));
+        RatBanner(room);
         TimeOut(roach);
     }
 
@@ -83,6 +89,24 @@ public static class KitchenWindows
         var voice = go.AddComponent<AudioSource>();
         voice.playOnAwake = false;
         return comic;
+    }
+
+    // A picture banner that rises once from the bottom edge as the roach nears the rat; it neither dims
+    // the room nor stops the roach.
+    private static void RatBanner(Transform room)
+    {
+        var (min, max) = RatBannerVolume;
+        var volume = new GameObject(RatBannerName);
+        volume.transform.SetParent(room, false);
+        volume.transform.position = (min + max) * 0.5f;
+        var box = volume.AddComponent<BoxCollider>();
+        box.size = max - min;
+        box.isTrigger = true;
+        var banner = volume.AddComponent<Alert>();
+        banner.guiSkin = GameSkin.Danger();
+        banner.size = new Vector2(0.5f, 0.18f);
+        banner.duration = 3f;
+        banner.once = true;
     }
 
     private static void LegsQuestion(GameObject place)

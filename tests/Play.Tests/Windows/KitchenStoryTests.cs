@@ -101,5 +101,27 @@ public sealed class KitchenStoryTests
         Assert.True(timeOut.windowEnabled);
     }
 
+    [Fact]
+    public void Near_the_rat_the_danger_banner_rises_once_and_the_roach_keeps_running()
+    {
+        using var run = new KitchenWindowRun();
+        var banner = KitchenHostNamed(KitchenWindows.RatBannerName).GetComponent<Alert>()!;
+        // Cuqui stands west of the rat's area, facing east.
+        run.Roach.transform.SetPositionAndRotation(new Vector3(1f, 0.3f, 4f), Quaternion.Euler(0f, 90f, 0f));
+        run.Host.Step(2);
+
+        run.Host.Input.Press(run.Host.Frame + 1, KeyCode.UpArrow);
+        Assert.True(run.StepUntil(() => banner.alertEnabled, 120), "the banner did not rise");
+        var at = run.Roach.transform.position.x;
+        run.Wait(0.5f);
+
+        Assert.False(Roach.suspendInput);
+        Assert.True(run.Roach.transform.position.x > at + 1f, "the roach stopped under the banner");
+        Assert.Null(GUIWindow.currentWindow);
+        Assert.DoesNotContain(run.DrawList, c => c.kind == GuiDrawKind.Texture && c.screenRect.width >= run.Host.Context.Screen.Width);
+        run.Wait(4f);
+        Assert.Equal((false, 1), (banner.alertEnabled, banner.timesShown));
+    }
+
     private static GameObject KitchenHostNamed(string name) => Kitchen.KitchenHost.Named(name).Single();
 }
