@@ -6,11 +6,12 @@ internal static class Program
 {
     /// <summary>
     /// Pick benchmarks by name, e.g. <c>--filter *UpdateDispatch*</c>; with no arguments it asks.
-    /// <c>render</c> runs the windowed frame-rate measurement instead.
+    /// <c>render</c> runs the windowed frame-rate measurement instead; <c>alloc</c> counts the bytes a frame allocates.
     /// </summary>
     private static int Main(string[] args)
     {
         if (args is ["render", ..]) return Rendering.RenderFrameRate.Run(args[1..]);
+        if (args is ["alloc", ..]) return Allocation.FrameAllocations.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -50,8 +50,10 @@ internal sealed class AnimationMixer
     private void CollectActive(IReadOnlyList<AnimationState> states)
     {
         active.Clear();
-        foreach (AnimationState s in states)
+        // By index: a foreach over the interface would allocate an enumerator every frame.
+        for (int k = 0; k < states.Count; k++)
         {
+            AnimationState s = states[k];
             if (s.enabled && s.weight > 0f && !s.clip.empty)
                 active.Add(s);
         }
@@ -74,8 +76,10 @@ internal sealed class AnimationMixer
         float t = state.SampleTime();
         float w = state.weight;
         bool additive = state.blendMode == AnimationBlendMode.Additive;
-        foreach (ClipPathCurves path in state.clip.Paths)
+        IReadOnlyList<ClipPathCurves> paths = state.clip.Paths;
+        for (int k = 0; k < paths.Count; k++)
         {
+            ClipPathCurves path = paths[k];
             Transform? target = Resolve(root, path.Path);
             if (target is null)
                 continue;

@@ -48,26 +48,20 @@ internal sealed class ClipPathCurves
 
     public float EndTime()
     {
-        float end = 0f;
-        foreach (AnimationCurve? c in All())
-        {
-            if (c is { length: > 0 })
-                end = MathF.Max(end, c[c.length - 1].time);
-        }
+        // Called for the clip's length every frame a state plays: plain loops, no iterator.
+        float end = MathF.Max(MathF.Max(EndTime(Position), EndTime(Scale)), MathF.Max(EndTime(Euler), EndTime(Rotation)));
+        foreach (CustomCurve c in Custom)
+            end = MathF.Max(end, EndTime(c.Curve));
         return end;
     }
 
-    private IEnumerable<AnimationCurve?> All()
+    private static float EndTime(AnimationCurve?[] curves)
     {
-        foreach (AnimationCurve? c in Position)
-            yield return c;
-        foreach (AnimationCurve? c in Scale)
-            yield return c;
-        foreach (AnimationCurve? c in Euler)
-            yield return c;
-        foreach (AnimationCurve? c in Rotation)
-            yield return c;
-        foreach (CustomCurve c in Custom)
-            yield return c.Curve;
+        float end = 0f;
+        foreach (AnimationCurve? c in curves)
+            end = MathF.Max(end, EndTime(c));
+        return end;
     }
+
+    private static float EndTime(AnimationCurve? curve) => curve is { length: > 0 } ? curve[curve.length - 1].time : 0f;
 }

@@ -84,14 +84,15 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>, IFormattable
         }
     }
 
-    public readonly float determinant => (float)Determinant(out _);
+    public readonly float determinant => (float)Determinant(stackalloc double[16]);
 
     /// <summary>The inverse, or the zero matrix when this one is singular.</summary>
     public readonly Matrix4x4 inverse
     {
         get
         {
-            double det = Determinant(out double[] cofactors);
+            Span<double> cofactors = stackalloc double[16];
+            double det = Determinant(cofactors);
             if (Math.Abs(det) < 1e-30)
                 return zero;
             var inv = default(Matrix4x4);
@@ -277,10 +278,9 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>, IFormattable
     public static bool operator ==(Matrix4x4 lhs, Matrix4x4 rhs) => lhs.Equals(rhs);
     public static bool operator !=(Matrix4x4 lhs, Matrix4x4 rhs) => !lhs.Equals(rhs);
 
-    /// <summary>Determinant by cofactor expansion, in double; also returns all 16 cofactors (column-major).</summary>
-    private readonly double Determinant(out double[] cofactors)
+    /// <summary>Determinant by cofactor expansion, in double; also writes all 16 cofactors (column-major).</summary>
+    private readonly double Determinant(Span<double> cofactors)
     {
-        cofactors = new double[16];
         Span<double> a = stackalloc double[16];
         for (int i = 0; i < 16; i++)
             a[i] = this[i];

@@ -33,6 +33,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Rigidbody> _bodies = [];
     private readonly Dictionary<Transform, Rigidbody> _bodyByTransform = [];
     private readonly List<Collider> _candidates = [];
+
+    // Queries run no game code while they fill it, so one list serves every ray.
+    private readonly List<RaycastHit> _hits = [];
     private readonly RigidbodySolver _solver;
     private readonly TriggerTracker _triggers;
     private int _nextId = 1;
@@ -93,18 +96,36 @@ public sealed class PhysicsWorld : IEngineSystem
         return true;
     }
 
-    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers) =>
+        CollectHits(origin, direction, maxDistance, layerMask, triggers) ? [.. _hits] : [];
+
+    /// <summary>The nearest hits first into <paramref name="results"/>; returns how many were written.</summary>
+    internal int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
-        if (!PrepareRay(ref direction, maxDistance))
+        ArgumentNullException.ThrowIfNull(results);
+        if (!CollectHits(origin, direction, maxDistance, layerMask, triggers))
         {
-            return [];
+            return 0;
         }
 
-        var hits = new List<RaycastHit>();
-        var visitor = new AllHitsVisitor(origin, direction, Filter(layerMask, triggers), hits);
+        int count = Math.Min(_hits.Count, results.Length);
+        _hits.CopyTo(0, results, 0, count);
+        return count;
+    }
+
+    /// <summary>Every hit along the ray into <see cref="_hits"/>, nearest first; false for a ray that cannot hit.</summary>
+    private bool CollectHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        _hits.Clear();
+        if (!PrepareRay(ref direction, maxDistance))
+        {
+            return false;
+        }
+
+        var visitor = new AllHitsVisitor(origin, direction, Filter(layerMask, triggers), _hits);
         _tree.Raycast(origin, direction, maxDistance, ref visitor);
-        hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
-        return [.. hits];
+        _hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        return true;
     }
 
     internal Collider[] OverlapSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers)

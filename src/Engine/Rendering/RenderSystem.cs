@@ -20,6 +20,7 @@ public sealed class RenderSystem : IEngineSystem
     private readonly List<Behaviour> postRenderBuffer = [];
     private readonly Plane[] frustum = new Plane[6];
     private readonly List<BlobShadow> shadows = [];
+    private RaycastHit[] shadowHits = new RaycastHit[8];
     private readonly StaticBatcher statics = new();
     private Material? fallbackMaterial;
 
@@ -197,9 +198,11 @@ public sealed class RenderSystem : IEngineSystem
             if (!renderer.castShadows || renderer.Mesh is null) continue;
             var bounds = renderer.bounds;
             var start = new Vector3(bounds.center.x, bounds.min.y + 0.05f, bounds.center.z);
+            int count = ShadowRay(start);
             RaycastHit? ground = null;
-            foreach (var hit in Physics.RaycastAll(start, Vector3.down, ShadowReach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+            for (int i = 0; i < count; i++)
             {
+                var hit = shadowHits[i];
                 if (hit.collider is null || IsOwnCollider(hit.collider.transform, renderer.transform)) continue;
                 if (ground is null || hit.distance < ground.Value.distance) ground = hit;
             }
@@ -209,6 +212,17 @@ public sealed class RenderSystem : IEngineSystem
             float strength = Mathf.Clamp01(1f - height / ShadowReach);
             if (radius <= 0f || strength <= 0f) continue;
             shadows.Add(new BlobShadow(floor.point + floor.normal * 0.01f, floor.normal, radius * (1f + height * 0.15f), strength));
+        }
+    }
+
+    /// <summary>Every hit below <paramref name="start"/> into <see cref="shadowHits"/>, which grows until it holds them all.</summary>
+    private int ShadowRay(Vector3 start)
+    {
+        while (true)
+        {
+            int count = Physics.RaycastNonAlloc(start, Vector3.down, shadowHits, ShadowReach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+            if (count < shadowHits.Length) return count;
+            shadowHits = new RaycastHit[shadowHits.Length * 2];
         }
     }
 

@@ -248,27 +248,36 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>The child with this name, or the descendant at a path such as "Body/Head".</summary>
     public Transform? Find(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
+        // Walks the path's parts in place: animation resolves its paths this way every frame.
         var current = this;
-        foreach (var part in name.Split('/'))
+        var rest = name.AsSpan();
+        while (true)
         {
-            if (part.Length == 0)
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            if (part.Length > 0)
             {
-                continue;
-            }
-            Transform? next = null;
-            foreach (var child in current.children)
-            {
-                if (child.name == part && !child.IsDestroyed)
+                Transform? next = null;
+                foreach (var child in current.children)
                 {
-                    next = child;
-                    break;
+                    if (!child.IsDestroyed && part.SequenceEqual(child.name))
+                    {
+                        next = child;
+                        break;
+                    }
                 }
+                if (next is null)
+                {
+                    return null;
+                }
+                current = next;
             }
-            if (next is null)
+            if (slash < 0)
             {
-                return null;
+                break;
             }
-            current = next;
+            rest = rest[(slash + 1)..];
         }
         return current;
     }

@@ -326,6 +326,50 @@ public sealed class PhysicsRaycastTests
         Assert.Equal(["edge", "inside", "zone"], Names(QueryTriggerInteraction.Collide));
     }
 
+    [Theory]
+    [InlineData(QueryTriggerInteraction.Ignore, Engine.Physics.AllLayers, 100f)]
+    [InlineData(QueryTriggerInteraction.Collide, Engine.Physics.AllLayers, 100f)]
+    [InlineData(QueryTriggerInteraction.Collide, Engine.Physics.AllLayers, 5f)]
+    [InlineData(QueryTriggerInteraction.Collide, 1, 100f)]
+    public void Ray_into_a_buffer_finds_what_raycast_all_finds_nearest_first(QueryTriggerInteraction triggers, int layerMask, float maxDistance)
+    {
+        using var host = new HeadlessHost();
+        Box("far", new Vector3(0f, 0f, 9f));
+        Box("zone", new Vector3(0f, 0f, 4f), trigger: true);
+        Box("near", new Vector3(0f, 0f, 2f)).layer = 3;
+        Box("middle", new Vector3(0.3f, 0f, 6f));
+        Box("aside", new Vector3(5f, 0f, 5f));
+        var origin = new Vector3(0f, 0.2f, -1f);
+
+        var all = Engine.Physics.RaycastAll(origin, Vector3.forward, maxDistance, layerMask, triggers);
+        var buffer = new RaycastHit[8];
+        int count = Engine.Physics.RaycastNonAlloc(new Ray(origin, Vector3.forward), buffer, maxDistance, layerMask, triggers);
+
+        Assert.NotEmpty(all);
+        Assert.Equal(all.Select(h => (h.collider, h.point, h.normal, h.distance)), buffer.Take(count).Select(h => (h.collider, h.point, h.normal, h.distance)));
+        Assert.All(buffer.Skip(count), h => Assert.Null(h.transform));
+    }
+
+    [Fact]
+    public void Ray_into_a_small_buffer_keeps_the_nearest_hits_and_a_miss_writes_nothing()
+    {
+        using var host = new HeadlessHost();
+        Box("far", new Vector3(0f, 0f, 9f));
+        Box("near", new Vector3(0f, 0f, 3f));
+        Box("middle", new Vector3(0f, 0f, 6f));
+        var buffer = new RaycastHit[2];
+
+        Assert.Equal(2, Engine.Physics.RaycastNonAlloc(Vector3.zero, Vector3.forward, buffer));
+        Assert.Equal(["near", "middle"], buffer.Select(h => h.collider.name));
+
+        var kept = buffer[0];
+        Assert.Equal(0, Engine.Physics.RaycastNonAlloc(Vector3.zero, Vector3.back, buffer));
+        Assert.Equal(0, Engine.Physics.RaycastNonAlloc(Vector3.zero, Vector3.zero, buffer));
+        Assert.Equal(0, Engine.Physics.RaycastNonAlloc(Vector3.zero, Vector3.forward, []));
+        Assert.Equal(kept.collider, buffer[0].collider);
+        Assert.Throws<ArgumentNullException>(() => Engine.Physics.RaycastNonAlloc(Vector3.zero, Vector3.forward, null!));
+    }
+
     [Fact]
     public void Closest_point_and_bounds_follow_the_transform()
     {

@@ -144,6 +144,12 @@ public sealed class TransformTests
         Assert.Same(eye, body.Find("Head/Eye"));
         Assert.Null(body.Find("Eye"));
         Assert.Null(body.Find("Head/Nose"));
+        // Empty parts are skipped; a part matches a whole name only.
+        Assert.Same(eye, body.Find("/Head//Eye/"));
+        Assert.Same(body, body.Find(""));
+        Assert.Null(body.Find("He"));
+        Assert.Null(body.Find("Head/Ey"));
+        Assert.Null(body.Find("Head/Eyes"));
 
         head.SetAsLastSibling();
         Assert.Same(tail, body.GetChild(0));

@@ -1,0 +1,78 @@
+using System.Diagnostics.Tracing;
+using Bichopolis.Bench.Kitchen;
+using Bichopolis.Bench.Roach;
+
+namespace Bichopolis.Bench.Allocation;
+
+/// <summary>
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen and the roach benches, counted
+/// exactly over many frames; with <c>--types</c> also the runtime's allocation samples (one about every
+/// 100 KB) grouped by type, to see what is left. A hand-run harness, not BenchmarkDotNet:
+/// <code>dotnet run -c Release --project bench/Bichopolis.Bench -- alloc [--frames N] [--types]</code>
+/// </summary>
+internal static class FrameAllocations
+{
+    public static int Run(string[] args)
+    {
+        int frames = args.SkipWhile(a => a != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(2000);
+        bool types = args.Contains("--types");
+
+        var kitchen = new KitchenFrameBenchmark();
+        kitchen.Setup();
+        Measure("Kitchen", kitchen.Frame, frames, types);
+        kitchen.Cleanup();
+
+        foreach (int crumbs in new[] { 0, 200 })
+        {
+            var roach = new RoachFrameBenchmark { Crumbs = crumbs };
+            roach.Setup();
+            Measure($"Roach, {crumbs} crumbs", roach.Frame, frames, types);
+            roach.Cleanup();
+        }
+        return 0;
+    }
+
+    private static void Measure(string label, Action frame, int frames, bool types)
+    {
+        // Warm-up: caches filled, methods tiered up.
+        for (int i = 0; i < 300; i++) frame();
+
+        using var sampler = types ? new AllocationSampler() : null;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{label,-20} {bytes / (double)frames,10:F1} B/frame over {frames} frames");
+        if (sampler is null) return;
+        foreach (var (type, count) in sampler.Counts.OrderByDescending(p => p.Value).Take(25))
+        {
+            Console.WriteLine($"    {count,6} × ~100 KB  {type}");
+        }
+    }
+
+    /// <summary>The runtime's GC allocation ticks, counted by the type that crossed each 100 KB mark.</summary>
+    private sealed class AllocationSampler : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+
+        public Dictionary<string, int> Counts { get; } = [];
+
+        protected override void OnEventSourceCreated(EventSource eventSource)
+        {
+            if (eventSource.Name == "Microsoft-Windows-DotNETRuntime")
+            {
+                EnableEvents(eventSource, EventLevel.Verbose, GcKeyword);
+            }
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs eventData)
+        {
+            if (eventData.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || eventData.PayloadNames is null) return;
+            int index = eventData.PayloadNames.IndexOf("TypeName");
+            if (index < 0 || eventData.Payload?[index] is not string type) return;
+            lock (Counts)
+            {
+                Counts[type] = Counts.GetValueOrDefault(type) + 1;
+            }
+        }
+    }
+}
