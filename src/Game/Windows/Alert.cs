@@ -10,6 +10,9 @@ public class Alert : Behaviour
     public const string AlertSoundPath = "Sounds/Alert";
     public const float SlideSeconds = 0.5f;
 
+    /// <summary>A slide steps on this long, though its curve is flat after <see cref="SlideSeconds"/>.</summary>
+    public const float SlideRunSeconds = 1f;
+
     public GUISkin? guiSkin;
     public Texture? background;
     public string[] bigText = [];
@@ -93,15 +96,7 @@ public class Alert : Behaviour
     private IEnumerator SlideCoroutine(float from, float to)
     {
         startTime = Time.time;
-        var t = 0f;
-        do
-        {
-            t = Time.time - startTime;
-            slide = DesignCanvas.Ease(from, to, t, SlideSeconds);
-            yield return new WaitForSeconds(DesignCanvas.AnimationStep * Time.timeScale);
-        }
-        while (t <= 1f);
-        slide = to;
+        yield return WindowEase.Run(from, to, SlideSeconds, value => slide = value, SlideRunSeconds, throughEnd: true, stepFollowsTimeScale: true);
         if (to == 0f)
         {
             alertEnabled = false;

@@ -164,31 +164,17 @@ public class GUIWindowWithTabs : Behaviour
     private IEnumerator GrowCoroutine()
     {
         startTime = Time.time;
-        var t = 0f;
         windowEnabled = true;
         enabling = true;
-        while (t < GrowSeconds)
-        {
-            t = Time.time - startTime;
-            _scale = DesignCanvas.Ease(0f, 1f, t, GrowSeconds);
-            yield return new WaitForSeconds(DesignCanvas.AnimationStep);
-        }
+        yield return WindowEase.Run(0f, 1f, GrowSeconds, value => _scale = value);
         enabling = false;
-        _scale = 1f;
     }
 
     private IEnumerator ShrinkCoroutine()
     {
         startTime = Time.time;
-        var t = 0f;
         disabling = true;
-        while (t < ShrinkSeconds)
-        {
-            t = Time.time - startTime;
-            _scale = DesignCanvas.Ease(1f, 0f, t, ShrinkSeconds);
-            yield return new WaitForSeconds(DesignCanvas.AnimationStep);
-        }
-        _scale = 0f;
+        yield return WindowEase.Run(1f, 0f, ShrinkSeconds, value => _scale = value);
         windowEnabled = false;
         Roach.suspendInput = false;
         disabling = false;
