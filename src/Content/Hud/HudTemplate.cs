@@ -36,6 +36,9 @@ public static class HudTemplate
     public static GameObject Build() => Templates.Build(StatsManager.HudObjectName, root =>
     {
         var stats = root.AddComponent<StatsManager>();
+        // The learning record lives on the HUD, which is kept across scene loads, so one record and
+        // one stopwatch span the whole run; it reaches the player's save through the platform.
+        root.AddComponent<ZumZumZumConnect>().ServerVersion = true;
         var canvas = NewCanvas(root);
         var bar = NewImage(TopBarName, canvas.transform, Sprite.Create(HudPictures.Panel(), new Rect(0f, 0f, 64f, 64f),
             new Vector2(0.5f, 0.5f), 100f, new Vector4(24f, 24f, 24f, 24f)));
@@ -72,6 +75,7 @@ public static class HudTemplate
         stats.topBarDart = dart.gameObject;
         stats.ScoreParticles = NewScoreEffects(root, score.rectTransform, barRect);
         Windows.HudWindows.Build(root, canvas);
+        SidePanel.Build(root, canvas);
     });
 
     private static Canvas NewCanvas(GameObject root)
@@ -87,7 +91,7 @@ public static class HudTemplate
         return canvas;
     }
 
-    private static Image NewImage(string name, Transform parent, Sprite sprite)
+    internal static Image NewImage(string name, Transform parent, Sprite sprite)
     {
         var go = new GameObject(name);
         var image = go.AddComponent<Image>();
@@ -97,7 +101,7 @@ public static class HudTemplate
         return image;
     }
 
-    private static Image NewIcon(string name, RectTransform parent, Sprite sprite, Vector2 anchor, Vector2 position, float size)
+    internal static Image NewIcon(string name, RectTransform parent, Sprite sprite, Vector2 anchor, Vector2 position, float size)
     {
         var image = NewImage(name, parent, sprite);
         image.preserveAspect = true;
@@ -105,7 +109,7 @@ public static class HudTemplate
         return image;
     }
 
-    private static Text NewLabel(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment)
+    internal static Text NewLabel(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment)
     {
         var go = new GameObject(name);
         var label = go.AddComponent<Text>();
@@ -121,7 +125,7 @@ public static class HudTemplate
         return label;
     }
 
-    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    internal static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
     {
         rect.anchorMin = anchorMin;
         rect.anchorMax = anchorMax;

@@ -62,6 +62,9 @@ public sealed class FollowCamera : Behaviour
         Snap();
     }
 
+    // The room's camera closes the room left, so its learning record is written as this one opens.
+    protected override void Start() => ZumZumZumConnect.Instance.SendJsonDataEnterLevel();
+
     protected override void LateUpdate()
     {
         if (target is null) return;

@@ -33,7 +33,9 @@ public partial class ZumZumZumConnect : Singleton<ZumZumZumConnect>
     public override void Init()
     {
         DontDestroyOnLoad(transform.root.gameObject);
+        // Fresh for this run: a copy of the HUD's template would otherwise share the template's own.
         jData = new JsonData();
+        stopWatch = new RoomStopwatch();
         stopWatch.Start();
         StartSesion();
     }

@@ -35,6 +35,7 @@ public static class KitchenScene
         var sounds = Array.ConvertAll(RoachSoundPaths, path => Resources.Load<AudioClip>(path));
         var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f, sounds);
         FollowCamera(roach.transform);
+        TouchControls.Build();
         Windows.KitchenWindows.Build(room, roach);
         Music();
     }

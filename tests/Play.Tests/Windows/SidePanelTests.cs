@@ -1,0 +1,108 @@
+using Bichopolis.Content.Hud;
+using Bichopolis.Content.Windows;
+
+namespace Bichopolis.Play.Tests.Windows;
+
+/// <summary>The HUD's side menu in the kitchen: the "Menú" button and the key M slide it, its buttons open their windows.</summary>
+public sealed class SidePanelTests
+{
+    private static RectTransform Card => (RectTransform)GameObject.Find(SidePanel.PanelName)!.transform;
+
+    private static bool Opened(string window) => GameObject.Find(window)!.GetComponent<Behaviour>() switch
+    {
+        Inventory inventory => inventory.windowEnabled,
+        GUIWindowWithTabs tabs => tabs.windowEnabled,
+        var other => throw new InvalidOperationException("No window on " + other),
+    };
+
+    // Retained-UI corners are screen pixels from the bottom left; the run clicks from the top left.
+    private static void ClickOn(KitchenWindowRun run, string name)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)GameObject.Find(name)!.transform).GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
+        run.Click(new Vector2(centre.x, run.Host.Context.Screen.Height - centre.y));
+    }
+
+    [Fact]
+    public void The_menu_button_and_the_key_M_slide_the_card_in_and_out()
+    {
+        using var run = new KitchenWindowRun();
+        Assert.Equal(SidePanel.HiddenX, Card.anchoredPosition.x);
+
+        ClickOn(run, SidePanel.MenuButtonName);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+        Assert.Equal(SidePanel.ShownX, Card.anchoredPosition.x, 3);
+        Assert.True(GameObject.Find(SidePanel.ManagerName)!.GetComponent<MenuManager>()!.SidePanelShown);
+
+        run.Tap(KeyCode.M);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+        Assert.Equal(SidePanel.HiddenX, Card.anchoredPosition.x, 3);
+
+        run.Tap(KeyCode.M);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+        Assert.Equal(SidePanel.ShownX, Card.anchoredPosition.x, 3);
+        ClickOn(run, SidePanel.MenuButtonName);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+        Assert.Equal(SidePanel.HiddenX, Card.anchoredPosition.x, 3);
+    }
+
+    public static TheoryData<string, string> ButtonsAndWindows => new()
+    {
+        { "BotonMisCosas", HudWindows.InventoryName },
+        { "BotonPistas", GuideContents.CluesWindow },
+        { "BotonSrGuia", GuideContents.GuideWindow },
+        { "BotonAyuda", GuideContents.InstructionsWindow },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonsAndWindows))]
+    public void Each_button_opens_its_window_and_counts_the_press_under_its_name_only(string button, string window)
+    {
+        using var run = new KitchenWindowRun();
+        ClickOn(run, SidePanel.MenuButtonName);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+
+        ClickOn(run, button);
+        run.Wait(0.5f);
+
+        Assert.True(Opened(window));
+        var record = ZumZumZumConnect.Instance.jData;
+        var counts = new Dictionary<string, int>
+        {
+            [HudWindows.InventoryName] = record.clickMisCosas,
+            [GuideContents.CluesWindow] = record.clickPistas,
+            [GuideContents.GuideWindow] = record.clickSrGuia,
+            [GuideContents.InstructionsWindow] = record.clickAyuda,
+        };
+        Assert.All(counts, c => Assert.Equal(c.Key == window ? 1 : 0, c.Value));
+    }
+
+    [Fact]
+    public void Sliding_the_card_in_closes_the_open_window()
+    {
+        using var run = new KitchenWindowRun(invitationRead: false);
+        Assert.True(run.StepUntil(() => GUIWindow.currentWindow is not null, 240));
+        var invitation = GUIWindow.currentWindow!;
+
+        run.Tap(KeyCode.M);
+        run.Wait(1f);
+
+        Assert.False(invitation.windowEnabled);
+        Assert.Null(GUIWindow.currentWindow);
+        Assert.Equal(SidePanel.ShownX, Card.anchoredPosition.x, 3);
+    }
+
+    [Fact]
+    public void A_click_on_the_card_does_not_drive_the_roach()
+    {
+        using var run = new KitchenWindowRun();
+        var start = run.Roach.transform.position;
+        ClickOn(run, SidePanel.MenuButtonName);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+        ClickOn(run, SidePanel.PanelName);
+        run.Wait(0.5f);
+
+        Assert.Equal(start, run.Roach.transform.position);
+    }
+}
