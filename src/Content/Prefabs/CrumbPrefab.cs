@@ -24,8 +24,8 @@ public static class CrumbPrefab
             var trigger = root.AddComponent<SphereCollider>();
             trigger.isTrigger = true;
             trigger.radius = TriggerRadius;
-            var bob = ModelParts.Node(root.transform, "Giro", Vector3.zero);
-            var model = ModelParts.Part(bob, "Modelo", CrumbModel.Mesh(), KitMaterials.Lit(Color.white), Vector3.zero);
+            var bob = ModelBuilder.AttachJoint(root.transform, "Giro", Vector3.zero);
+            var model = ModelBuilder.AttachPart(bob, "Modelo", CrumbModel.Mesh(), KitMaterials.Lit(Color.white), Vector3.zero);
             model.castShadows = true;
             var hover = bob.gameObject.AddComponent<Hover>();
             hover.degreesPerSecond = 70f;

@@ -24,7 +24,7 @@ public static class HintSellerPrefab
 
     public static GameObject Build() => Templates.Build(Name, root =>
     {
-        var seller = ModelParts.Node(root.transform, "Vendedora", new Vector3(0f, 0.55f, CarpetSize * 0.5f + 0.6f), new Vector3(0f, 180f, 0f));
+        var seller = ModelBuilder.AttachJoint(root.transform, "Vendedora", new Vector3(0f, 0.55f, CarpetSize * 0.5f + 0.6f), new Vector3(0f, 180f, 0f));
         seller.localScale = Vector3.one * 1.8f;
         var model = RoachModel.Build(seller, RoachLook.Chismes);
         RoachClips.AddTo(model);
@@ -33,8 +33,8 @@ public static class HintSellerPrefab
             new Vector3(CarpetSize * 0.5f, 1f, CarpetSize * 0.5f));
         carpet.AddComponent<CucaCobra>();
         var weave = KitMaterials.Lit(new Color(0.75f, 0.3f, 0.45f));
-        ModelParts.Part(carpet.transform, "Tejido", MeshGenerator.Box(CarpetSize, 0.04f, CarpetSize), weave, new Vector3(0f, -0.48f, 0f));
-        ModelParts.Part(carpet.transform, "Orla", MeshGenerator.Box(CarpetSize * 0.8f, 0.045f, CarpetSize * 0.8f), KitMaterials.Lit(new Color(1f, 0.8f, 0.3f)),
+        ModelBuilder.AttachPart(carpet.transform, "Tejido", MeshGenerator.Box(CarpetSize, 0.04f, CarpetSize), weave, new Vector3(0f, -0.48f, 0f));
+        ModelBuilder.AttachPart(carpet.transform, "Orla", MeshGenerator.Box(CarpetSize * 0.8f, 0.045f, CarpetSize * 0.8f), KitMaterials.Lit(new Color(1f, 0.8f, 0.3f)),
             new Vector3(0f, -0.48f, 0f));
 
         var cannotPay = new GameObject(CannotPayName);
@@ -53,7 +53,7 @@ public static class HintSellerPrefab
 
     private static void Notice(Transform parent, string text)
     {
-        var sign = ModelParts.Node(parent, "Letrero", new Vector3(0f, 2.4f, 0f));
+        var sign = ModelBuilder.AttachJoint(parent, "Letrero", new Vector3(0f, 2.4f, 0f));
         var words = sign.gameObject.AddComponent<WorldSign>();
         words.text = text;
         words.maxDistance = 14f;
@@ -67,9 +67,9 @@ public static class HintSellerPrefab
         var velvet = KitMaterials.Lit(new Color(0.85f, 0.15f, 0.2f));
         foreach (float x in new[] { -half, half })
         {
-            ModelParts.Part(parent, "Poste", MeshGenerator.Cylinder(0.06f, 0.9f, 10), brass, new Vector3(x, 0.45f, -half));
+            ModelBuilder.AttachPart(parent, "Poste", MeshGenerator.Cylinder(0.06f, 0.9f, 10), brass, new Vector3(x, 0.45f, -half));
         }
-        ModelParts.Rod(parent, "Cordon", new Vector3(-half, 0.75f, -half), new Vector3(half, 0.75f, -half), 0.05f, velvet);
+        ModelBuilder.AttachRod(parent, "Cordon", new Vector3(-half, 0.75f, -half), new Vector3(half, 0.75f, -half), 0.05f, velvet);
         var barrier = Solids.Volume(parent, "Barrera", new Vector3(-half, 0f, -half - 0.1f), new Vector3(half, 0.9f, -half + 0.1f), Solids.Wall);
         barrier.GetComponent<BoxCollider>()!.isTrigger = false;
     }

@@ -20,7 +20,7 @@ public static class KeyModels
     public static MeshRenderer? Build(int id, Transform parent)
     {
         var mesh = Mesh(id);
-        return mesh is null ? null : ModelParts.Part(parent, "Modelo", mesh, KitMaterials.Lit(Color.white), Vector3.zero);
+        return mesh is null ? null : ModelBuilder.AttachPart(parent, "Modelo", mesh, KitMaterials.Lit(Color.white), Vector3.zero);
     }
 
     public static Mesh? Mesh(int id) => id switch

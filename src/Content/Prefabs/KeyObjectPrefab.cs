@@ -1,3 +1,5 @@
+using Bichopolis.Content.Kit.Models;
+
 namespace Bichopolis.Content.Prefabs;
 
 /// <summary>
@@ -26,7 +28,7 @@ public static class KeyObjectPrefab
         trigger.isTrigger = true;
         trigger.radius = PickUpRadius;
         trigger.center = new Vector3(0f, 0.3f, 0f);
-        var spin = ModelParts.Node(key.transform, "Giro", new Vector3(0f, 0.05f, 0f));
+        var spin = ModelBuilder.AttachJoint(key.transform, "Giro", new Vector3(0f, 0.05f, 0f));
         KeyModels.Build(id, spin);
         var hover = spin.gameObject.AddComponent<Hover>();
         hover.degreesPerSecond = 40f;

@@ -85,6 +85,48 @@ public sealed class ModelBuilderTests
     }
 
     [Fact]
+    public void Joints_and_parts_attached_under_an_existing_transform_keep_their_placement_scale_and_mesh()
+    {
+        using var host = new HeadlessHost();
+        var room = new GameObject("Room").transform;
+        var mesh = MeshGenerator.Box(1f, 1f, 1f);
+        var paint = KitMaterials.Lit(Color.red);
+
+        var hinge = ModelBuilder.AttachJoint(room, "Hinge", new Vector3(1f, 2f, 3f), new Vector3(0f, 90f, 0f));
+        var door = ModelBuilder.AttachPart(hinge, "Door", mesh, paint, new Vector3(0.5f, 0f, 0f), scale: new Vector3(1f, 2f, 0.1f));
+
+        Assert.Same(hinge, room.Find("Hinge"));
+        Assert.Null(hinge.GetComponent<MeshRenderer>());
+        Assert.Equal(90f, hinge.localEulerAngles.y, 3);
+        Assert.Same(door.transform, room.Find("Hinge/Door"));
+        Assert.Same(mesh, door.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.Same(paint, door.sharedMaterial);
+        Assert.False(door.castShadows);
+        MathAssertNear(new Vector3(1f, 2f, 0.1f), door.transform.localScale);
+        // The hinge turns the door's offset from +X to −Z.
+        MathAssertNear(new Vector3(1f, 2f, 2.5f), door.transform.position);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 2f, 0f)]
+    [InlineData(1f, 1f, 1f, 3f, 1f, -2f)]
+    [InlineData(-1f, 0.5f, 0f, 2f, 0.5f, 0f)]
+    public void A_rod_runs_from_one_point_to_the_other_with_rounded_ends(float x0, float y0, float z0, float x1, float y1, float z1)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("Leg").transform;
+        var from = new Vector3(x0, y0, z0);
+        var to = new Vector3(x1, y1, z1);
+
+        var rod = ModelBuilder.AttachRod(parent, "Shin", from, to, 0.1f, KitMaterials.Lit(Color.white));
+
+        MathAssertNear((from + to) * 0.5f, rod.transform.localPosition);
+        MathAssertNear((to - from).normalized, rod.transform.up);
+        // The capsule's caps reach past both points by its radius.
+        Assert.Equal((to - from).magnitude + 0.2f, rod.GetComponent<MeshFilter>()!.sharedMesh!.bounds.size.y, 3);
+    }
+
+    [Fact]
     public void Kit_materials_carry_colour_texture_tiling_and_the_right_shader()
     {
         var texture = new Texture2D(4, 4) { name = "Wood" };

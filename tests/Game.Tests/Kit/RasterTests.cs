@@ -32,6 +32,47 @@ public sealed class RasterTests
         Assert.Equal(Color.blue, canvas[6, 9]);
     }
 
+    [Theory]
+    // A long ellipse and a long box centred on (10, 10), 16 × 4: unturned they lie along x, turned
+    // clockwise (the canvas's y runs down) by 45° they run from top-left to bottom-right, by 90° along y.
+    [InlineData(false, 0f, 16, 10, 10, 16)]
+    [InlineData(false, 45f, 14, 14, 14, 5)]
+    [InlineData(false, 90f, 10, 16, 16, 10)]
+    [InlineData(true, 0f, 16, 10, 10, 16)]
+    [InlineData(true, 45f, 14, 14, 14, 5)]
+    [InlineData(true, 90f, 10, 16, 16, 10)]
+    public void Turned_ellipses_and_boxes_turn_clockwise_around_their_centre(bool box, float degrees, int inX, int inY, int outX, int outY)
+    {
+        var canvas = new PixelCanvas(20, 20);
+        var shape = box ? RasterShape.RoundedBox(10.5f, 10.5f, 16f, 4f, 1f, degrees) : RasterShape.Ellipse(10.5f, 10.5f, 8f, 2f, degrees);
+
+        canvas.Fill(shape, Color.white);
+
+        Assert.Equal(1f, canvas[inX, inY].a, 3);
+        Assert.Equal(0f, canvas[outX, outY].a, 3);
+        Assert.Equal(1f, canvas[10, 10].a, 3);
+    }
+
+    [Fact]
+    public void A_centred_box_is_the_rounded_rect_at_the_same_place_and_only_the_rect_clamps_its_radius()
+    {
+        var byCorner = new PixelCanvas(16, 12);
+        var byCentre = new PixelCanvas(16, 12);
+
+        byCorner.Fill(RasterShape.RoundedRect(2f, 3f, 12f, 6f, 2.5f), Color.white);
+        byCentre.Fill(RasterShape.RoundedBox(8f, 6f, 12f, 6f, 2.5f), Color.white);
+
+        for (var y = 0; y < 12; y++)
+        {
+            for (var x = 0; x < 16; x++)
+            {
+                Assert.Equal(byCorner[x, y], byCentre[x, y]);
+            }
+        }
+        // A radius past half the height makes a stadium of the rect but not of the box.
+        Assert.Equal(0f, RasterShape.RoundedRect(2f, 3f, 12f, 6f, 10f).Distance(8f, 3f), 4);
+    }
+
     [Fact]
     public void Half_transparent_paint_blends_over_what_is_below()
     {

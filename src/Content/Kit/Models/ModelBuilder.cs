@@ -4,7 +4,9 @@ namespace Bichopolis.Content.Kit.Models;
 /// Assembles a model from generated meshes: a root object named after the model, with named parts (a
 /// mesh and its material each) and named joints (empty transforms that animation clips move, such as
 /// "joint2"), each placed under the root or under an earlier part or joint by name. Furniture is marked
-/// static so the renderer merges it; characters may cast blob shadows.
+/// static so the renderer merges it; characters may cast blob shadows. <see cref="AttachJoint"/>,
+/// <see cref="AttachPart"/> and <see cref="AttachRod"/> add one joint or part at once under an existing
+/// transform, for models assembled step by step inside a room or a prefab.
 /// </summary>
 /// <example>
 /// <code>
@@ -80,26 +82,64 @@ public sealed class ModelBuilder
         var built = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var node in nodes)
         {
-            var item = new GameObject(node.Name);
             var under = node.Parent is null ? root.transform : built[node.Parent];
-            item.transform.SetParent(under, false);
-            item.transform.localPosition = node.Position;
-            item.transform.localEulerAngles = node.EulerAngles;
-            item.transform.localScale = node.Scale;
+            var item = AttachJoint(under, node.Name, node.Position, node.EulerAngles);
+            item.localScale = node.Scale;
             if (node.Mesh is not null)
             {
-                item.AddComponent<MeshFilter>().sharedMesh = node.Mesh;
-                var renderer = item.AddComponent<MeshRenderer>();
-                renderer.sharedMaterial = node.Material;
-                renderer.castShadows = castShadows;
+                AddRenderer(item, node.Mesh, node.Material!).castShadows = castShadows;
             }
-            built.Add(node.Name, item.transform);
+            built.Add(node.Name, item);
         }
         if (isStatic)
         {
             root.AddComponent<StaticGeometry>();
         }
         return root;
+    }
+
+    /// <summary>An empty transform named <paramref name="name"/> under <paramref name="parent"/>: a joint that clips turn, or a group.</summary>
+    public static Transform AttachJoint(Transform parent, string name, Vector3 position = default, Vector3 eulerAngles = default)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var joint = new GameObject(name).transform;
+        joint.SetParent(parent, false);
+        joint.localPosition = position;
+        joint.localEulerAngles = eulerAngles;
+        return joint;
+    }
+
+    /// <summary>A visible part under <paramref name="parent"/>: <paramref name="mesh"/> drawn with <paramref name="material"/>.</summary>
+    public static MeshRenderer AttachPart(Transform parent, string name, Mesh mesh, Material material, Vector3 position = default,
+        Vector3 eulerAngles = default, Vector3? scale = null)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(material);
+        var part = AttachJoint(parent, name, position, eulerAngles);
+        if (scale is { } size)
+        {
+            part.localScale = size;
+        }
+        return AddRenderer(part, mesh, material);
+    }
+
+    /// <summary>A rounded rod from <paramref name="from"/> to <paramref name="to"/> (points in <paramref name="parent"/>'s space).</summary>
+    public static MeshRenderer AttachRod(Transform parent, string name, Vector3 from, Vector3 to, float radius, Material material, int segments = 8)
+    {
+        var along = to - from;
+        var length = along.magnitude;
+        var mesh = MeshGenerator.Capsule(radius, length + (2f * radius), segments, 3);
+        var renderer = AttachPart(parent, name, mesh, material, (from + to) * 0.5f);
+        renderer.transform.localRotation = Quaternion.FromToRotation(Vector3.up, along / length);
+        return renderer;
+    }
+
+    private static MeshRenderer AddRenderer(Transform part, Mesh mesh, Material material)
+    {
+        part.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = part.gameObject.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = material;
+        return renderer;
     }
 
     private ModelBuilder Add(Node node)

@@ -24,28 +24,43 @@ public sealed class RasterShape
     public static RasterShape Circle(float centerX, float centerY, float radius) =>
         new((x, y) => Length(x - centerX, y - centerY) - radius, Around(centerX, centerY, radius, radius));
 
-    /// <summary>An ellipse; the distance is approximate away from the edge, exact enough for its soft edge.</summary>
-    public static RasterShape Ellipse(float centerX, float centerY, float radiusX, float radiusY)
+    /// <summary>
+    /// An ellipse, turned clockwise by <paramref name="degrees"/> around its centre; the distance is
+    /// approximate away from the edge, exact enough for its soft edge.
+    /// </summary>
+    public static RasterShape Ellipse(float centerX, float centerY, float radiusX, float radiusY, float degrees = 0f)
     {
         var scale = Math.Min(radiusX, radiusY);
-        return new((x, y) => (Length((x - centerX) / radiusX, (y - centerY) / radiusY) - 1f) * scale,
-            Around(centerX, centerY, radiusX, radiusY));
+        if (degrees == 0f)
+        {
+            return new((x, y) => (Length((x - centerX) / radiusX, (y - centerY) / radiusY) - 1f) * scale,
+                Around(centerX, centerY, radiusX, radiusY));
+        }
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        var reach = Math.Max(radiusX, radiusY);
+        return new((x, y) =>
+        {
+            var (u, v) = Unturn(x - centerX, y - centerY, sin, cos);
+            return (Length(u / radiusX, v / radiusY) - 1f) * scale;
+        }, Around(centerX, centerY, reach, reach));
     }
 
-    /// <summary>A rectangle with corners rounded by <paramref name="radius"/> (0 for sharp ones).</summary>
+    /// <summary>A rectangle with corners rounded by <paramref name="radius"/> (0 for sharp ones), its top-left corner at (x, y).</summary>
     public static RasterShape RoundedRect(float x, float y, float width, float height, float radius)
     {
         var halfX = width * 0.5f;
         var halfY = height * 0.5f;
-        var r = Math.Clamp(radius, 0f, Math.Min(halfX, halfY));
-        var centerX = x + halfX;
-        var centerY = y + halfY;
-        return new((px, py) =>
-        {
-            var qx = Math.Abs(px - centerX) - (halfX - r);
-            var qy = Math.Abs(py - centerY) - (halfY - r);
-            return Length(Math.Max(qx, 0f), Math.Max(qy, 0f)) + Math.Min(Math.Max(qx, qy), 0f) - r;
-        }, new Rect(x, y, width, height));
+        return RoundedBox(x + halfX, y + halfY, halfX, halfY, Math.Clamp(radius, 0f, Math.Min(halfX, halfY)), 0f, new Rect(x, y, width, height));
+    }
+
+    /// <summary>
+    /// A rectangle with corners rounded by <paramref name="radius"/>, centred on (centerX, centerY) and
+    /// turned clockwise by <paramref name="degrees"/> around its centre.
+    /// </summary>
+    public static RasterShape RoundedBox(float centerX, float centerY, float width, float height, float radius, float degrees = 0f)
+    {
+        var reach = Length(width, height) * 0.5f;
+        return RoundedBox(centerX, centerY, width * 0.5f, height * 0.5f, radius, degrees, Around(centerX, centerY, reach, reach));
     }
 
     /// <summary>A straight stroke from one point to another, <paramref name="width"/> thick, with round ends.</summary>
@@ -151,6 +166,21 @@ public sealed class RasterShape
     /// <summary>This shape moved by (dx, dy).</summary>
     public RasterShape Offset(float dx, float dy) =>
         new((x, y) => distance(x - dx, y - dy), new Rect(Bounds.x + dx, Bounds.y + dy, Bounds.width, Bounds.height));
+
+    private static RasterShape RoundedBox(float centerX, float centerY, float halfX, float halfY, float radius, float degrees, Rect bounds)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new((px, py) =>
+        {
+            var (u, v) = Unturn(px - centerX, py - centerY, sin, cos);
+            var qx = Math.Abs(u) - (halfX - radius);
+            var qy = Math.Abs(v) - (halfY - radius);
+            return Length(Math.Max(qx, 0f), Math.Max(qy, 0f)) + Math.Min(Math.Max(qx, qy), 0f) - radius;
+        }, bounds);
+    }
+
+    // From the canvas's axes into the shape's own, for a shape turned clockwise (y runs down).
+    private static (float U, float V) Unturn(float x, float y, float sin, float cos) => ((x * cos) + (y * sin), (-x * sin) + (y * cos));
 
     private static Rect Around(float centerX, float centerY, float radiusX, float radiusY) =>
         Rect.MinMaxRect(centerX - radiusX, centerY - radiusY, centerX + radiusX, centerY + radiusY);

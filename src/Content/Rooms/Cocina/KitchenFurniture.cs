@@ -1,3 +1,4 @@
+using Bichopolis.Content.Kit.Models;
 using Bichopolis.Content.Prefabs;
 
 namespace Bichopolis.Content.Rooms.Cocina;
@@ -66,7 +67,7 @@ internal static class KitchenFurniture
         // The plate is low enough to walk onto; the cup and the fruit bowl are china the roach bounces off.
         var plate = new Vector3(c.x - 3f, TableTop, c.z + 0.5f);
         Vector2[] plateProfile = [new(0f, 0f), new(1.3f, 0f), new(1.3f, 0f), new(1.9f, 0.22f), new(1.9f, 0.22f), new(1.4f, 0.12f), new(0f, 0.12f)];
-        var plateObject = ModelParts.Part(statics, "Plato", MeshGenerator.Lathe(plateProfile, 28), palette.Porcelain, plate).gameObject;
+        var plateObject = ModelBuilder.AttachPart(statics, "Plato", MeshGenerator.Lathe(plateProfile, 28), palette.Porcelain, plate).gameObject;
         plateObject.tag = Solids.Wall;
         var plateCollider = plateObject.AddComponent<BoxCollider>();
         plateCollider.size = new Vector3(3.6f, 0.16f, 3.6f);
@@ -74,24 +75,24 @@ internal static class KitchenFurniture
 
         var cup = new Vector3(c.x + 3.5f, TableTop, c.z + 2.5f);
         Vector2[] cupProfile = [new(0f, 0f), new(0.6f, 0f), new(0.6f, 0f), new(0.8f, 1.6f), new(0.8f, 1.6f), new(0f, 1.6f)];
-        var cupObject = ModelParts.Part(statics, "Taza", MeshGenerator.Lathe(cupProfile, 20), palette.RedEnamel, cup).gameObject;
+        var cupObject = ModelBuilder.AttachPart(statics, "Taza", MeshGenerator.Lathe(cupProfile, 20), palette.RedEnamel, cup).gameObject;
         cupObject.tag = Solids.Wall;
         var cupCollider = cupObject.AddComponent<BoxCollider>();
         cupCollider.size = new Vector3(1.5f, 1.6f, 1.5f);
         cupCollider.center = new Vector3(0f, 0.8f, 0f);
-        ModelParts.Part(statics, "AsaTaza", MeshGenerator.Cylinder(0.45f, 0.12f, 12), palette.RedEnamel, cup + new Vector3(0.85f, 0.85f, 0f),
+        ModelBuilder.AttachPart(statics, "AsaTaza", MeshGenerator.Cylinder(0.45f, 0.12f, 12), palette.RedEnamel, cup + new Vector3(0.85f, 0.85f, 0f),
             new Vector3(90f, 0f, 0f));
 
         var bowl = new Vector3(c.x + 5f, TableTop, c.z - 2.5f);
         Vector2[] bowlProfile = [new(0f, 0f), new(0.9f, 0f), new(0.9f, 0f), new(1.6f, 0.8f), new(1.6f, 0.8f), new(0f, 0.8f)];
-        var bowlObject = ModelParts.Part(statics, "Frutero", MeshGenerator.Lathe(bowlProfile, 24), palette.BinPlastic, bowl).gameObject;
+        var bowlObject = ModelBuilder.AttachPart(statics, "Frutero", MeshGenerator.Lathe(bowlProfile, 24), palette.BinPlastic, bowl).gameObject;
         bowlObject.tag = Solids.Wall;
         var bowlCollider = bowlObject.AddComponent<BoxCollider>();
         bowlCollider.size = new Vector3(3f, 1.6f, 3f);
         bowlCollider.center = new Vector3(0f, 0.8f, 0f);
-        ModelParts.Part(statics, "Manzana", MeshGenerator.Sphere(0.6f, 14, 10), palette.Apple, bowl + new Vector3(-0.4f, 1.1f, 0.2f));
-        ModelParts.Part(statics, "Naranja", MeshGenerator.Sphere(0.58f, 14, 10), palette.Orange, bowl + new Vector3(0.5f, 1.05f, -0.3f));
-        ModelParts.Part(statics, "Platano", MeshGenerator.Capsule(0.25f, 2f, 12, 3), palette.Banana, bowl + new Vector3(0.1f, 1.5f, 0.4f),
+        ModelBuilder.AttachPart(statics, "Manzana", MeshGenerator.Sphere(0.6f, 14, 10), palette.Apple, bowl + new Vector3(-0.4f, 1.1f, 0.2f));
+        ModelBuilder.AttachPart(statics, "Naranja", MeshGenerator.Sphere(0.58f, 14, 10), palette.Orange, bowl + new Vector3(0.5f, 1.05f, -0.3f));
+        ModelBuilder.AttachPart(statics, "Platano", MeshGenerator.Capsule(0.25f, 2f, 12, 3), palette.Banana, bowl + new Vector3(0.1f, 1.5f, 0.4f),
             new Vector3(0f, 30f, 75f));
     }
 
@@ -155,14 +156,14 @@ internal static class KitchenFurniture
         Solids.Block(statics, "Fregadero", new Vector3(CabinetWest + 0.5f, CounterTop, 12f), new Vector3(CabinetEast - 0.5f, CounterTop + 0.6f, 17f),
             palette.Steel, Solids.Wall);
         var tap = new Vector3((CabinetWest + CabinetEast) * 0.5f, CounterTop, 17.4f);
-        ModelParts.Part(statics, "Grifo", MeshGenerator.Cylinder(0.2f, 3f, 12), palette.Steel, tap + new Vector3(0f, 1.5f, 0f));
-        ModelParts.Part(statics, "GrifoCano", MeshGenerator.Cylinder(0.18f, 2f, 12), palette.Steel, tap + new Vector3(0f, 3f, -0.9f),
+        ModelBuilder.AttachPart(statics, "Grifo", MeshGenerator.Cylinder(0.2f, 3f, 12), palette.Steel, tap + new Vector3(0f, 1.5f, 0f));
+        ModelBuilder.AttachPart(statics, "GrifoCano", MeshGenerator.Cylinder(0.18f, 2f, 12), palette.Steel, tap + new Vector3(0f, 3f, -0.9f),
             new Vector3(90f, 0f, 0f));
         var pipe = new Vector3((CabinetWest + CabinetEast) * 0.5f, 0f, 16.2f);
-        ModelParts.Part(statics, "Tubo", MeshGenerator.Cylinder(0.45f, CabinetHeight - 2f, 14), palette.DarkSteel, pipe + new Vector3(0f, 5f, 0f));
-        ModelParts.Part(statics, "TuboCodo", MeshGenerator.Cylinder(1.2f, 1.4f, 18), palette.DarkSteel, pipe + new Vector3(0f, 1.2f, 0.3f),
+        ModelBuilder.AttachPart(statics, "Tubo", MeshGenerator.Cylinder(0.45f, CabinetHeight - 2f, 14), palette.DarkSteel, pipe + new Vector3(0f, 5f, 0f));
+        ModelBuilder.AttachPart(statics, "TuboCodo", MeshGenerator.Cylinder(1.2f, 1.4f, 18), palette.DarkSteel, pipe + new Vector3(0f, 1.2f, 0.3f),
             new Vector3(90f, 0f, 0f));
-        ModelParts.Part(statics, "Agujero", MeshGenerator.Cylinder(0.95f, 0.1f, 18), palette.Shadow, pipe + new Vector3(0f, 1.2f, -0.42f),
+        ModelBuilder.AttachPart(statics, "Agujero", MeshGenerator.Cylinder(0.95f, 0.1f, 18), palette.Shadow, pipe + new Vector3(0f, 1.2f, -0.42f),
             new Vector3(90f, 0f, 0f));
 
         // Tiles above the worktop are glazed: the roach cannot climb them.
@@ -180,22 +181,22 @@ internal static class KitchenFurniture
         {
             var jar = new Vector3(-16f + i * 1.8f, CounterTop, 16.6f);
             float height = 2.6f - i * 0.4f;
-            var body = ModelParts.Part(statics, "Frasco", MeshGenerator.Cylinder(0.75f, height, 16), palette.Porcelain,
+            var body = ModelBuilder.AttachPart(statics, "Frasco", MeshGenerator.Cylinder(0.75f, height, 16), palette.Porcelain,
                 jar + new Vector3(0f, height * 0.5f, 0f)).gameObject;
             body.tag = Solids.Wall;
             body.AddComponent<BoxCollider>().size = new Vector3(1.5f, height, 1.5f);
-            ModelParts.Part(statics, "Tapa", MeshGenerator.Cylinder(0.8f, 0.3f, 16), lids[i], jar + new Vector3(0f, height + 0.15f, 0f));
+            ModelBuilder.AttachPart(statics, "Tapa", MeshGenerator.Cylinder(0.8f, 0.3f, 16), lids[i], jar + new Vector3(0f, height + 0.15f, 0f));
         }
         Vector2[] potProfile = [new(0f, 0f), new(1f, 0f), new(1f, 0f), new(1.4f, 0.8f), new(1.2f, 1.8f), new(0.5f, 2.2f), new(0.5f, 2.2f), new(0f, 2.3f)];
         var teapot = new Vector3(4f, CounterTop, 15.5f);
-        var pot = ModelParts.Part(statics, "Tetera", MeshGenerator.Lathe(potProfile, 24), palette.RedEnamel, teapot).gameObject;
+        var pot = ModelBuilder.AttachPart(statics, "Tetera", MeshGenerator.Lathe(potProfile, 24), palette.RedEnamel, teapot).gameObject;
         pot.tag = Solids.Wall;
         var potCollider = pot.AddComponent<BoxCollider>();
         potCollider.size = new Vector3(2.8f, 2.3f, 2.8f);
         potCollider.center = new Vector3(0f, 1.15f, 0f);
-        ModelParts.Part(statics, "Pico", MeshGenerator.Cylinder(0.25f, 0.12f, 1.4f, 10), palette.RedEnamel, teapot + new Vector3(-1.5f, 1.2f, 0f),
+        ModelBuilder.AttachPart(statics, "Pico", MeshGenerator.Cylinder(0.25f, 0.12f, 1.4f, 10), palette.RedEnamel, teapot + new Vector3(-1.5f, 1.2f, 0f),
             new Vector3(0f, 0f, 50f));
-        ModelParts.Part(statics, "Perilla", MeshGenerator.Sphere(0.25f, 10, 8), palette.BinLid, teapot + new Vector3(0f, 2.4f, 0f));
+        ModelBuilder.AttachPart(statics, "Perilla", MeshGenerator.Sphere(0.25f, 10, 8), palette.BinLid, teapot + new Vector3(0f, 2.4f, 0f));
     }
 
     private static void BuildWallCupboard(Transform statics, KitchenPalette palette, string name, float x0, float x1)
@@ -225,23 +226,23 @@ internal static class KitchenFurniture
         Solids.Visual(statics, "ManijaBaja", new Vector3(x0 + 0.8f, 11f, z0 - 0.5f), new Vector3(x0 + 1.2f, 16f, z0), palette.Steel);
         // A child's drawing held by two magnets.
         // A picture, not a surface: the whole texture once over the sheet.
-        ModelParts.Part(statics, "Dibujo", MeshGenerator.Box(5f, 5f, 0.04f), palette.Drawing, new Vector3(19.5f, 11.5f, z0 - 0.02f));
-        ModelParts.Part(statics, "Iman", MeshGenerator.Sphere(0.3f, 10, 8), palette.Magnet, new Vector3(17.4f, 13.6f, z0 - 0.1f));
-        ModelParts.Part(statics, "Iman", MeshGenerator.Sphere(0.3f, 10, 8), palette.BinLid, new Vector3(21.6f, 13.6f, z0 - 0.1f));
+        ModelBuilder.AttachPart(statics, "Dibujo", MeshGenerator.Box(5f, 5f, 0.04f), palette.Drawing, new Vector3(19.5f, 11.5f, z0 - 0.02f));
+        ModelBuilder.AttachPart(statics, "Iman", MeshGenerator.Sphere(0.3f, 10, 8), palette.Magnet, new Vector3(17.4f, 13.6f, z0 - 0.1f));
+        ModelBuilder.AttachPart(statics, "Iman", MeshGenerator.Sphere(0.3f, 10, 8), palette.BinLid, new Vector3(21.6f, 13.6f, z0 - 0.1f));
     }
 
     /// <summary>The pedal bin at (−22, −2): plastic the roach can climb, 3 across and 6 high, with a sunny lid.</summary>
     private static void BuildBin(Transform statics, KitchenPalette palette)
     {
         var at = new Vector3(-22f, 0f, -2f);
-        var bin = ModelParts.Part(statics, "BoteBasura", MeshGenerator.Cylinder(1.4f, 1.5f, 5.6f, 24), palette.BinPlastic, at + new Vector3(0f, 2.8f, 0f))
+        var bin = ModelBuilder.AttachPart(statics, "BoteBasura", MeshGenerator.Cylinder(1.4f, 1.5f, 5.6f, 24), palette.BinPlastic, at + new Vector3(0f, 2.8f, 0f))
             .gameObject;
         bin.tag = Solids.ClimbableWall;
         var box = bin.AddComponent<BoxCollider>();
         box.size = new Vector3(3f, 6f, 3f);
         box.center = new Vector3(0f, 0.2f, 0f);
-        ModelParts.Part(statics, "BoteTapa", MeshGenerator.Cylinder(1.6f, 1.5f, 0.4f, 24), palette.BinLid, at + new Vector3(0f, 5.8f, 0f));
-        ModelParts.Part(statics, "BotePedal", MeshGenerator.Box(1f, 0.2f, 0.8f), palette.DarkSteel, at + new Vector3(0f, 0.3f, -1.7f));
+        ModelBuilder.AttachPart(statics, "BoteTapa", MeshGenerator.Cylinder(1.6f, 1.5f, 0.4f, 24), palette.BinLid, at + new Vector3(0f, 5.8f, 0f));
+        ModelBuilder.AttachPart(statics, "BotePedal", MeshGenerator.Box(1f, 0.2f, 0.8f), palette.DarkSteel, at + new Vector3(0f, 0.3f, -1.7f));
     }
 
     /// <summary>A striped rug in front of the counter, flat on the floor: only seen.</summary>

@@ -66,7 +66,7 @@ internal static class KitchenPuzzle
         var box = lockObject.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 1.25f, -1.35f);
         box.size = new Vector3(2f * BowlRadius, 2.5f, 2.7f);
-        var ladle = ModelParts.Node(lockObject.transform, "Cucharon", Vector3.zero);
+        var ladle = ModelBuilder.AttachJoint(lockObject.transform, "Cucharon", Vector3.zero);
         BuildLadle(ladle, palette);
 
         var after = new GameObject("CucharonLevantado");
@@ -74,7 +74,7 @@ internal static class KitchenPuzzle
         after.transform.position = BowlCenter + new Vector3(0f, 1.7f, -1.6f);
         after.transform.eulerAngles = new Vector3(-22f, 0f, 0f);
         BuildLadle(after.transform, palette);
-        var stick = ModelParts.Part(room, "PaloApoyo", KeyModels.Stick(), KitMaterials.Lit(Color.white),
+        var stick = ModelBuilder.AttachPart(room, "PaloApoyo", KeyModels.Stick(), KitMaterials.Lit(Color.white),
             BowlCenter + new Vector3(0.6f, 0f, -3.7f), new Vector3(0f, 0f, 90f));
         stick.transform.SetParent(after.transform, true);
         after.SetActive(false);
@@ -94,12 +94,12 @@ internal static class KitchenPuzzle
             dome.Add(new Vector2(BowlRadius * MathF.Cos(a), 2.3f * MathF.Sin(a)));
         }
         dome[^1] = new Vector2(0f, 2.3f);
-        ModelParts.Part(parent, "Cazo", MeshGenerator.Lathe(dome, 28), palette.Steel, Vector3.zero);
-        ModelParts.Part(parent, "Borde", MeshGenerator.Cylinder(BowlRadius + 0.08f, 0.12f, 28), palette.DarkSteel, new Vector3(0f, 0.06f, 0f));
+        ModelBuilder.AttachPart(parent, "Cazo", MeshGenerator.Lathe(dome, 28), palette.Steel, Vector3.zero);
+        ModelBuilder.AttachPart(parent, "Borde", MeshGenerator.Cylinder(BowlRadius + 0.08f, 0.12f, 28), palette.DarkSteel, new Vector3(0f, 0.06f, 0f));
         var handleStart = new Vector3(1.6f, 0.15f, -2.1f);
         var handleEnd = new Vector3(4.9f, 0.3f, -6.3f);
-        ModelParts.Rod(parent, "Mango", handleStart, handleEnd, 0.16f, palette.Steel, 10);
-        ModelParts.Part(parent, "Gancho", MeshGenerator.Sphere(0.32f, 12, 8), palette.RedEnamel, handleEnd);
+        ModelBuilder.AttachRod(parent, "Mango", handleStart, handleEnd, 0.16f, palette.Steel, 10);
+        ModelBuilder.AttachPart(parent, "Gancho", MeshGenerator.Sphere(0.32f, 12, 8), palette.RedEnamel, handleEnd);
     }
 
     private static LockParts BuildCabinetLock(Transform room, KitchenPalette palette)
@@ -115,10 +115,10 @@ internal static class KitchenPuzzle
         after.transform.SetParent(room, false);
         after.transform.position = new Vector3(west, 0.05f, front - 0.125f);
         after.transform.eulerAngles = new Vector3(0f, 110f, 0f);
-        var door = ModelParts.Part(after.transform, "PuertaAbierta", MeshGenerator.Box(east - west, top - 0.05f, 0.25f), palette.PaintedDoor,
+        var door = ModelBuilder.AttachPart(after.transform, "PuertaAbierta", MeshGenerator.Box(east - west, top - 0.05f, 0.25f), palette.PaintedDoor,
             new Vector3((east - west) * 0.5f, (top - 0.05f) * 0.5f, 0f));
         BuildDoorFace(door.transform, palette);
-        ModelParts.Part(room, "ResorteSuelto", KeyModels.Spring(), KitMaterials.Lit(Color.white), new Vector3(-4.2f, 0.5f, 9.4f), new Vector3(0f, 0f, 90f))
+        ModelBuilder.AttachPart(room, "ResorteSuelto", KeyModels.Spring(), KitMaterials.Lit(Color.white), new Vector3(-4.2f, 0.5f, 9.4f), new Vector3(0f, 0f, 90f))
             .transform.SetParent(after.transform, true);
         after.SetActive(false);
 
@@ -131,7 +131,7 @@ internal static class KitchenPuzzle
     private static void BuildDoorFace(Transform door, KitchenPalette palette)
     {
         const float face = -0.13f;
-        ModelParts.Part(door, "Panel", MeshGenerator.Box(4.8f, 6.6f, 0.04f), palette.DoorPanel, new Vector3(0f, 0f, face));
-        ModelParts.Part(door, "Perilla", MeshGenerator.Sphere(0.35f, 12, 8), palette.BinLid, new Vector3(2.2f, 0.2f, face - 0.2f));
+        ModelBuilder.AttachPart(door, "Panel", MeshGenerator.Box(4.8f, 6.6f, 0.04f), palette.DoorPanel, new Vector3(0f, 0f, face));
+        ModelBuilder.AttachPart(door, "Perilla", MeshGenerator.Sphere(0.35f, 12, 8), palette.BinLid, new Vector3(2.2f, 0.2f, face - 0.2f));
     }
 }

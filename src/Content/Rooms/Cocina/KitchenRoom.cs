@@ -1,3 +1,4 @@
+using Bichopolis.Content.Kit.Models;
 using Bichopolis.Content.Prefabs;
 
 namespace Bichopolis.Content.Rooms.Cocina;
@@ -38,11 +39,11 @@ internal static class KitchenRoom
     {
         var table = KitchenFurniture.TableCenter;
         const float shadeTop = 21f;
-        ModelParts.Part(statics, "Cordon", MeshGenerator.Cylinder(0.06f, CeilingHeight - shadeTop, 6), palette.Shadow,
+        ModelBuilder.AttachPart(statics, "Cordon", MeshGenerator.Cylinder(0.06f, CeilingHeight - shadeTop, 6), palette.Shadow,
             new Vector3(table.x, (CeilingHeight + shadeTop) * 0.5f, table.z));
         Vector2[] shade = [new(2.6f, 0f), new(2.6f, 0f), new(1.6f, 1.8f), new(0.5f, 2.4f), new(0.5f, 2.4f), new(0f, 2.4f)];
-        ModelParts.Part(statics, "Pantalla", MeshGenerator.Lathe(shade, 24), palette.Lampshade, new Vector3(table.x, shadeTop - 2.4f, table.z));
-        ModelParts.Part(statics, "Foco", MeshGenerator.Sphere(0.7f, 14, 10), palette.LampGlow, new Vector3(table.x, shadeTop - 2.4f, table.z));
+        ModelBuilder.AttachPart(statics, "Pantalla", MeshGenerator.Lathe(shade, 24), palette.Lampshade, new Vector3(table.x, shadeTop - 2.4f, table.z));
+        ModelBuilder.AttachPart(statics, "Foco", MeshGenerator.Sphere(0.7f, 14, 10), palette.LampGlow, new Vector3(table.x, shadeTop - 2.4f, table.z));
     }
 
     /// <summary>A window in the west wall: sky behind glass the roach slides off, a wooden frame and gingham curtains.</summary>
@@ -65,21 +66,21 @@ internal static class KitchenRoom
             Solids.ClimbableWall, tile: 2f);
         Solids.Visual(statics, "Riel", new Vector3(x + 0.2f, 24.5f, -8f), new Vector3(x + 0.9f, 24.8f, 8f), palette.DarkWood);
 
-        var pot = ModelParts.Part(statics, "Maceta", MeshGenerator.Cylinder(0.7f, 0.9f, 1.4f, 16), palette.Terracotta,
+        var pot = ModelBuilder.AttachPart(statics, "Maceta", MeshGenerator.Cylinder(0.7f, 0.9f, 1.4f, 16), palette.Terracotta,
             new Vector3(x + 0.55f, 13.7f, 2.5f));
         pot.transform.localScale = new Vector3(0.5f, 1f, 0.5f);
-        ModelParts.Part(statics, "Planta", MeshGenerator.Sphere(0.8f, 12, 8), palette.Leaf, new Vector3(x + 0.55f, 14.9f, 2.5f),
-            localScale: new Vector3(0.5f, 0.9f, 0.8f));
+        ModelBuilder.AttachPart(statics, "Planta", MeshGenerator.Sphere(0.8f, 12, 8), palette.Leaf, new Vector3(x + 0.55f, 14.9f, 2.5f),
+            scale: new Vector3(0.5f, 0.9f, 0.8f));
     }
 
     private static void BuildWallClock(Transform statics, KitchenPalette palette)
     {
         var at = new Vector3(-2f, 22f, HalfDepth - 0.1f);
-        ModelParts.Part(statics, "Reloj", MeshGenerator.Cylinder(1.6f, 0.2f, 24), palette.RedEnamel, at, new Vector3(90f, 0f, 0f));
-        ModelParts.Part(statics, "Esfera", MeshGenerator.Cylinder(1.35f, 0.22f, 24), palette.Porcelain, at + new Vector3(0f, 0f, -0.02f),
+        ModelBuilder.AttachPart(statics, "Reloj", MeshGenerator.Cylinder(1.6f, 0.2f, 24), palette.RedEnamel, at, new Vector3(90f, 0f, 0f));
+        ModelBuilder.AttachPart(statics, "Esfera", MeshGenerator.Cylinder(1.35f, 0.22f, 24), palette.Porcelain, at + new Vector3(0f, 0f, -0.02f),
             new Vector3(90f, 0f, 0f));
-        ModelParts.Part(statics, "Horario", MeshGenerator.Box(0.15f, 0.8f, 0.05f), palette.Shadow, at + new Vector3(0.25f, 0.25f, -0.15f),
+        ModelBuilder.AttachPart(statics, "Horario", MeshGenerator.Box(0.15f, 0.8f, 0.05f), palette.Shadow, at + new Vector3(0.25f, 0.25f, -0.15f),
             new Vector3(0f, 0f, -45f));
-        ModelParts.Part(statics, "Minutero", MeshGenerator.Box(0.1f, 1.1f, 0.05f), palette.Shadow, at + new Vector3(0f, 0.5f, -0.16f));
+        ModelBuilder.AttachPart(statics, "Minutero", MeshGenerator.Box(0.1f, 1.1f, 0.05f), palette.Shadow, at + new Vector3(0f, 0.5f, -0.16f));
     }
 }
