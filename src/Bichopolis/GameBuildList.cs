@@ -8,6 +8,9 @@ namespace Bichopolis;
 /// </summary>
 internal static class GameBuildList
 {
+    /// <summary>Where a run starts when no scene is asked for: the kitchen, until the start screens exist.</summary>
+    public const string FirstRoom = Content.Rooms.Cocina.KitchenScene.Name;
+
     public static SceneBuildList Create() => new SceneBuildList()
         .Add(DevelopmentScene.Name, DevelopmentScene.Build)
         .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build)

@@ -23,7 +23,7 @@ internal static class GameHost
     public static int Run(GameOptions options, SceneBuildList buildList, TextWriter output, TextWriter error, PlatformSettings? platform = null)
     {
         Debug.MinimumLevel = options.LogLevel;
-        var startScene = options.Scene ?? (buildList.Count > 0 ? buildList[0].Name : null);
+        var startScene = StartScene(options, buildList);
         if (startScene is null || buildList.IndexOf(startScene) < 0)
         {
             error.WriteLine($"There is no scene '{startScene}'. Scenes: {string.Join(", ", buildList.Select(s => s.Name))}.");
@@ -76,6 +76,11 @@ internal static class GameHost
         }
         return 0;
     }
+
+    /// <summary>The scene asked for, else the game's first room when the list has it, else the list's first scene.</summary>
+    internal static string? StartScene(GameOptions options, SceneBuildList buildList) =>
+        options.Scene
+        ?? (buildList.IndexOf(GameBuildList.FirstRoom) >= 0 ? GameBuildList.FirstRoom : buildList.Count > 0 ? buildList[0].Name : null);
 
     private static bool Configure(EngineContext context, GameOptions options, TextWriter error, PlatformSettings? platform)
     {

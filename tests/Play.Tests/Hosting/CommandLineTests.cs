@@ -20,7 +20,7 @@ public sealed class CommandLineTests : IDisposable
         using var log = new LogCapture();
         var data = System.IO.Path.Combine(folder, "data");
 
-        var (code, _, error) = Run("--headless", "--frames", "120", "--data-dir", data, "--seed", "7", "--log-level", "error");
+        var (code, _, error) = Run("--headless", "--frames", "120", "--scene", "Development", "--data-dir", data, "--seed", "7", "--log-level", "error");
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
@@ -29,6 +29,16 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Frame 120, 2.00 s of game time.", log.Messages(LogLevel.Info));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Throws<InvalidOperationException>(() => EngineContext.Current);
+    }
+
+    [Theory]
+    [InlineData(null, "Cocina")]
+    [InlineData("Sandbox", "Sandbox")]
+    public void Without_a_scene_the_game_starts_in_the_kitchen(string? asked, string expected)
+    {
+        var options = new GameOptions(Headless: true, Frames: 1, Scene: asked, DataDirectory: null, Seed: null, InputFile: null, LogLevel.Info);
+
+        Assert.Equal(expected, GameHost.StartScene(options, GameBuildList.Create()));
     }
 
     [Theory]
