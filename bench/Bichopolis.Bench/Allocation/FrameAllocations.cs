@@ -17,10 +17,13 @@ internal static class FrameAllocations
         int frames = args.SkipWhile(a => a != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(2000);
         bool types = args.Contains("--types");
 
-        var kitchen = new KitchenFrameBenchmark();
-        kitchen.Setup();
-        Measure("Kitchen", kitchen.Frame, frames, types);
-        kitchen.Cleanup();
+        foreach (bool questionOpen in new[] { false, true })
+        {
+            var kitchen = new KitchenFrameBenchmark { QuestionOpen = questionOpen };
+            kitchen.Setup();
+            Measure(questionOpen ? "Kitchen, question" : "Kitchen, running", kitchen.Frame, frames, types);
+            kitchen.Cleanup();
+        }
 
         foreach (int crumbs in new[] { 0, 200 })
         {

@@ -133,8 +133,10 @@ public sealed class GuiSystem : IEngineSystem
         try
         {
             RunPass(behaviours, EventType.Layout, null, pointer, screenSize);
-            foreach (var input in events)
+            // By index here and below: a foreach over the interfaces would allocate enumerators every frame.
+            for (var i = 0; i < events.Count; i++)
             {
+                var input = events[i];
                 RunPass(behaviours, input.type, input, input.ScreenPosition, screenSize);
             }
 
@@ -207,8 +209,9 @@ public sealed class GuiSystem : IEngineSystem
         CurrentEvent = passEvent;
         Names.BeginPass();
         var recording = type == EventType.Layout;
-        foreach (var behaviour in behaviours)
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (!behaviour.isActiveAndEnabled)
             {
                 continue;

@@ -98,12 +98,12 @@ public sealed class EngineContext
     public void RequestQuit() => IsQuitRequested = true;
 
     /// <summary>Installs this context as <see cref="Current"/> until the returned scope is disposed.</summary>
-    public IDisposable Install()
+    public Scope Install()
     {
         var previous = current;
         current = this;
         var previousRandom = Engine.Random.BindSource(Random);
-        return new Restore(previous, previousRandom);
+        return new Scope(previous, previousRandom);
     }
 
     /// <summary>
@@ -198,7 +198,8 @@ public sealed class EngineContext
         }
     }
 
-    private sealed class Restore(EngineContext? previous, RandomSource? previousRandom) : IDisposable
+    /// <summary>What <see cref="Install"/> replaced, put back on dispose; a struct, so each frame's install allocates nothing.</summary>
+    public readonly struct Scope(EngineContext? previous, RandomSource? previousRandom) : IDisposable
     {
         public void Dispose()
         {

@@ -188,6 +188,11 @@ public sealed class InputState
         {
             frameTouches.Add(Report(MouseFinger, mouseFinger));
         }
+        // The sorted dictionary's enumerator allocates even when empty, and most frames have no touches.
+        if (rawTouches.Count == 0)
+        {
+            return;
+        }
         foreach (var (id, touch) in rawTouches)
         {
             if (mouseFinger is null || id != MouseFinger)

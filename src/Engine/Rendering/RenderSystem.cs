@@ -21,8 +21,12 @@ public sealed class RenderSystem : IEngineSystem
     private readonly Plane[] frustum = new Plane[6];
     private readonly List<BlobShadow> shadows = [];
     private RaycastHit[] shadowHits = new RaycastHit[8];
+    // Made once: a sort every frame with a fresh delegate would allocate it each time.
+    private readonly Comparison<Camera> byDepth;
     private readonly StaticBatcher statics = new();
     private Material? fallbackMaterial;
+
+    public RenderSystem() => byDepth = CompareDepth;
 
     /// <summary>Cameras draw before the user interfaces, which draw over them.</summary>
     int IEngineSystem.Order => -100;
@@ -108,8 +112,7 @@ public sealed class RenderSystem : IEngineSystem
         FindShadows();
         drawOrder.Clear();
         drawOrder.AddRange(cameras);
-        // Stable by depth: cameras of equal depth keep the order in which they were enabled.
-        drawOrder.Sort((a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : cameras.IndexOf(a).CompareTo(cameras.IndexOf(b)));
+        drawOrder.Sort(byDepth);
         foreach (var camera in drawOrder)
         {
             var view = Frame.AddView(camera, lighting);
@@ -119,6 +122,9 @@ public sealed class RenderSystem : IEngineSystem
         var screen = new Rect(0f, 0f, Frame.ScreenWidth, Frame.ScreenHeight);
         Overlay.Target(Frame.EndOfFrame, Matrix4x4.identity, Matrix4x4.identity, screen);
     }
+
+    /// <summary>Stable by depth: cameras of equal depth keep the order in which they were enabled.</summary>
+    private int CompareDepth(Camera a, Camera b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : cameras.IndexOf(a).CompareTo(cameras.IndexOf(b));
 
     private FrameLighting CurrentLighting()
     {
@@ -161,8 +167,10 @@ public sealed class RenderSystem : IEngineSystem
             (material.IsBlended ? view.Blended : view.Opaque).Add(draw);
         }
 
-        foreach (var batch in statics.Batches)
+        var batches = statics.Batches;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             if (!GeometryUtility.TestPlanesAABB(frustum, batch.Bounds))
             {
                 view.Culled++;
@@ -235,7 +243,7 @@ public sealed class RenderSystem : IEngineSystem
         CurrentCamera = camera;
         Overlay.Target(view.PostRender, view.Projection, view.View, view.PixelRect);
         postRenderBuffer.Clear();
-        postRenderBuffer.AddRange(camera.gameObject.GetComponents<Behaviour>());
+        camera.gameObject.CollectComponents(postRenderBuffer);
         try
         {
             foreach (var behaviour in postRenderBuffer) behaviour.DispatchPostRender();

@@ -181,12 +181,22 @@ internal sealed class Scheduler(EngineContext context)
         {
             return;
         }
+        // One pass, no closure: queueing runs no game code, so the list cannot change under it.
         var now = Time.Time + DueTolerance;
-        foreach (var (target, _) in destroys.Where(d => d.DueTime <= now).ToArray())
+        var kept = 0;
+        for (var i = 0; i < destroys.Count; i++)
         {
-            context.Lifecycle.QueueDestroy(target);
+            var entry = destroys[i];
+            if (entry.DueTime <= now)
+            {
+                context.Lifecycle.QueueDestroy(entry.Target);
+            }
+            else
+            {
+                destroys[kept++] = entry;
+            }
         }
-        destroys.RemoveAll(d => d.DueTime <= now);
+        destroys.RemoveRange(kept, destroys.Count - kept);
     }
 
     /// <summary>Resumes the coroutines of this step that were waiting when it began, in the order they started.</summary>

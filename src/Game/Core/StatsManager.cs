@@ -23,6 +23,12 @@ public partial class StatsManager : Behaviour
     public Text? crumblesText;
     public Text? scoreText;
     public Text? timerText;
+
+    [NonSerialized]
+    private int shownCountdown = int.MinValue;
+
+    [NonSerialized]
+    private string? shownCountdownText;
     public ParticleSystem? ScoreParticles;
 
     /// <summary>The life icons; the first four are used.</summary>
@@ -159,7 +165,23 @@ public partial class StatsManager : Behaviour
     /// <summary>Seconds elapsed on the level's clock; a negative value empties the countdown.</summary>
     public float time
     {
-        set => SetLabel(timerText, CountdownText(value));
+        set
+        {
+            // Set every frame, but the countdown changes once a second: its text is built only then,
+            // or when the label has been given other text meanwhile.
+            if (!timerText)
+            {
+                return;
+            }
+            int left = CountdownSeconds(value);
+            if (left == shownCountdown && ReferenceEquals(timerText!.text, shownCountdownText))
+            {
+                return;
+            }
+            shownCountdown = left;
+            shownCountdownText = CountdownText(value);
+            SetLabel(timerText, shownCountdownText);
+        }
     }
 
     /// <summary>Shows a dart count in the crumb counter (the balloons minigame).</summary>
@@ -177,13 +199,12 @@ public partial class StatsManager : Behaviour
     /// </summary>
     public static string CountdownText(float elapsed)
     {
-        if (elapsed < 0f)
-        {
-            return "";
-        }
-        var left = Math.Max(0, (int)(LevelSeconds - elapsed));
-        return TwoDigits(left / 60) + ":" + TwoDigits(left % 60);
+        var left = CountdownSeconds(elapsed);
+        return left < 0 ? "" : TwoDigits(left / 60) + ":" + TwoDigits(left % 60);
     }
+
+    /// <summary>Whole seconds the countdown shows; −1 for an empty one.</summary>
+    private static int CountdownSeconds(float elapsed) => elapsed < 0f ? -1 : Math.Max(0, (int)(LevelSeconds - elapsed));
 
     internal static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 

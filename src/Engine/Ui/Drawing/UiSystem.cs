@@ -74,7 +74,7 @@ public sealed class UiSystem : IEngineSystem
     internal void Unregister(ScrollRect scrollRect) => scrollRects.Remove(scrollRect);
 
     /// <summary>Enabled root canvases, in drawing order (the last one is on top).</summary>
-    internal IReadOnlyList<Canvas> RootCanvases()
+    internal List<Canvas> RootCanvases()
     {
         sortedRoots.Clear();
         foreach (var canvas in canvases)

@@ -47,9 +47,10 @@ public sealed class EventSystem : Behaviour
     {
         get
         {
-            foreach (var module in GetComponents<StandaloneInputModule>())
+            // Read every frame by Update: walks the components without collecting them.
+            foreach (var component in gameObject.ComponentList)
             {
-                if (module.isActiveAndEnabled)
+                if (component is StandaloneInputModule module && !module.IsDestroyed && module.isActiveAndEnabled)
                 {
                     return module;
                 }
