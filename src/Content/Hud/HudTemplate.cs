@@ -60,8 +60,11 @@ public static class HudTemplate
             lives[i] = NewIcon(LifePrefix + (i + 1), barRect, heart, new Vector2(0.5f, 0.5f), new Vector2(-150f + i * 58f, 0f), 54f);
         }
 
-        NewIcon(ClockIconName, barRect, Sprite.Create(HudPictures.Clock()), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), 58f);
+        var clock = NewIcon(ClockIconName, barRect, Sprite.Create(HudPictures.Clock()), new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), 58f);
         var timer = NewLabel(TimerTextName, barRect, new Vector2(0.5f, 0.5f), new Vector2(210f, 0f), new Vector2(130f, 60f), TextAnchor.MiddleLeft);
+        var clockShown = clock.gameObject.AddComponent<CountdownIcon>();
+        clockShown.icon = clock;
+        clockShown.countdown = timer;
 
         NewIcon(ScoreIconName, barRect, Sprite.Create(HudPictures.Star()), new Vector2(1f, 0.5f), new Vector2(-200f, 0f), 60f);
         var score = NewLabel(ScoreTextName, barRect, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(140f, 60f), TextAnchor.MiddleRight);

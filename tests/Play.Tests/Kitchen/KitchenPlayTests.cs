@@ -154,4 +154,19 @@ public sealed class KitchenPlayTests : IDisposable
         host.Step();
         Assert.Equal("04:59", Stats.timerText.text);
     }
+
+    [Fact]
+    public void The_top_bar_shows_the_clock_only_while_the_room_uses_it()
+    {
+        var clock = KitchenHost.Required(Bichopolis.Content.Hud.HudTemplate.ClockIconName).GetComponent<Image>()!;
+        Assert.Equal("", Stats.timerText!.text);
+        Assert.False(clock.enabled);
+
+        Roach.useTimer = true;
+        Roach.startTime = Time.time;
+        host.Step(2);
+
+        Assert.Equal("04:59", Stats.timerText.text);
+        Assert.True(clock.enabled);
+    }
 }
