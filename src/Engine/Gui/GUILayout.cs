@@ -126,7 +126,7 @@ public static class GUILayout
         var layout = GuiSystem.Active.Layout;
         if (layout.IsRecording)
         {
-            layout.Add(GuiLayoutEntry.Space(pixels, layout.Current.isVertical));
+            layout.Add(GuiLayoutEntry.Space(layout.NewEntry(), pixels, layout.Current.isVertical));
         }
         else
         {
@@ -140,7 +140,7 @@ public static class GUILayout
         var layout = GuiSystem.Active.Layout;
         if (layout.IsRecording)
         {
-            layout.Add(GuiLayoutEntry.FlexibleSpace(layout.Current.isVertical));
+            layout.Add(GuiLayoutEntry.FlexibleSpace(layout.NewEntry(), layout.Current.isVertical));
         }
         else
         {

@@ -20,13 +20,13 @@ public static class GUILayoutUtility
     internal static Rect Reserve(GUIContent content, GUIStyle style, GUILayoutOption[]? options)
     {
         var layout = GuiSystem.Active.Layout;
-        return layout.IsRecording ? layout.Add(GuiLayoutEntry.ForContent(content, style, NullIfEmpty(options))) : layout.Next();
+        return layout.IsRecording ? layout.Add(GuiLayoutEntry.ForContent(layout.NewEntry(), content, style, NullIfEmpty(options))) : layout.Next();
     }
 
     internal static Rect Reserve(float width, float height, GUIStyle? style, GUILayoutOption[]? options)
     {
         var layout = GuiSystem.Active.Layout;
-        return layout.IsRecording ? layout.Add(GuiLayoutEntry.ForSize(width, height, style, NullIfEmpty(options))) : layout.Next();
+        return layout.IsRecording ? layout.Add(GuiLayoutEntry.ForSize(layout.NewEntry(), width, height, style, NullIfEmpty(options))) : layout.Next();
     }
 
     internal static GUILayoutOption[]? NullIfEmpty(GUILayoutOption[]? options) => options is { Length: > 0 } ? options : null;

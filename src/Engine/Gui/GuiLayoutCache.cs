@@ -11,6 +11,14 @@ internal sealed class GuiLayoutCache
     private readonly List<GuiLayoutGroup> stack = new(16);
     private readonly List<(GuiLayoutGroup Group, Rect Rect)> areas = [];
     private readonly GuiLayoutGroup root = new(isVertical: true, style: null, options: null);
+
+    // The entries and groups of the last layout pass, handed out again by the next one: a window's layout
+    // is the same from frame to frame, so after its first frame recording it allocates nothing. The spare
+    // lists grow only to the most entries one pass has recorded.
+    private readonly List<GuiLayoutEntry> usedEntries = [];
+    private readonly List<GuiLayoutEntry> spareEntries = [];
+    private readonly List<GuiLayoutGroup> usedGroups = [];
+    private readonly List<GuiLayoutGroup> spareGroups = [];
     // Reported once per behaviour, not every frame, so a faulty window does not flood the log.
     private bool reportedMismatch;
 
@@ -35,6 +43,8 @@ internal sealed class GuiLayoutCache
             root.entries.Clear();
             root.ResetCursor();
             areas.Clear();
+            Recycle(usedEntries, spareEntries);
+            Recycle(usedGroups, spareGroups);
         }
         else
         {
@@ -66,6 +76,14 @@ internal sealed class GuiLayoutCache
         IsRecording = false;
     }
 
+    /// <summary>An entry for the layout pass to fill and <see cref="Add"/>: a spare one from the last pass, or a new one.</summary>
+    public GuiLayoutEntry NewEntry()
+    {
+        var entry = spareEntries.Count > 0 ? TakeLast(spareEntries) : new GuiLayoutEntry(null, null);
+        usedEntries.Add(entry);
+        return entry;
+    }
+
     /// <summary>Records a control in the layout pass; returns a placeholder rectangle.</summary>
     public Rect Add(GuiLayoutEntry entry)
     {
@@ -91,7 +109,7 @@ internal sealed class GuiLayoutCache
         GuiLayoutGroup group;
         if (IsRecording)
         {
-            group = new GuiLayoutGroup(isVertical, style, options);
+            group = NewGroup(isVertical, style, options, takesNoRoom: false);
             Current.entries.Add(group);
         }
         else if (Current.Next() is GuiLayoutGroup { takesNoRoom: false } recorded && recorded.isVertical == isVertical)
@@ -114,7 +132,7 @@ internal sealed class GuiLayoutCache
         GuiLayoutGroup group;
         if (IsRecording)
         {
-            group = new GuiLayoutGroup(isVertical: true, style, options: null, takesNoRoom: true);
+            group = NewGroup(isVertical: true, style, options: null, takesNoRoom: true);
             Current.entries.Add(group);
             areas.Add((group, rect));
         }
@@ -172,6 +190,36 @@ internal sealed class GuiLayoutCache
         var laidOut = group.scrollView ?? (GuiLayoutEntry)group;
         LastRect = IsRecording ? LayoutPassRect : laidOut.rect;
         return laidOut;
+    }
+
+    private GuiLayoutGroup NewGroup(bool isVertical, GUIStyle? style, GUILayoutOption[]? options, bool takesNoRoom)
+    {
+        GuiLayoutGroup group;
+        if (spareGroups.Count > 0)
+        {
+            group = TakeLast(spareGroups);
+            group.Init(isVertical, style, options, takesNoRoom);
+        }
+        else
+        {
+            group = new GuiLayoutGroup(isVertical, style, options, takesNoRoom);
+        }
+
+        usedGroups.Add(group);
+        return group;
+    }
+
+    private static void Recycle<T>(List<T> used, List<T> spare)
+    {
+        spare.AddRange(used);
+        used.Clear();
+    }
+
+    private static T TakeLast<T>(List<T> list)
+    {
+        var last = list[^1];
+        list.RemoveAt(list.Count - 1);
+        return last;
     }
 
     private static void Solve(GuiLayoutGroup group, Rect room)

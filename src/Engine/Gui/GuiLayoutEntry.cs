@@ -11,10 +11,30 @@ internal class GuiLayoutEntry
     public GuiLayoutAxis horizontal;
     public GuiLayoutAxis vertical;
 
-    public GuiLayoutEntry(GUIStyle? style, GUILayoutOption[]? options)
+    // The word-wrapped content's own copy, kept for the next time the entry is used.
+    private GUIContent? wrappedCopy;
+
+    public GuiLayoutEntry(GUIStyle? style, GUILayoutOption[]? options) => Init(style, options);
+
+    public GUIStyle? style { get; private set; }
+
+    public GUILayoutOption[]? options { get; private set; }
+
+    /// <summary>Content whose height depends on the width it gets (word-wrapped text).</summary>
+    public GUIContent? wrappedContent { get; private set; }
+
+    /// <summary>Areas sit in their parent's list (so later passes find them in order) but take no room in it.</summary>
+    public bool takesNoRoom { get; protected set; }
+
+    /// <summary>Makes the entry as new: the layout reuses the entries of its last layout pass.</summary>
+    public void Init(GUIStyle? style, GUILayoutOption[]? options)
     {
         this.style = style;
         this.options = options;
+        wrappedContent = null;
+        takesNoRoom = false;
+        horizontal = default;
+        vertical = default;
         horizontal.cap = vertical.cap = float.PositiveInfinity;
         if (style != null)
         {
@@ -25,24 +45,14 @@ internal class GuiLayoutEntry
         }
     }
 
-    public GUIStyle? style { get; }
-
-    public GUILayoutOption[]? options { get; }
-
-    /// <summary>Content whose height depends on the width it gets (word-wrapped text).</summary>
-    public GUIContent? wrappedContent { get; set; }
-
-    /// <summary>Areas sit in their parent's list (so later passes find them in order) but take no room in it.</summary>
-    public bool takesNoRoom { get; init; }
-
     public Rect rect => new(horizontal.position, vertical.position, horizontal.size, vertical.size);
 
     public ref GuiLayoutAxis Axis(int axis) => ref (axis == 0 ? ref horizontal : ref vertical);
 
     /// <summary>A control sized by its style and content.</summary>
-    public static GuiLayoutEntry ForContent(GUIContent content, GUIStyle style, GUILayoutOption[]? options)
+    public static GuiLayoutEntry ForContent(GuiLayoutEntry entry, GUIContent content, GUIStyle style, GUILayoutOption[]? options)
     {
-        var entry = new GuiLayoutEntry(style, options);
+        entry.Init(style, options);
         style.CalcMinMaxWidth(content, out var minWidth, out var maxWidth);
         entry.horizontal.min = minWidth;
         entry.horizontal.natural = maxWidth;
@@ -52,7 +62,11 @@ internal class GuiLayoutEntry
         entry.vertical.stretch = style.stretchHeight && style.fixedHeight <= 0 ? 1 : 0;
         if (style.wordWrap && style.fixedHeight <= 0 && style.ShowsText(content))
         {
-            entry.wrappedContent = new GUIContent(content);
+            entry.wrappedCopy ??= new GUIContent();
+            entry.wrappedCopy.text = content.text;
+            entry.wrappedCopy.image = content.image;
+            entry.wrappedCopy.tooltip = content.tooltip;
+            entry.wrappedContent = entry.wrappedCopy;
         }
 
         entry.ApplyOptions(0);
@@ -61,9 +75,9 @@ internal class GuiLayoutEntry
     }
 
     /// <summary>A control of a given size (styles with fixed sizes keep them).</summary>
-    public static GuiLayoutEntry ForSize(float width, float height, GUIStyle? style, GUILayoutOption[]? options)
+    public static GuiLayoutEntry ForSize(GuiLayoutEntry entry, float width, float height, GUIStyle? style, GUILayoutOption[]? options)
     {
-        var entry = new GuiLayoutEntry(style, options);
+        entry.Init(style, options);
         var w = style is { fixedWidth: > 0 } ? style.fixedWidth : width;
         var h = style is { fixedHeight: > 0 } ? style.fixedHeight : height;
         entry.horizontal.min = entry.horizontal.natural = w;
@@ -76,18 +90,18 @@ internal class GuiLayoutEntry
     }
 
     /// <summary>A fixed gap along the group's axis.</summary>
-    public static GuiLayoutEntry Space(float pixels, bool vertical)
+    public static GuiLayoutEntry Space(GuiLayoutEntry entry, float pixels, bool vertical)
     {
-        var entry = new GuiLayoutEntry(null, null);
+        entry.Init(null, null);
         ref var along = ref entry.Axis(vertical ? 1 : 0);
         along.min = along.natural = along.cap = pixels;
         return entry;
     }
 
     /// <summary>A gap that takes the spare room along the group's axis before any stretching control.</summary>
-    public static GuiLayoutEntry FlexibleSpace(bool vertical)
+    public static GuiLayoutEntry FlexibleSpace(GuiLayoutEntry entry, bool vertical)
     {
-        var entry = new GuiLayoutEntry(null, null);
+        entry.Init(null, null);
         entry.Axis(vertical ? 1 : 0).stretch = FlexibleStretch;
         return entry;
     }

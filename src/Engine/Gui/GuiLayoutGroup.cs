@@ -20,7 +20,17 @@ internal class GuiLayoutGroup : GuiLayoutEntry
         this.takesNoRoom = takesNoRoom;
     }
 
-    public bool isVertical { get; }
+    public bool isVertical { get; private set; }
+
+    /// <summary>Makes the group as new and empty, for reuse in the next layout pass.</summary>
+    public void Init(bool isVertical, GUIStyle? style, GUILayoutOption[]? options, bool takesNoRoom)
+    {
+        Init(style, options);
+        this.isVertical = isVertical;
+        this.takesNoRoom = takesNoRoom;
+        entries.Clear();
+        cursor = 0;
+    }
 
     public List<GuiLayoutEntry> entries { get; } = [];
 

@@ -8,6 +8,10 @@ internal sealed class GuiPainter(GuiSystem gui)
 {
     private const float CaretBlinkPeriod = 1f;
     private readonly List<(int Start, int Length)> lines = new(8);
+    private readonly GuiLineTexts lineTexts = new();
+
+    /// <summary>Called once a frame before its repaint pass.</summary>
+    public void BeginFrame() => lineTexts.NextFrame();
 
     public void DrawStyle(GUIStyle style, Rect position, GUIContent content, bool isHover, bool isActive, bool on, bool hasKeyboardFocus, int caretIndex, char mask = '\0')
     {
@@ -125,7 +129,7 @@ internal sealed class GuiPainter(GuiSystem gui)
             {
                 Add(new GuiDrawCommand(GuiDrawKind.Text, gui.Clips.ToGuiSpace(new Rect(x, y, lineWidth, lineHeight)), clip, gui.matrix, textColor)
                 {
-                    text = start == 0 && length == text.Length ? text : text.Substring(start, length),
+                    text = lineTexts.Line(text, start, length),
                     fontSize = fontSize,
                     fontStyle = style.fontStyle,
                 });

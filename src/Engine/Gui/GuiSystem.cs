@@ -141,6 +141,7 @@ public sealed class GuiSystem : IEngineSystem
             }
 
             drawList.Clear();
+            Painter.BeginFrame();
             RunPass(behaviours, EventType.Repaint, null, pointer, screenSize);
             ForgetBehavioursThatStoppedDrawing();
         }

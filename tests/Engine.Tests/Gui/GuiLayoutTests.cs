@@ -175,6 +175,80 @@ public class GuiLayoutTests
         GuiAssert.Equal(new Rect(0, 0, 30, 48), rects[0]);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 })]
+    [InlineData(new[] { 1, 0, 2 })]
+    [InlineData(new[] { 2, 2, 1, 0 })]
+    public void A_layout_that_changes_from_frame_to_frame_comes_out_as_in_a_first_frame(int[] layouts)
+    {
+        // The layout reuses the last frame's entries and groups: nothing of theirs may carry over.
+        using var h = new GuiHarness();
+        var rects = new List<Rect>();
+        var current = 0;
+        h.Draw(() => DrawChangingLayout(current, rects));
+
+        foreach (var layout in layouts)
+        {
+            current = layout;
+            rects.Clear();
+            h.Step();
+
+            using var fresh = new GuiHarness();
+            var expected = new List<Rect>();
+            fresh.Draw(() => DrawChangingLayout(layout, expected));
+            fresh.Step();
+            Assert.Equal(expected, rects);
+            Assert.Equal(fresh.DrawList.Texts, h.DrawList.Texts);
+        }
+    }
+
+    private static void DrawChangingLayout(int layout, List<Rect> rects)
+    {
+        var wrap = new GUIStyle { fontSize = TestSkins.FontSize, wordWrap = true, stretchWidth = true, margin = new RectOffset(3, 5, 2, 7) };
+        GUILayout.BeginArea(new Rect(10, 10, 120, 400));
+        switch (layout)
+        {
+            case 0:
+                GUILayout.BeginHorizontal(GUI.skin.box, GUILayout.Width(110), GUILayout.Height(90));
+                GUILayout.Label("aaa bbb ccc", wrap, GUILayout.MinHeight(40));
+                Keep(rects);
+                GUILayout.TextField("dos", GUILayout.Width(30), GUILayout.ExpandHeight(true));
+                Keep(rects);
+                GUILayout.EndHorizontal();
+                Keep(rects);
+                GUILayout.Space(12);
+                GUILayout.FlexibleSpace();
+                GUILayout.Button("tres");
+                Keep(rects);
+                break;
+            case 1:
+                GUILayout.BeginVertical();
+                GUILayout.Label("x");
+                Keep(rects);
+                GUILayout.Label("dd ee ff gg", wrap);
+                Keep(rects);
+                GUILayout.EndVertical();
+                Keep(rects);
+                break;
+            default:
+                GUILayout.FlexibleSpace();
+                GUILayout.BeginHorizontal();
+                GUILayout.Button("a");
+                Keep(rects);
+                GUILayout.Space(4);
+                GUILayout.Label("hh ii", wrap);
+                Keep(rects);
+                GUILayout.EndHorizontal();
+                Keep(rects);
+                // Broken at the same places as layout 1's label: its lines must not come back.
+                GUILayout.Label("hh ii jj kk", wrap);
+                Keep(rects);
+                break;
+        }
+
+        GUILayout.EndArea();
+    }
+
     [Fact]
     public void Last_rect_is_the_same_in_every_pass_after_layout()
     {
