@@ -24,7 +24,7 @@ internal static class HudPictures
     {
         var canvas = new PixelCanvas(64, 64);
         var crust = new Color(0.78f, 0.45f, 0.13f);
-        canvas.Fill(RasterShape.Polygon([new(10, 30), new(20, 10), new(40, 7), new(56, 22), new(54, 44), new(36, 57), new(15, 51)]), Darker(crust));
+        canvas.Fill(RasterShape.Polygon([new(10, 30), new(20, 10), new(40, 7), new(56, 22), new(54, 44), new(36, 57), new(15, 51)]), KitColors.Shade(crust, 0.7f));
         canvas.Fill(RasterShape.Polygon([new(13, 30), new(22, 13), new(39, 10), new(53, 23), new(51, 42), new(35, 54), new(17, 48)]), crust);
         canvas.Fill(RasterShape.Ellipse(33f, 32f, 15f, 12f, 20f), new Color(0.99f, 0.86f, 0.55f));
         canvas.Fill(RasterShape.Circle(27f, 28f, 2.2f), crust);
@@ -95,8 +95,6 @@ internal static class HudPictures
         canvas.Fill(RasterShape.Circle(16f, 16f, 3.5f), Color.white);
         return canvas.ToTexture("HUD Sparkle");
     }
-
-    public static Color Darker(Color color, float by = 0.7f) => new(color.r * by, color.g * by, color.b * by, color.a);
 
     private static void HeartShape(PixelCanvas canvas, float cx, float cy, float scale, Color color)
     {

@@ -71,7 +71,7 @@ public static class InventoryPictures
 
     private static Color Rgb(float r, float g, float b) => new(r, g, b);
 
-    private static Color Shade(Color c) => HudPictures.Darker(c, 0.72f);
+    private static Color Shade(Color c) => KitColors.Shade(c, 0.72f);
 
     // Key objects
 

@@ -1,3 +1,5 @@
+using Bichopolis.Content.Kit.Models;
+
 namespace Bichopolis.Content.Prefabs;
 
 /// <summary>
@@ -30,12 +32,8 @@ public static class Solids
     public static GameObject Visual(Transform parent, string name, Vector3 min, Vector3 max, Material material, float tile = 4f)
     {
         var center = (min + max) * 0.5f;
-        var size = max - min;
-        var block = new GameObject(name);
-        block.transform.SetParent(parent, false);
+        var block = ModelBuilder.AttachPart(parent, name, TiledBox(max - min, center, tile), material).gameObject;
         block.transform.position = center;
-        block.AddComponent<MeshFilter>().sharedMesh = TiledBox(size, center, tile);
-        block.AddComponent<MeshRenderer>().sharedMaterial = material;
         return block;
     }
 

@@ -1,3 +1,5 @@
+using Bichopolis.Content.Kit.Models;
+
 namespace Bichopolis.Content.Sandbox;
 
 /// <summary>
@@ -47,7 +49,7 @@ public static class SandboxScene
         var mesh = MeshGenerator.Sphere(0.12f, 12, 8);
         var materials = new[]
         {
-            Lit(new Color(0.9f, 0.4f, 0.3f)), Lit(new Color(0.3f, 0.6f, 0.9f)), Lit(new Color(0.4f, 0.8f, 0.4f)),
+            KitMaterials.Lit(new Color(0.9f, 0.4f, 0.3f)), KitMaterials.Lit(new Color(0.3f, 0.6f, 0.9f)), KitMaterials.Lit(new Color(0.4f, 0.8f, 0.4f)),
         };
         var root = new GameObject("Extra meshes");
         int side = (int)MathF.Ceiling(MathF.Sqrt(count));
@@ -66,21 +68,19 @@ public static class SandboxScene
         var room = new GameObject("Room");
         room.AddComponent<StaticGeometry>();
 
-        var tiles = Lit(Color.white, SandboxTextures.Tiles());
-        tiles.mainTextureScale = new Vector2(6f, 6f);
-        var floor = Part(room, "Floor", MeshGenerator.Plane(12f, 12f, 4, 4), tiles, new Vector3(0f, 0f, 0f));
+        var tiles = KitMaterials.Lit(Color.white, SandboxTextures.Tiles(), new Vector2(6f, 6f));
+        var floor = ModelBuilder.AttachPart(room.transform, "Floor", MeshGenerator.Plane(12f, 12f, 4, 4), tiles).gameObject;
         var floorCollider = floor.AddComponent<BoxCollider>();
         floorCollider.size = new Vector3(12f, 0.1f, 12f);
         floorCollider.center = new Vector3(0f, -0.05f, 0f);
 
-        var paper = Lit(Color.white, SandboxTextures.Wallpaper());
-        paper.mainTextureScale = new Vector2(5f, 2f);
-        Part(room, "Back wall", MeshGenerator.Box(12f, 4f, 0.2f), paper, new Vector3(0f, 2f, 4f));
-        Part(room, "Left wall", MeshGenerator.Box(0.2f, 4f, 12f), paper, new Vector3(-4f, 2f, 0f));
+        var paper = KitMaterials.Lit(Color.white, SandboxTextures.Wallpaper(), new Vector2(5f, 2f));
+        ModelBuilder.AttachPart(room.transform, "Back wall", MeshGenerator.Box(12f, 4f, 0.2f), paper, new Vector3(0f, 2f, 4f));
+        ModelBuilder.AttachPart(room.transform, "Left wall", MeshGenerator.Box(0.2f, 4f, 12f), paper, new Vector3(-4f, 2f, 0f));
 
-        var skirting = Lit(new Color(0.95f, 0.95f, 0.92f));
-        Part(room, "Back skirting", MeshGenerator.Box(12f, 0.25f, 0.06f), skirting, new Vector3(0f, 0.125f, 3.88f));
-        Part(room, "Left skirting", MeshGenerator.Box(0.06f, 0.25f, 12f), skirting, new Vector3(-3.88f, 0.125f, 0f));
+        var skirting = KitMaterials.Lit(new Color(0.95f, 0.95f, 0.92f));
+        ModelBuilder.AttachPart(room.transform, "Back skirting", MeshGenerator.Box(12f, 0.25f, 0.06f), skirting, new Vector3(0f, 0.125f, 3.88f));
+        ModelBuilder.AttachPart(room.transform, "Left skirting", MeshGenerator.Box(0.06f, 0.25f, 12f), skirting, new Vector3(-3.88f, 0.125f, 0f));
     }
 
     private static void BuildTable(Vector3 at)
@@ -88,9 +88,10 @@ public static class SandboxScene
         var table = new GameObject("Table");
         table.transform.position = at;
         table.AddComponent<StaticGeometry>();
-        var wood = Lit(Color.white, SandboxTextures.Wood());
-        var top = Part(table, "Top", MeshGenerator.RoundedBox(new Vector3(2.4f, 0.12f, 1.4f), 0.05f, 3), wood, new Vector3(0f, 1f, 0f));
-        top.AddComponent<BoxCollider>().size = new Vector3(2.4f, 0.12f, 1.4f);
+        var wood = KitMaterials.Lit(Color.white, SandboxTextures.Wood());
+        var top = ModelBuilder.AttachPart(table.transform, "Top", MeshGenerator.RoundedBox(new Vector3(2.4f, 0.12f, 1.4f), 0.05f, 3), wood,
+            new Vector3(0f, 1f, 0f));
+        top.gameObject.AddComponent<BoxCollider>().size = new Vector3(2.4f, 0.12f, 1.4f);
         Vector2[] legProfile =
         [
             new(0f, 0f), new(0.07f, 0f), new(0.07f, 0f), new(0.06f, 0.15f), new(0.045f, 0.3f), new(0.06f, 0.8f),
@@ -98,14 +99,14 @@ public static class SandboxScene
         ];
         var leg = MeshGenerator.Lathe(legProfile, 16);
         foreach (var (x, z) in new[] { (-1.05f, -0.55f), (1.05f, -0.55f), (-1.05f, 0.55f), (1.05f, 0.55f) })
-            Part(table, "Leg", leg, wood, new Vector3(x, 0f, z));
+            ModelBuilder.AttachPart(table.transform, "Leg", leg, wood, new Vector3(x, 0f, z));
 
         Vector2[] bowlProfile =
         [
             new(0f, 0f), new(0.18f, 0f), new(0.18f, 0f), new(0.3f, 0.12f), new(0.34f, 0.22f), new(0.32f, 0.22f),
             new(0.28f, 0.13f), new(0.16f, 0.04f), new(0f, 0.04f),
         ];
-        var bowl = Dynamic("Bowl", MeshGenerator.Lathe(bowlProfile, 24), Lit(new Color(0.3f, 0.55f, 0.85f)), at + new Vector3(-0.5f, 1.06f, 0f));
+        var bowl = ModelBuilder.AttachPart(null, "Bowl", MeshGenerator.Lathe(bowlProfile, 24), KitMaterials.Lit(new Color(0.3f, 0.55f, 0.85f)), at + new Vector3(-0.5f, 1.06f, 0f));
         bowl.castShadows = true;
 
         Vector2[] bottleProfile =
@@ -113,30 +114,30 @@ public static class SandboxScene
             new(0f, 0f), new(0.12f, 0f), new(0.12f, 0f), new(0.13f, 0.05f), new(0.13f, 0.35f), new(0.1f, 0.45f),
             new(0.045f, 0.52f), new(0.04f, 0.68f), new(0.05f, 0.7f), new(0f, 0.7f),
         ];
-        var glass = new Material(Shader.Find("Transparent/Diffuse")) { color = new Color(0.4f, 0.85f, 0.55f, 0.55f) };
-        Dynamic("Bottle", MeshGenerator.Lathe(bottleProfile, 24), glass, at + new Vector3(0.5f, 1.06f, 0.1f)).castShadows = true;
+        var glass = KitMaterials.Transparent(new Color(0.4f, 0.85f, 0.55f, 0.55f));
+        ModelBuilder.AttachPart(null, "Bottle", MeshGenerator.Lathe(bottleProfile, 24), glass, at + new Vector3(0.5f, 1.06f, 0.1f)).castShadows = true;
     }
 
     private static void BuildToys()
     {
-        var ball = Dynamic("Ball", MeshGenerator.Sphere(0.4f), Lit(new Color(0.92f, 0.25f, 0.2f)), new Vector3(-1.2f, 0.4f, 0.3f));
+        var ball = ModelBuilder.AttachPart(null, "Ball", MeshGenerator.Sphere(0.4f), KitMaterials.Lit(new Color(0.92f, 0.25f, 0.2f)), new Vector3(-1.2f, 0.4f, 0.3f));
         ball.castShadows = true;
 
-        var hat = Dynamic("Party hat", MeshGenerator.Cone(0.3f, 0.7f, 24), Lit(new Color(0.95f, 0.75f, 0.2f)), new Vector3(0.1f, 0.35f, -0.4f));
+        var hat = ModelBuilder.AttachPart(null, "Party hat", MeshGenerator.Cone(0.3f, 0.7f, 24), KitMaterials.Lit(new Color(0.95f, 0.75f, 0.2f)), new Vector3(0.1f, 0.35f, -0.4f));
         hat.castShadows = true;
 
-        var drum = Dynamic("Drum", MeshGenerator.Cylinder(0.35f, 0.3f, 0.4f, 24), Lit(new Color(0.6f, 0.3f, 0.75f)), new Vector3(-2.4f, 0.2f, 2.2f));
+        var drum = ModelBuilder.AttachPart(null, "Drum", MeshGenerator.Cylinder(0.35f, 0.3f, 0.4f, 24), KitMaterials.Lit(new Color(0.6f, 0.3f, 0.75f)), new Vector3(-2.4f, 0.2f, 2.2f));
         drum.castShadows = true;
 
-        var roach = Dynamic("Roach", MeshGenerator.Ellipsoid(new Vector3(0.22f, 0.12f, 0.4f), 20, 12), Lit(new Color(0.45f, 0.27f, 0.12f)),
+        var roach = ModelBuilder.AttachPart(null, "Roach", MeshGenerator.Ellipsoid(new Vector3(0.22f, 0.12f, 0.4f), 20, 12), KitMaterials.Lit(new Color(0.45f, 0.27f, 0.12f)),
             new Vector3(1.5f, 0.14f, -0.6f));
         roach.transform.eulerAngles = new Vector3(0f, -30f, 0f);
         roach.castShadows = true;
 
-        var pill = Dynamic("Capsule", MeshGenerator.Capsule(0.18f, 0.8f), Lit(new Color(0.3f, 0.75f, 0.7f)), new Vector3(2.6f, 0.4f, 0.8f));
+        var pill = ModelBuilder.AttachPart(null, "Capsule", MeshGenerator.Capsule(0.18f, 0.8f), KitMaterials.Lit(new Color(0.3f, 0.75f, 0.7f)), new Vector3(2.6f, 0.4f, 0.8f));
         pill.castShadows = true;
 
-        var star = Dynamic("Star", MeshGenerator.Extrude(StarOutline(5, 0.45f, 0.2f), 0.12f), Lit(new Color(1f, 0.85f, 0.2f)),
+        var star = ModelBuilder.AttachPart(null, "Star", MeshGenerator.Extrude(StarOutline(5, 0.45f, 0.2f), 0.12f), KitMaterials.Lit(new Color(1f, 0.85f, 0.2f)),
             new Vector3(-0.7f, 1.5f, 0.9f));
         star.castShadows = true;
         star.gameObject.AddComponent<Spinner>();
@@ -158,29 +159,6 @@ public static class SandboxScene
         sparkles.material = new Material(Shader.Find("Particles/Additive"));
         sparkles.randomSeed = 7;
         sparkles.bursts.Add(new ParticleBurst(0f, 20));
-    }
-
-    private static Material Lit(Color color, Texture? texture = null) =>
-        new(Shader.Find("Diffuse")) { color = color, mainTexture = texture };
-
-    private static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = localPosition;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
-    }
-
-    private static MeshRenderer Dynamic(string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = material;
-        return renderer;
     }
 
     private static Vector2[] StarOutline(int points, float outer, float inner)

@@ -1,3 +1,5 @@
+using Bichopolis.Content.Kit.Textures;
+
 namespace Bichopolis.Content.Sandbox;
 
 /// <summary>Small pictures drawn in code for the showcase room: floor tiles, wood, wallpaper.</summary>
@@ -8,7 +10,7 @@ internal static class SandboxTextures
         var light = new Color(0.93f, 0.89f, 0.82f);
         var dark = new Color(0.78f, 0.55f, 0.42f);
         var grout = new Color(0.6f, 0.56f, 0.52f);
-        return Paint("Tiles", size, (x, y) =>
+        return SurfaceTextures.Pattern("Tiles", size, (x, y) =>
         {
             int cell = size / 2;
             bool edge = x % cell < 2 || y % cell < 2;
@@ -21,7 +23,7 @@ internal static class SandboxTextures
     {
         var pale = new Color(0.76f, 0.55f, 0.33f);
         var deep = new Color(0.55f, 0.35f, 0.2f);
-        return Paint("Wood", size, (x, y) =>
+        return SurfaceTextures.Pattern("Wood", size, (x, y) =>
         {
             // Wavy grain running along the texture's width.
             float grain = MathF.Sin((y + 3f * MathF.Sin(x * 0.2f)) * 0.6f) * 0.5f + 0.5f;
@@ -34,24 +36,11 @@ internal static class SandboxTextures
         var paper = new Color(0.98f, 0.93f, 0.72f);
         var stripe = new Color(0.95f, 0.78f, 0.55f);
         var dot = new Color(0.55f, 0.75f, 0.6f);
-        return Paint("Wallpaper", size, (x, y) =>
+        return SurfaceTextures.Pattern("Wallpaper", size, (x, y) =>
         {
             int dx = x % 16 - 8, dy = y % 16 - 8;
             if (dx * dx + dy * dy < 9) return dot;
             return x % 32 < 6 ? stripe : paper;
         });
-    }
-
-    private static Texture2D Paint(string name, int size, Func<int, int, Color> pixel)
-    {
-        var texture = new Texture2D(size, size) { name = name, wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
-        var colors = new Color[size * size];
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++) colors[y * size + x] = pixel(x, y);
-        }
-        texture.SetPixels(colors);
-        texture.Apply();
-        return texture;
     }
 }

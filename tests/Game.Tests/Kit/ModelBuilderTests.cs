@@ -105,6 +105,10 @@ public sealed class ModelBuilderTests
         MathAssertNear(new Vector3(1f, 2f, 0.1f), door.transform.localScale);
         // The hinge turns the door's offset from +X to −Z.
         MathAssertNear(new Vector3(1f, 2f, 2.5f), door.transform.position);
+
+        var loose = ModelBuilder.AttachPart(null, "Ball", mesh, paint, new Vector3(4f, 0f, 0f));
+        Assert.Null(loose.transform.parent);
+        MathAssertNear(new Vector3(4f, 0f, 0f), loose.transform.position);
     }
 
     [Theory]

@@ -85,4 +85,27 @@ public sealed class SurfaceTextureTests
         var problem = Assert.Throws<ArgumentException>(make);
         Assert.Contains("tile", problem.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_pattern_counts_its_rows_from_the_bottom_repeats_and_keeps_the_filter_asked_for()
+    {
+        // Red only in the top row of the function's own counting (row 0 at the bottom).
+        var texture = SurfaceTextures.Pattern("Stripe", 4, (x, y) => y == 3 ? Color.red : Color.white, FilterMode.Point);
+
+        Assert.Equal(Color.red, texture.GetPixel(2, 3));
+        Assert.Equal(Color.white, texture.GetPixel(2, 0));
+        Assert.Equal(("Stripe", TextureWrapMode.Repeat, FilterMode.Point), (texture.name, texture.wrapMode, texture.filterMode));
+        Assert.Equal(FilterMode.Bilinear, SurfaceTextures.Pattern("Plain", 2, (_, _) => Color.white).filterMode);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.4f, 0.2f, 0.1f)]
+    [InlineData(1f, 0.8f, 0.4f, 0.2f)]
+    [InlineData(2f, 1f, 0.8f, 0.4f)]
+    public void A_shade_scales_the_colour_within_its_range_and_keeps_its_alpha(float factor, float r, float g, float b)
+    {
+        var shade = KitColors.Shade(new Color(0.8f, 0.4f, 0.2f, 0.3f), factor);
+
+        Assert.Equal(new Color(r, g, b, 0.3f), shade);
+    }
 }

@@ -98,19 +98,24 @@ public sealed class ModelBuilder
         return root;
     }
 
-    /// <summary>An empty transform named <paramref name="name"/> under <paramref name="parent"/>: a joint that clips turn, or a group.</summary>
-    public static Transform AttachJoint(Transform parent, string name, Vector3 position = default, Vector3 eulerAngles = default)
+    /// <summary>
+    /// An empty transform named <paramref name="name"/> under <paramref name="parent"/> (at the top of the
+    /// scene being built when null): a joint that clips turn, or a group.
+    /// </summary>
+    public static Transform AttachJoint(Transform? parent, string name, Vector3 position = default, Vector3 eulerAngles = default)
     {
-        ArgumentNullException.ThrowIfNull(parent);
         var joint = new GameObject(name).transform;
-        joint.SetParent(parent, false);
+        if (parent is not null)
+        {
+            joint.SetParent(parent, false);
+        }
         joint.localPosition = position;
         joint.localEulerAngles = eulerAngles;
         return joint;
     }
 
-    /// <summary>A visible part under <paramref name="parent"/>: <paramref name="mesh"/> drawn with <paramref name="material"/>.</summary>
-    public static MeshRenderer AttachPart(Transform parent, string name, Mesh mesh, Material material, Vector3 position = default,
+    /// <summary>A visible part under <paramref name="parent"/> (or at the top): <paramref name="mesh"/> drawn with <paramref name="material"/>.</summary>
+    public static MeshRenderer AttachPart(Transform? parent, string name, Mesh mesh, Material material, Vector3 position = default,
         Vector3 eulerAngles = default, Vector3? scale = null)
     {
         ArgumentNullException.ThrowIfNull(mesh);
@@ -124,7 +129,7 @@ public sealed class ModelBuilder
     }
 
     /// <summary>A rounded rod from <paramref name="from"/> to <paramref name="to"/> (points in <paramref name="parent"/>'s space).</summary>
-    public static MeshRenderer AttachRod(Transform parent, string name, Vector3 from, Vector3 to, float radius, Material material, int segments = 8)
+    public static MeshRenderer AttachRod(Transform? parent, string name, Vector3 from, Vector3 to, float radius, Material material, int segments = 8)
     {
         var along = to - from;
         var length = along.magnitude;

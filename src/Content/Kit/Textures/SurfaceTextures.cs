@@ -26,7 +26,7 @@ public static class SurfaceTextures
             var tint = 1f + ((noise.Hash01(tx, ty) - 0.5f) * 0.08f) + ((noise.Fractal(x * 4f / size, y * 4f / size, 4, 3) - 0.5f) * 0.1f);
             // A soft glaze highlight along the tile's edge, inside the grout.
             var bevel = 1f + (0.06f * Math.Clamp(1f - ((edge - (groutWidth * 0.5f)) / 3f), 0f, 1f));
-            var surface = Shade(baseColor, tint * bevel);
+            var surface = KitColors.Shade(baseColor, tint * bevel);
             var groutCover = Math.Clamp((groutWidth * 0.5f) - edge + 0.5f, 0f, 1f);
             return Color.Lerp(surface, joint, groutCover);
         });
@@ -49,13 +49,13 @@ public static class SurfaceTextures
             var grain = 0.5f + (0.5f * MathF.Sin((y * 2f * MathF.PI * planks * 3f / size) + warp + phase));
             var fibre = noise.Value(x * 16f / size, y * 96f / size, 16, 96);
             var tone = 0.9f + (noise.Hash01(row, 3) * 0.2f);
-            var color = Shade(Color.Lerp(pale, deep, (grain * grain * 0.75f) + (fibre * 0.25f)), tone);
+            var color = KitColors.Shade(Color.Lerp(pale, deep, (grain * grain * 0.75f) + (fibre * 0.25f)), tone);
             // Seams along the planks and one joint across each, at a different place per plank.
             var along = Math.Min((y % plank) + 0.5f, plank - (y % plank) - 0.5f);
             var jointX = (int)(noise.Hash01(row, 11) * size);
             var across = Math.Abs(((x - jointX + size + (size / 2)) % size) - (size / 2) + 0.5f);
             var seam = Math.Clamp(1.5f - Math.Min(along, across), 0f, 1f);
-            return Color.Lerp(color, Shade(deep, 0.6f), seam * 0.8f);
+            return Color.Lerp(color, KitColors.Shade(deep, 0.6f), seam * 0.8f);
         });
         return canvas.ToTexture("Wood", TextureWrapMode.Repeat);
     }
@@ -80,7 +80,7 @@ public static class SurfaceTextures
             var t = warpOnTop ? ((x % width) + 0.5f) / width : ((y % width) + 0.5f) / width;
             var profile = MathF.Sin(t * MathF.PI);
             var fuzz = (noise.Value(x * 32f / size, y * 32f / size, 32) - 0.5f) * 0.12f;
-            return Shade(warpOnTop ? up : across, 0.72f + (0.28f * profile) + fuzz);
+            return KitColors.Shade(warpOnTop ? up : across, 0.72f + (0.28f * profile) + fuzz);
         });
         return canvas.ToTexture("Fabric", TextureWrapMode.Repeat);
     }
@@ -99,7 +99,7 @@ public static class SurfaceTextures
             var wide = Coverage(u, period * 0.1f, period * 0.45f);
             var pin = Coverage(u, period * 0.6f, period * 0.65f);
             var color = Color.Lerp(ground, band, Math.Max(wide, pin * 0.7f));
-            return Shade(color, 0.96f + (noise.Fractal(x * 8f / size, y * 8f / size, 8, 3) * 0.06f));
+            return KitColors.Shade(color, 0.96f + (noise.Fractal(x * 8f / size, y * 8f / size, 8, 3) * 0.06f));
         });
         return canvas.ToTexture("StripedWallpaper", TextureWrapMode.Repeat);
     }
@@ -114,8 +114,8 @@ public static class SurfaceTextures
         var middle = hearts ?? new Color(0.99f, 0.85f, 0.35f);
         var noise = new TileableNoise(seed);
         var canvas = new PixelCanvas(size, size);
-        canvas.SetEach((x, y) => Shade(ground, 0.95f + (noise.Fractal(x * 8f / size, y * 8f / size, 8, 3) * 0.08f)));
-        var leaf = Shade(ground, 0.75f);
+        canvas.SetEach((x, y) => KitColors.Shade(ground, 0.95f + (noise.Fractal(x * 8f / size, y * 8f / size, 8, 3) * 0.08f)));
+        var leaf = KitColors.Shade(ground, 0.75f);
         for (var row = 0; row < flowersAcross; row++)
         {
             for (var column = 0; column < flowersAcross; column++)
@@ -147,7 +147,7 @@ public static class SurfaceTextures
         {
             var cloud = noise.Fractal(x * 6f / size, y * 6f / size, 6, 5);
             var speck = noise.Hash01(x, y) > 0.985f ? 0.9f : 1f;
-            return Shade(paint, (0.9f + (cloud * 0.14f)) * speck);
+            return KitColors.Shade(paint, (0.9f + (cloud * 0.14f)) * speck);
         });
         return canvas.ToTexture("Plaster", TextureWrapMode.Repeat);
     }
@@ -181,12 +181,21 @@ public static class SurfaceTextures
         canvas.Fill(RasterShape.Circle(cx, cy, radius * 0.45f), middle);
     }
 
+    /// <summary>
+    /// A square repeating texture of <paramref name="size"/> pixels whose colour at each column and row
+    /// comes from <paramref name="pixel"/>, row 0 being the bottom one (the texture's own order).
+    /// </summary>
+    public static Texture2D Pattern(string name, int size, Func<int, int, Color> pixel, FilterMode filterMode = FilterMode.Bilinear)
+    {
+        ArgumentNullException.ThrowIfNull(pixel);
+        var canvas = new PixelCanvas(size, size);
+        canvas.SetEach((x, y) => pixel(x, size - 1 - y));
+        return canvas.ToTexture(name, TextureWrapMode.Repeat, filterMode);
+    }
+
     /// <summary>Anti-aliased cover of the band from <paramref name="from"/> to <paramref name="to"/> at pixel centre <paramref name="u"/>.</summary>
     private static float Coverage(float u, float from, float to) =>
         Math.Clamp(u - from + 0.5f, 0f, 1f) * Math.Clamp(to - u + 0.5f, 0f, 1f);
-
-    private static Color Shade(Color color, float factor) =>
-        new(Math.Clamp(color.r * factor, 0f, 1f), Math.Clamp(color.g * factor, 0f, 1f), Math.Clamp(color.b * factor, 0f, 1f), color.a);
 
     private static int Cell(int size, int count, string parameter)
     {

@@ -67,29 +67,20 @@ internal static class KitchenFurniture
         // The plate is low enough to walk onto; the cup and the fruit bowl are china the roach bounces off.
         var plate = new Vector3(c.x - 3f, TableTop, c.z + 0.5f);
         Vector2[] plateProfile = [new(0f, 0f), new(1.3f, 0f), new(1.3f, 0f), new(1.9f, 0.22f), new(1.9f, 0.22f), new(1.4f, 0.12f), new(0f, 0.12f)];
-        var plateObject = ModelBuilder.AttachPart(statics, "Plato", MeshGenerator.Lathe(plateProfile, 28), palette.Porcelain, plate).gameObject;
-        plateObject.tag = Solids.Wall;
-        var plateCollider = plateObject.AddComponent<BoxCollider>();
-        plateCollider.size = new Vector3(3.6f, 0.16f, 3.6f);
-        plateCollider.center = new Vector3(0f, 0.08f, 0f);
+        Piece(statics, "Plato", MeshGenerator.Lathe(plateProfile, 28), palette.Porcelain, plate, Solids.Wall, new Vector3(3.6f, 0.16f, 3.6f),
+            new Vector3(0f, 0.08f, 0f));
 
         var cup = new Vector3(c.x + 3.5f, TableTop, c.z + 2.5f);
         Vector2[] cupProfile = [new(0f, 0f), new(0.6f, 0f), new(0.6f, 0f), new(0.8f, 1.6f), new(0.8f, 1.6f), new(0f, 1.6f)];
-        var cupObject = ModelBuilder.AttachPart(statics, "Taza", MeshGenerator.Lathe(cupProfile, 20), palette.RedEnamel, cup).gameObject;
-        cupObject.tag = Solids.Wall;
-        var cupCollider = cupObject.AddComponent<BoxCollider>();
-        cupCollider.size = new Vector3(1.5f, 1.6f, 1.5f);
-        cupCollider.center = new Vector3(0f, 0.8f, 0f);
+        Piece(statics, "Taza", MeshGenerator.Lathe(cupProfile, 20), palette.RedEnamel, cup, Solids.Wall, new Vector3(1.5f, 1.6f, 1.5f),
+            new Vector3(0f, 0.8f, 0f));
         ModelBuilder.AttachPart(statics, "AsaTaza", MeshGenerator.Cylinder(0.45f, 0.12f, 12), palette.RedEnamel, cup + new Vector3(0.85f, 0.85f, 0f),
             new Vector3(90f, 0f, 0f));
 
         var bowl = new Vector3(c.x + 5f, TableTop, c.z - 2.5f);
         Vector2[] bowlProfile = [new(0f, 0f), new(0.9f, 0f), new(0.9f, 0f), new(1.6f, 0.8f), new(1.6f, 0.8f), new(0f, 0.8f)];
-        var bowlObject = ModelBuilder.AttachPart(statics, "Frutero", MeshGenerator.Lathe(bowlProfile, 24), palette.BinPlastic, bowl).gameObject;
-        bowlObject.tag = Solids.Wall;
-        var bowlCollider = bowlObject.AddComponent<BoxCollider>();
-        bowlCollider.size = new Vector3(3f, 1.6f, 3f);
-        bowlCollider.center = new Vector3(0f, 0.8f, 0f);
+        Piece(statics, "Frutero", MeshGenerator.Lathe(bowlProfile, 24), palette.BinPlastic, bowl, Solids.Wall, new Vector3(3f, 1.6f, 3f),
+            new Vector3(0f, 0.8f, 0f));
         ModelBuilder.AttachPart(statics, "Manzana", MeshGenerator.Sphere(0.6f, 14, 10), palette.Apple, bowl + new Vector3(-0.4f, 1.1f, 0.2f));
         ModelBuilder.AttachPart(statics, "Naranja", MeshGenerator.Sphere(0.58f, 14, 10), palette.Orange, bowl + new Vector3(0.5f, 1.05f, -0.3f));
         ModelBuilder.AttachPart(statics, "Platano", MeshGenerator.Capsule(0.25f, 2f, 12, 3), palette.Banana, bowl + new Vector3(0.1f, 1.5f, 0.4f),
@@ -181,19 +172,14 @@ internal static class KitchenFurniture
         {
             var jar = new Vector3(-16f + i * 1.8f, CounterTop, 16.6f);
             float height = 2.6f - i * 0.4f;
-            var body = ModelBuilder.AttachPart(statics, "Frasco", MeshGenerator.Cylinder(0.75f, height, 16), palette.Porcelain,
-                jar + new Vector3(0f, height * 0.5f, 0f)).gameObject;
-            body.tag = Solids.Wall;
-            body.AddComponent<BoxCollider>().size = new Vector3(1.5f, height, 1.5f);
+            Piece(statics, "Frasco", MeshGenerator.Cylinder(0.75f, height, 16), palette.Porcelain, jar + new Vector3(0f, height * 0.5f, 0f), Solids.Wall,
+                new Vector3(1.5f, height, 1.5f), Vector3.zero);
             ModelBuilder.AttachPart(statics, "Tapa", MeshGenerator.Cylinder(0.8f, 0.3f, 16), lids[i], jar + new Vector3(0f, height + 0.15f, 0f));
         }
         Vector2[] potProfile = [new(0f, 0f), new(1f, 0f), new(1f, 0f), new(1.4f, 0.8f), new(1.2f, 1.8f), new(0.5f, 2.2f), new(0.5f, 2.2f), new(0f, 2.3f)];
         var teapot = new Vector3(4f, CounterTop, 15.5f);
-        var pot = ModelBuilder.AttachPart(statics, "Tetera", MeshGenerator.Lathe(potProfile, 24), palette.RedEnamel, teapot).gameObject;
-        pot.tag = Solids.Wall;
-        var potCollider = pot.AddComponent<BoxCollider>();
-        potCollider.size = new Vector3(2.8f, 2.3f, 2.8f);
-        potCollider.center = new Vector3(0f, 1.15f, 0f);
+        Piece(statics, "Tetera", MeshGenerator.Lathe(potProfile, 24), palette.RedEnamel, teapot, Solids.Wall, new Vector3(2.8f, 2.3f, 2.8f),
+            new Vector3(0f, 1.15f, 0f));
         ModelBuilder.AttachPart(statics, "Pico", MeshGenerator.Cylinder(0.25f, 0.12f, 1.4f, 10), palette.RedEnamel, teapot + new Vector3(-1.5f, 1.2f, 0f),
             new Vector3(0f, 0f, 50f));
         ModelBuilder.AttachPart(statics, "Perilla", MeshGenerator.Sphere(0.25f, 10, 8), palette.BinLid, teapot + new Vector3(0f, 2.4f, 0f));
@@ -235,14 +221,20 @@ internal static class KitchenFurniture
     private static void BuildBin(Transform statics, KitchenPalette palette)
     {
         var at = new Vector3(-22f, 0f, -2f);
-        var bin = ModelBuilder.AttachPart(statics, "BoteBasura", MeshGenerator.Cylinder(1.4f, 1.5f, 5.6f, 24), palette.BinPlastic, at + new Vector3(0f, 2.8f, 0f))
-            .gameObject;
-        bin.tag = Solids.ClimbableWall;
-        var box = bin.AddComponent<BoxCollider>();
-        box.size = new Vector3(3f, 6f, 3f);
-        box.center = new Vector3(0f, 0.2f, 0f);
+        Piece(statics, "BoteBasura", MeshGenerator.Cylinder(1.4f, 1.5f, 5.6f, 24), palette.BinPlastic, at + new Vector3(0f, 2.8f, 0f), Solids.ClimbableWall,
+            new Vector3(3f, 6f, 3f), new Vector3(0f, 0.2f, 0f));
         ModelBuilder.AttachPart(statics, "BoteTapa", MeshGenerator.Cylinder(1.6f, 1.5f, 0.4f, 24), palette.BinLid, at + new Vector3(0f, 5.8f, 0f));
         ModelBuilder.AttachPart(statics, "BotePedal", MeshGenerator.Box(1f, 0.2f, 0.8f), palette.DarkSteel, at + new Vector3(0f, 0.3f, -1.7f));
+    }
+
+    /// <summary>A shaped piece the roach meets as a box: its collider of <paramref name="size"/> around <paramref name="center"/>, tagged by what it is made of.</summary>
+    private static void Piece(Transform statics, string name, Mesh mesh, Material material, Vector3 at, string tag, Vector3 size, Vector3 center)
+    {
+        var piece = ModelBuilder.AttachPart(statics, name, mesh, material, at).gameObject;
+        piece.tag = tag;
+        var box = piece.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center;
     }
 
     /// <summary>A striped rug in front of the counter, flat on the floor: only seen.</summary>

@@ -10,17 +10,17 @@ internal static class KitchenTextures
         var white = new Color(1f, 1f, 1f);
         var half = new Color(0.96f, 0.62f, 0.6f);
         var full = new Color(0.88f, 0.3f, 0.3f);
-        return Paint("Gingham", size, (x, y) =>
+        return SurfaceTextures.Pattern("Gingham", size, (x, y) =>
         {
             bool across = x % 16 < 8, along = y % 16 < 8;
             return across && along ? full : across || along ? half : white;
-        });
+        }, FilterMode.Point);
     }
 
     public static Texture2D RugStripes(int size = 32)
     {
         Color[] stripes = [new(1f, 1f, 1f), new(0.8f, 0.9f, 1f), new(1f, 0.95f, 0.7f), new(0.8f, 0.9f, 1f)];
-        return Paint("Rug", size, (x, y) => stripes[(y / 8) % stripes.Length]);
+        return SurfaceTextures.Pattern("Rug", size, (x, y) => stripes[(y / 8) % stripes.Length], FilterMode.Point);
     }
 
     /// <summary>A sun over a red-roofed house on white paper, as a child would draw it.</summary>
@@ -31,7 +31,7 @@ internal static class KitchenTextures
         var wall = new Color(0.35f, 0.6f, 0.95f);
         var roof = new Color(0.9f, 0.25f, 0.2f);
         var grass = new Color(0.35f, 0.78f, 0.3f);
-        return Paint("Dibujo", size, (x, y) =>
+        return SurfaceTextures.Pattern("Dibujo", size, (x, y) =>
         {
             int sx = x - 48, sy = y - 50;
             if (sx * sx + sy * sy < 60) return sun;
@@ -40,14 +40,6 @@ internal static class KitchenTextures
             int roofHeight = 14 - Math.Abs(x - 26) * 14 / 17;
             if (y >= 28 && y < 28 + roofHeight) return roof;
             return paper;
-        });
-    }
-
-    /// <summary>Paints a square repeating texture from a function of the pixel, y counted upwards as the textures show.</summary>
-    private static Texture2D Paint(string name, int size, Func<int, int, Color> pixel)
-    {
-        var canvas = new PixelCanvas(size, size);
-        canvas.SetEach((x, y) => pixel(x, size - 1 - y));
-        return canvas.ToTexture(name, TextureWrapMode.Repeat, FilterMode.Point);
+        }, FilterMode.Point);
     }
 }
