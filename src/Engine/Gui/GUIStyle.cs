@@ -180,12 +180,17 @@ public sealed class GUIStyle
 
     private Vector2 TextSize(string text, IGuiFontMetrics metrics, float wrapWidth)
     {
-        if (text.Length == 0 || imagePosition == ImagePosition.ImageOnly)
+        if (imagePosition == ImagePosition.ImageOnly)
         {
             return Vector2.zero;
         }
 
         var size = EffectiveFontSize;
+        if (text.Length == 0)
+        {
+            // An empty field or label keeps one line's height, so it does not grow when the first letter goes in.
+            return new Vector2(0f, metrics.LineHeight(size, fontStyle));
+        }
         var lines = GuiTextLayout.CountLines(text, metrics, size, fontStyle, wordWrap, wrapWidth);
         var width = float.IsPositiveInfinity(wrapWidth)
             ? GuiTextLayout.MeasureWidest(text, metrics, size, fontStyle)

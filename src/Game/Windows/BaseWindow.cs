@@ -121,15 +121,21 @@ public class BaseWindow : Behaviour
         _canvasRrect = DesignCanvas.Inset(_rect, margin, margin, margin, margin);
         _canvasRrect.x += contentOffset.x;
         _canvasRrect.y += contentOffset.y;
+        // Space and Escape close the window before its answer fields see them: answers are numbers,
+        // and a focused field would take Space for a typed space and keep the window open.
+        var e = Event.current;
+        if (userCanDisable && IsClosingKey(e) && !disabling && windowEnabled)
+        {
+            Disable();
+            e.Use();
+        }
         GUILayout.BeginArea(_canvasRrect);
         DoGUI();
         GUILayout.EndArea();
-        var e = Event.current;
-        if (userCanDisable && (DesignCanvas.IsKey(e, KeyCode.Space) || DesignCanvas.IsKey(e, KeyCode.Escape)) && !disabling && windowEnabled)
-        {
-            Disable();
-        }
     }
+
+    private static bool IsClosingKey(Event e) =>
+        DesignCanvas.IsKey(e, KeyCode.Space) || DesignCanvas.IsKey(e, KeyCode.Escape) || (e.type == EventType.KeyDown && e.character == ' ');
 
     private IEnumerator GrowCoroutine()
     {

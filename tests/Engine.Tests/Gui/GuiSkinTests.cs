@@ -90,7 +90,7 @@ public class GuiSkinTests
         { "an image beside the text", new GUIStyle { fontSize = 20 }, new GUIContent("ab", new FakeTexture(30, 40)), new Vector2(52, 40) },
         { "an image above the text", new GUIStyle { fontSize = 20, imagePosition = ImagePosition.ImageAbove }, new GUIContent("ab", new FakeTexture(30, 40)), new Vector2(30, 64) },
         { "only the image", new GUIStyle { fontSize = 20, imagePosition = ImagePosition.ImageOnly }, new GUIContent("ab", new FakeTexture(30, 40)), new Vector2(30, 40) },
-        { "empty content is only padding", new GUIStyle { padding = new RectOffset(2, 2, 2, 2) }, new GUIContent(), new Vector2(4, 4) },
+        { "empty content is padding and one line of height", new GUIStyle { padding = new RectOffset(2, 2, 2, 2) }, new GUIContent(), new Vector2(4, 20.8f) },
         { "font size 0 is the default size", new GUIStyle(), new GUIContent("a"), new Vector2(7.7f, 16.8f) },
     };
 

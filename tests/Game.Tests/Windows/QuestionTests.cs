@@ -51,7 +51,7 @@ public class QuestionTests
     }
 
     [Theory]
-    [InlineData("12 ")]
+    [InlineData("012")]
     [InlineData("13")]
     [InlineData("")]
     public void A_wrong_answer_shows_the_cross_in_red_which_fades_and_pays_nothing(string typed)

@@ -33,7 +33,7 @@ public class ScoreTableTests
     }
 
     [Fact]
-    public void Both_answers_right_close_the_table_and_an_answer_with_a_space_is_wrong()
+    public void Both_answers_right_close_the_table_and_an_answer_with_an_extra_digit_is_wrong()
     {
         using var rig = new WindowRig();
         rig.Stats.ballons = 6;
@@ -46,7 +46,7 @@ public class ScoreTableTests
         rig.Tap(KeyCode.Return);
         Assert.True(table.ok1);
         rig.Click(rig.Drawn("textField").ElementAt(1).screenRect.center);
-        rig.Type("6 ");
+        rig.Type("60");
         rig.Tap(KeyCode.Return);
         Assert.False(table.ok2);
         Assert.Single(rig.Drawn("wrong"));

@@ -24,7 +24,7 @@ public sealed class KitchenMessageTests : IDisposable
 
     [Theory]
     [InlineData(KeyCode.Escape)]
-    [InlineData(KeyCode.Space, Skip = "Space never reaches a question's closing check: its focused answer field takes the key first")]
+    [InlineData(KeyCode.Space)]
     public void Walking_in_opens_it_the_key_closes_it_and_the_next_walk_in_opens_it_again(KeyCode key)
     {
         var legs = Legs;

@@ -101,7 +101,7 @@ public sealed class KitchenTwoAnswerTests : IDisposable
         host.Step(30);
     }
 
-    [Fact(Skip = "An empty text field is laid out without a line of text: 12 design pixels high, growing when the first character is typed")]
+    [Fact]
     public void An_empty_answer_field_is_as_tall_as_one_holding_an_answer()
     {
         WalkIn();
