@@ -14,7 +14,7 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
     private bool blending = true;
     private uint boundTexture = uint.MaxValue;
 
-    public void Draw(IReadOnlyList<GuiDrawCommand> commands, int frame)
+    public void Draw(GuiDrawList commands, int frame)
     {
         if (commands.Count == 0) return;
         Rl.Rlgl.DrawRenderBatchActive();
@@ -24,7 +24,8 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
         scissor = null;
         blending = true;
         boundTexture = uint.MaxValue;
-        foreach (var command in commands)
+        // Over the span: the list's interface enumerator would be allocated twice a frame.
+        foreach (var command in commands.AsSpan())
         {
             var clip = command.screenClip;
             if (clip.width <= 0f || clip.height <= 0f) continue;

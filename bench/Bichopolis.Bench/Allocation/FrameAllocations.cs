@@ -6,8 +6,9 @@ namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
 /// Bytes a steady-state frame allocates on the frame's thread, for the kitchen and the roach benches, counted
-/// exactly over many frames; with <c>--types</c> also the runtime's allocation samples (one about every
-/// 100 KB) grouped by type, to see what is left. A hand-run harness, not BenchmarkDotNet:
+/// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
+/// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
+/// harness, not BenchmarkDotNet:
 /// <code>dotnet run -c Release --project bench/Bichopolis.Bench -- alloc [--frames N] [--types]</code>
 /// </summary>
 internal static class FrameAllocations
@@ -41,10 +42,13 @@ internal static class FrameAllocations
         for (int i = 0; i < 300; i++) frame();
 
         using var sampler = types ? new AllocationSampler() : null;
+        long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) frame();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{label,-20} {bytes / (double)frames,10:F1} B/frame over {frames} frames");
+        // What the frames left alive: something growing every frame shows here even if it allocates little.
+        long retained = GC.GetTotalMemory(forceFullCollection: true) - heapBefore;
+        Console.WriteLine($"{label,-20} {bytes / (double)frames,10:F1} B/frame over {frames} frames, heap {retained / 1024.0,8:F1} KB larger after them");
         if (sampler is null) return;
         foreach (var (type, count) in sampler.Counts.OrderByDescending(p => p.Value).Take(25))
         {
