@@ -24,7 +24,13 @@ public class Question : Message
     public Color effectColor = new(0f, 0f, 0f, 0f);
     public Texture? currentTexture;
 
-    public static string FieldName(int index) => "TextField" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // Both are asked for in every GUI pass of an open window: made once, not every frame.
+    private static readonly string[] CommonFieldNames = ["TextField0", "TextField1", "TextField2", "TextField3"];
+    private static readonly GUILayoutOption[] FieldOptions = [GUILayout.Width(FieldWidth), GUILayout.Height(FieldHeight)];
+
+    public static string FieldName(int index) => (uint)index < (uint)CommonFieldNames.Length
+        ? CommonFieldNames[index]
+        : "TextField" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public override void Enable()
     {
@@ -52,7 +58,7 @@ public class Question : Message
         for (var i = 0; i < answers.Length; i++)
         {
             GUI.SetNextControlName(FieldName(i));
-            inputStr[i] = GUILayout.TextField(inputStr[i], GUILayout.Width(FieldWidth), GUILayout.Height(FieldHeight));
+            inputStr[i] = GUILayout.TextField(inputStr[i], FieldOptions);
             var field = GUILayoutUtility.GetLastRect();
             inputRects[i] = field;
             if (judging)
