@@ -28,7 +28,7 @@ public static class GameSkin
         var label = Text(28, SkinLook.Ink, TextAnchor.MiddleCenter) with { FontStyle = FontStyle.Bold };
         var button = new StyleRecipe
         {
-            FontSize = 30,
+            FontSize = 26,
             FontStyle = FontStyle.Bold,
             TextColor = Color.white,
             HoverTextColor = Color.white,

@@ -55,7 +55,10 @@ public static class GUI
         set => GuiSystem.Active.skin = value ?? GuiSystem.Active.defaultSkin;
     }
 
-    /// <summary>Kept for behaviours that set it; every behaviour draws in the order it was enabled.</summary>
+    /// <summary>
+    /// The drawing order of the behaviour that sets it, from its next frame on: lower depths are drawn on
+    /// top and take input first; equal depths draw in the order they were enabled. It stays as last set.
+    /// </summary>
     public static int depth
     {
         get => GuiSystem.Active.depth;

@@ -12,6 +12,9 @@ internal sealed class GuiLayoutCache
     private readonly List<(GuiLayoutGroup Group, Rect Rect)> areas = [];
     private readonly GuiLayoutGroup root = new(isVertical: true, style: null, options: null);
 
+    /// <summary>The <see cref="GUI.depth"/> the behaviour left set when it last drew.</summary>
+    public int GuiDepth { get; set; }
+
     // The entries and groups of the last layout pass, handed out again by the next one: a window's layout
     // is the same from frame to frame, so after its first frame recording it allocates nothing. The spare
     // lists grow only to the most entries one pass has recorded.

@@ -18,6 +18,8 @@ public sealed class GuiSystem : IEngineSystem
     private readonly Dictionary<Behaviour, int> slots = [];
     private readonly Dictionary<Behaviour, GuiLayoutCache> layouts = [];
     private readonly List<Behaviour> frameBehaviours = new(16);
+    private readonly List<Behaviour> backToFront = new(16);
+    private readonly List<Behaviour> frontToBack = new(16);
     private readonly GuiInputEvents inputEvents = new();
     private readonly Event idleEvent = new();
     private readonly HashSet<string> reported = [];
@@ -132,17 +134,19 @@ public sealed class GuiSystem : IEngineSystem
         running = this;
         try
         {
-            RunPass(behaviours, EventType.Layout, null, pointer, screenSize);
+            OrderByDepth(behaviours);
+            RunPass(backToFront, EventType.Layout, null, pointer, screenSize);
             // By index here and below: a foreach over the interfaces would allocate enumerators every frame.
             for (var i = 0; i < events.Count; i++)
             {
                 var input = events[i];
-                RunPass(behaviours, input.type, input, input.ScreenPosition, screenSize);
+                // Input reaches the front first, so the control drawn on top takes a click.
+                RunPass(frontToBack, input.type, input, input.ScreenPosition, screenSize);
             }
 
             drawList.Clear();
             Painter.BeginFrame();
-            RunPass(behaviours, EventType.Repaint, null, pointer, screenSize);
+            RunPass(backToFront, EventType.Repaint, null, pointer, screenSize);
             ForgetBehavioursThatStoppedDrawing();
         }
         finally
@@ -247,6 +251,46 @@ public sealed class GuiSystem : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// Sorts the frame's behaviours by the <see cref="GUI.depth"/> each set last time it drew: higher
+    /// depths are drawn first (further back). Behaviours of equal depth keep the order they were enabled in.
+    /// </summary>
+    private void OrderByDepth(IReadOnlyList<Behaviour> behaviours)
+    {
+        backToFront.Clear();
+        frontToBack.Clear();
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            backToFront.Add(behaviours[i]);
+            frontToBack.Add(behaviours[i]);
+        }
+        // Insertion sorts: stable, allocation-free, and the lists are a handful long and nearly in order.
+        for (var i = 1; i < backToFront.Count; i++)
+        {
+            var item = backToFront[i];
+            var depth = DepthOf(item);
+            var j = i - 1;
+            for (; j >= 0 && DepthOf(backToFront[j]) < depth; j--)
+            {
+                backToFront[j + 1] = backToFront[j];
+            }
+            backToFront[j + 1] = item;
+        }
+        for (var i = 1; i < frontToBack.Count; i++)
+        {
+            var item = frontToBack[i];
+            var depth = DepthOf(item);
+            var j = i - 1;
+            for (; j >= 0 && DepthOf(frontToBack[j]) > depth; j--)
+            {
+                frontToBack[j + 1] = frontToBack[j];
+            }
+            frontToBack[j + 1] = item;
+        }
+    }
+
+    private int DepthOf(Behaviour behaviour) => layouts.TryGetValue(behaviour, out var layout) ? layout.GuiDepth : 0;
+
     private void BeginBehaviour(Behaviour behaviour, GuiLayoutCache layout, bool recording)
     {
         if (!slots.TryGetValue(behaviour, out var slot))
@@ -261,6 +305,7 @@ public sealed class GuiSystem : IEngineSystem
         Layout = layout;
         layout.BeginPass(recording);
         ResetState();
+        depth = layout.GuiDepth;
     }
 
     private void EndBehaviour(Vector2 screenSize)
@@ -270,6 +315,7 @@ public sealed class GuiSystem : IEngineSystem
             Debug.LogError($"GUI: {Clips.Depth} group(s), area(s) or scroll view(s) begun but not ended in OnGUI.");
         }
 
+        Layout.GuiDepth = depth;
         Layout.EndPass(screenSize);
         Clips.Reset();
         ScrollViews.Open.Clear();

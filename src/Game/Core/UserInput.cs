@@ -84,6 +84,8 @@ public class UserInput : Behaviour
 
     protected override void OnGUI()
     {
+        // Under every window: the windows draw at the default depth 0.
+        GUI.depth = 1;
         if (!arrowButton)
             return;
         GUI.DrawTexture(attackButtonRect, arrowButton);

@@ -35,4 +35,19 @@ public sealed class TouchControlTests : IDisposable
         Assert.True((Roach.position.z - start.z) * direction > 1f, $"moved from {start} to {Roach.position}");
         Assert.False(controls.attack || controls.jump);
     }
+
+    [Fact]
+    public void The_arrows_lie_under_an_open_window()
+    {
+        var controls = KitchenHost.Required(TouchControls.ObjectName).GetComponent<UserInput>()!;
+        var inventory = KitchenHost.Required(Bichopolis.Content.Windows.HudWindows.InventoryName).GetComponent<Inventory>()!;
+        inventory.Toggle();
+        host.Step(30);
+
+        var drawn = host.Context.GetSystem<GuiSystem>().drawList.Select(c => c.texture).ToList();
+        var arrow = drawn.IndexOf(controls.arrowButton);
+        var window = drawn.IndexOf(inventory.background);
+        Assert.True(arrow >= 0 && window >= 0, $"arrow at {arrow}, window at {window}");
+        Assert.True(arrow < window, "the arrows were drawn over the window");
+    }
 }
