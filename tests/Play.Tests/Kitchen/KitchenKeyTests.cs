@@ -50,6 +50,7 @@ public sealed class KitchenKeyTests : IDisposable
         var stick = KitchenHost.Required("PaloPaleta");
         var here = stick.transform.Find("PaloPaletaCerca/Aqui")!.gameObject;
         Assert.False(here.activeSelf);
+        Assert.True(KitchenHost.Required(ObjetoResorte.HintName).activeSelf);
 
         Walk(-10f, -8.6f, yaw: 0f, seconds: 0.5f);
         Assert.True(here.activeInHierarchy, "the ¡Aquí! sign did not light up when Cuqui came near");
@@ -79,6 +80,9 @@ public sealed class KitchenKeyTests : IDisposable
         Assert.True(Stats.TakenKeyObjectState(Stick));
         host.Step();
         Assert.True(KitchenHost.Required("CucharonLevantado").activeSelf);
+        // The ladle's hint goes out with the ladle.
+        host.Step();
+        Assert.False(Assert.Single(KitchenHost.Named(ObjetoResorte.HintName)).activeSelf);
         Assert.False(Assert.Single(KitchenHost.Named("ChispasCucharon")).activeSelf);
     }
 
@@ -101,5 +105,6 @@ public sealed class KitchenKeyTests : IDisposable
         Assert.Null(GameObject.Find("Resorte"));
         Assert.Null(GameObject.Find("ChispasCucharon"));
         Assert.Null(GameObject.Find("ChispasGabinete"));
+        Assert.False(Assert.Single(KitchenHost.Named(ObjetoResorte.HintName)).activeSelf);
     }
 }

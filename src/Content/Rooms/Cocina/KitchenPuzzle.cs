@@ -44,8 +44,12 @@ internal static class KitchenPuzzle
         var clue = CluePrefab.Add(reminder, message);
         clue.previousClue = spring.transform.Find(spring.name + KeyObjectPrefab.NearSuffix)!.GetComponent<Clue>();
 
-        var sign = Sign(room, "MensajeFO", BowlCenter + new Vector3(0.5f, 3.6f, -1.5f), LadleHintText);
+        var sign = Sign(room, ObjetoResorte.HintName, BowlCenter + new Vector3(0.5f, 3.6f, -1.5f), LadleHintText);
         sign.GetComponent<WorldSign>()!.maxDistance = 11f;
+        // On an object of its own: the hint it switches off must not stop it.
+        var hint = new GameObject(nameof(ObjetoResorte));
+        hint.transform.SetParent(room, false);
+        hint.AddComponent<ObjetoResorte>();
     }
 
     private static GameObject Sign(Transform room, string name, Vector3 position, string text)
