@@ -1,3 +1,5 @@
+using Bichopolis.Content.Kit.Skins;
+
 namespace Bichopolis.Content.Hud;
 
 /// <summary>
@@ -40,8 +42,7 @@ public static class HudTemplate
         // one stopwatch span the whole run; it reaches the player's save through the platform.
         root.AddComponent<ZumZumZumConnect>().ServerVersion = true;
         var canvas = NewCanvas(root);
-        var bar = NewImage(TopBarName, canvas.transform, Sprite.Create(HudPictures.Panel(), new Rect(0f, 0f, 64f, 64f),
-            new Vector2(0.5f, 0.5f), 100f, new Vector4(24f, 24f, 24f, 24f)));
+        var bar = NewImage(TopBarName, canvas.transform, SlicedSprite.Create(HudPictures.Panel(), 24f));
         bar.type = Image.Type.Sliced;
         Place(bar.rectTransform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
             new Vector2(0f, -BarMargin), new Vector2(-2f * BarMargin, BarHeight));

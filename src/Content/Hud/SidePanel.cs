@@ -1,3 +1,4 @@
+using Bichopolis.Content.Kit.Skins;
 using Bichopolis.Content.Windows;
 
 namespace Bichopolis.Content.Hud;
@@ -34,6 +35,9 @@ public static class SidePanel
     private const float Gap = 8f;
     private const float CardWidth = 250f;
 
+    /// <summary>The plates' nine-slice border, in pixels of their 96-pixel texture.</summary>
+    private const float PlateBorder = 28f;
+
     private static readonly AnimatedFloatProperty LeftEdge = new(
         "anchoredPosition.x",
         t => ((RectTransform)t).anchoredPosition.x,
@@ -50,9 +54,8 @@ public static class SidePanel
         manager.transform.SetParent(hud.transform, false);
         var menu = manager.AddComponent<MenuManager>();
 
-        var card = HudTemplate.NewImage(PanelName, canvas.transform, Sprite.Create(
-            SidePanelPictures.Plate("Card", new Color(1f, 0.97f, 0.86f), new Color(1f, 0.9f, 0.7f)),
-            new Rect(0f, 0f, 96f, 96f), new Vector2(0.5f, 0.5f), 100f, new Vector4(28f, 28f, 28f, 28f)));
+        var card = HudTemplate.NewImage(PanelName, canvas.transform, SlicedSprite.Create(
+            SidePanelPictures.Plate("Card", new Color(1f, 0.97f, 0.86f), new Color(1f, 0.9f, 0.7f)), PlateBorder));
         card.type = Image.Type.Sliced;
         card.raycastTarget = true;
         var height = (2f * Padding) + (Buttons.Length * ButtonHeight) + ((Buttons.Length - 1) * Gap);
@@ -64,8 +67,7 @@ public static class SidePanel
         slide.AddClip(Slide(MenuManager.SlideOutClip, ShownX, HiddenX));
         menu.sidePanel = slide;
 
-        var plate = Sprite.Create(SidePanelPictures.Plate("Button", new Color(1f, 0.78f, 0.35f), new Color(0.98f, 0.56f, 0.12f)),
-            new Rect(0f, 0f, 96f, 96f), new Vector2(0.5f, 0.5f), 100f, new Vector4(28f, 28f, 28f, 28f));
+        var plate = SlicedSprite.Create(SidePanelPictures.Plate("Button", new Color(1f, 0.78f, 0.35f), new Color(0.98f, 0.56f, 0.12f)), PlateBorder);
         for (var i = 0; i < Buttons.Length; i++)
         {
             var (name, caption, target, method, icon) = Buttons[i];

@@ -203,9 +203,7 @@ internal static class SandboxPanel
     {
         var texture = SkinBuilder.PanelTexture(look);
         var image = at.gameObject.AddComponent<Image>();
-        float border = look.Border;
-        image.sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), 100f,
-            new Vector4(border, border, border, border));
+        image.sprite = SlicedSprite.Create(texture, look.Border);
         image.type = Image.Type.Sliced;
         return image;
     }

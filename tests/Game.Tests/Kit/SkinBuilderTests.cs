@@ -95,4 +95,18 @@ public sealed class SkinBuilderTests
         var style = new SkinBuilder("s").Style("p", new StyleRecipe { Background = look }).Build().GetStyle("p");
         Assert.Equal(4, style.overflow.top);
     }
+
+    [Fact]
+    public void A_sliced_sprite_spans_the_whole_texture_with_the_same_border_on_every_side()
+    {
+        var texture = new Texture2D(96, 64);
+
+        var sprite = SlicedSprite.Create(texture, 20f);
+
+        Assert.Same(texture, sprite.texture);
+        Assert.Equal(new Rect(0f, 0f, 96f, 64f), sprite.rect);
+        Assert.Equal(new Vector2(48f, 32f), sprite.pivot);
+        Assert.Equal(new Vector4(20f, 20f, 20f, 20f), sprite.border);
+        Assert.Throws<ArgumentException>(() => SlicedSprite.Create(texture, 40f));
+    }
 }
