@@ -149,9 +149,10 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>Called by subclasses when a shape field (centre, size, radius …) changes.</summary>
-    private protected void ShapeChanged()
+    /// <summary>Sets a subclass's shape field (centre, size, radius …) and has the shape built again.</summary>
+    private protected void SetShape<T>(ref T field, T value)
     {
+        field = value;
         _shapeDirty = true;
         World?.Watch(this);
     }
