@@ -90,28 +90,17 @@ internal static class GuiControls
             return leftValue + ((rightValue - leftValue) * t);
         }
 
-        switch (e.type)
+        if (Capture(gui, id, position) is Pointer.Pressed or Pointer.Dragged)
         {
-            case EventType.MouseDown when gui.enabled && e.button == 0 && gui.MouseOver(position):
-                gui.hotControl = id;
-                value = Changed(gui, value, FromPointer());
-                e.Use();
-                break;
-            case EventType.MouseDrag when gui.hotControl == id:
-                value = Changed(gui, value, FromPointer());
-                e.Use();
-                break;
-            case EventType.MouseUp when gui.hotControl == id:
-                gui.hotControl = 0;
-                e.Use();
-                break;
-            case EventType.Repaint:
-                var hover = IsHover(gui, position);
-                gui.Painter.DrawStyle(slider, position, GuiContentCache.Empty, hover, gui.hotControl == id, on: false, hasKeyboardFocus: false, caretIndex: -1);
-                var t = rightValue != leftValue ? (value - leftValue) / (rightValue - leftValue) : 0f;
-                var thumbRect = new Rect(position.x + (track * t), position.y + ((position.height - thumbHeight) * 0.5f), thumbWidth, thumbHeight);
-                gui.Painter.DrawStyle(thumb, thumbRect, GuiContentCache.Empty, hover, gui.hotControl == id, on: false, hasKeyboardFocus: false, caretIndex: -1);
-                break;
+            value = Changed(gui, value, FromPointer());
+        }
+        else if (e.type == EventType.Repaint)
+        {
+            var hover = IsHover(gui, position);
+            gui.Painter.DrawStyle(slider, position, GuiContentCache.Empty, hover, gui.hotControl == id, on: false, hasKeyboardFocus: false, caretIndex: -1);
+            var t = rightValue != leftValue ? (value - leftValue) / (rightValue - leftValue) : 0f;
+            var thumbRect = new Rect(position.x + (track * t), position.y + ((position.height - thumbHeight) * 0.5f), thumbWidth, thumbHeight);
+            gui.Painter.DrawStyle(thumb, thumbRect, GuiContentCache.Empty, hover, gui.hotControl == id, on: false, hasKeyboardFocus: false, caretIndex: -1);
         }
 
         return value;
@@ -124,23 +113,16 @@ internal static class GuiControls
         text ??= "";
         var e = gui.CurrentEvent;
         var focused = gui.keyboardControl == id;
+        if (Capture(gui, id, position) == Pointer.Pressed)
+        {
+            gui.Focus(id);
+            gui.TextEditor.Attach(id, text, gui.Now);
+            var shown = mask != '\0' ? new string(mask, text.Length) : text;
+            gui.TextEditor.PlaceCaret(gui.Painter.CaretIndexAt(style, position, shown, e.mousePosition.x), text, gui.Now);
+        }
+
         switch (e.type)
         {
-            case EventType.MouseDown when gui.enabled && e.button == 0 && gui.MouseOver(position):
-                gui.Focus(id);
-                gui.hotControl = id;
-                gui.TextEditor.Attach(id, text, gui.Now);
-                var shown = mask != '\0' ? new string(mask, text.Length) : text;
-                gui.TextEditor.PlaceCaret(gui.Painter.CaretIndexAt(style, position, shown, e.mousePosition.x), text, gui.Now);
-                e.Use();
-                break;
-            case EventType.MouseDrag when gui.hotControl == id:
-                e.Use();
-                break;
-            case EventType.MouseUp when gui.hotControl == id:
-                gui.hotControl = 0;
-                e.Use();
-                break;
             case EventType.KeyDown when focused && gui.enabled:
                 gui.TextEditor.Attach(id, text, gui.Now);
                 var edited = text;
@@ -275,26 +257,18 @@ internal static class GuiControls
         gui.Clips.Pop();
         var e = gui.CurrentEvent;
         var scrollable = view.MaxScroll != Vector2.zero;
-        switch (e.type)
+        if (e.type == EventType.ScrollWheel && handleScrollWheel && scrollable && gui.MouseOver(view.position))
         {
-            case EventType.ScrollWheel when handleScrollWheel && scrollable && gui.MouseOver(view.position):
-                gui.ScrollViews.SetPending(view.id, view.Clamp(view.scroll + (e.delta * WheelLinePixels)));
-                e.Use();
-                break;
-            case EventType.MouseDown when gui.enabled && scrollable && e.button == 0 && gui.MouseOver(view.viewport):
-                // Nothing inside took the press: dragging the content scrolls it, as on a touch screen.
-                gui.hotControl = view.id;
-                e.Use();
-                break;
-            case EventType.MouseDrag when gui.hotControl == view.id:
-                var moved = gui.matrix.inverse.MultiplyVector(new Vector3(e.delta.x, e.delta.y, 0f));
-                gui.ScrollViews.SetPending(view.id, view.Clamp(view.scroll - new Vector2(moved.x, moved.y)));
-                e.Use();
-                break;
-            case EventType.MouseUp when gui.hotControl == view.id:
-                gui.hotControl = 0;
-                e.Use();
-                break;
+            gui.ScrollViews.SetPending(view.id, view.Clamp(view.scroll + (e.delta * WheelLinePixels)));
+            e.Use();
+            return;
+        }
+
+        // Nothing inside took the press: dragging the content scrolls it, as on a touch screen.
+        if (Capture(gui, view.id, view.viewport, canPress: scrollable) == Pointer.Dragged)
+        {
+            var moved = gui.matrix.inverse.MultiplyVector(new Vector3(e.delta.x, e.delta.y, 0f));
+            gui.ScrollViews.SetPending(view.id, view.Clamp(view.scroll - new Vector2(moved.x, moved.y)));
         }
     }
 
@@ -311,24 +285,21 @@ internal static class GuiControls
             : new Rect(track.x + offset, track.y, thumbLength, track.height);
         float Along(Vector2 p) => vertical ? p.y - track.y : p.x - track.x;
 
+        switch (Capture(gui, id, thumb))
+        {
+            case Pointer.Pressed:
+                gui.ScrollViews.Grab = Along(e.mousePosition) - offset;
+                break;
+            case Pointer.Dragged:
+                value = travel > 0 ? Math.Clamp((Along(e.mousePosition) - gui.ScrollViews.Grab) / travel, 0f, 1f) * max : 0f;
+                break;
+        }
+
         switch (e.type)
         {
-            case EventType.MouseDown when gui.enabled && e.button == 0 && gui.MouseOver(thumb):
-                gui.hotControl = id;
-                gui.ScrollViews.Grab = Along(e.mousePosition) - offset;
-                e.Use();
-                break;
             case EventType.MouseDown when gui.enabled && e.button == 0 && gui.MouseOver(track):
                 // A press on the track beside the thumb pages towards it.
                 value = Math.Clamp(value + (Along(e.mousePosition) < offset ? -visible : visible), 0f, max);
-                e.Use();
-                break;
-            case EventType.MouseDrag when gui.hotControl == id:
-                value = travel > 0 ? Math.Clamp((Along(e.mousePosition) - gui.ScrollViews.Grab) / travel, 0f, 1f) * max : 0f;
-                e.Use();
-                break;
-            case EventType.MouseUp when gui.hotControl == id:
-                gui.hotControl = 0;
                 e.Use();
                 break;
             case EventType.Repaint:
@@ -345,36 +316,56 @@ internal static class GuiControls
     /// <summary>A button-like control: pressed on it, it acts once when released over it.</summary>
     private static bool Pressable(GuiSystem gui, int id, Rect position, GUIContent content, GUIStyle style, bool on)
     {
-        var e = gui.CurrentEvent;
-        switch (e.type)
+        if (Capture(gui, id, position) == Pointer.Released)
         {
-            case EventType.MouseDown when gui.enabled && e.button == 0 && gui.MouseOver(position):
-                gui.hotControl = id;
-                e.Use();
-                break;
-            case EventType.MouseDrag when gui.hotControl == id:
-                e.Use();
-                break;
-            case EventType.MouseUp when gui.hotControl == id:
-                gui.hotControl = 0;
-                e.Use();
-                if (gui.MouseOver(position))
-                {
-                    return true;
-                }
+            return gui.MouseOver(position);
+        }
 
-                break;
-            case EventType.Repaint:
-                var over = gui.MouseOver(position);
-                var pressed = gui.hotControl == id;
-                gui.Painter.DrawStyle(style, position, content, over && gui.enabled && (gui.hotControl == 0 || pressed), pressed && over, on, hasKeyboardFocus: false, caretIndex: -1);
-                break;
+        if (gui.CurrentEvent.type == EventType.Repaint)
+        {
+            var over = gui.MouseOver(position);
+            var pressed = gui.hotControl == id;
+            gui.Painter.DrawStyle(style, position, content, over && gui.enabled && (gui.hotControl == 0 || pressed), pressed && over, on, hasKeyboardFocus: false, caretIndex: -1);
         }
 
         return false;
     }
 
+    /// <summary>
+    /// The pointer capture every pressable control shares: a left press on <paramref name="area"/> (while the
+    /// GUI is enabled and <paramref name="canPress"/>) makes the control hot, and the drags and the release
+    /// then go to it until the release lets it go. Each of those events is used here.
+    /// </summary>
+    private static Pointer Capture(GuiSystem gui, int id, Rect area, bool canPress = true)
+    {
+        var e = gui.CurrentEvent;
+        switch (e.type)
+        {
+            case EventType.MouseDown when canPress && gui.enabled && e.button == 0 && gui.MouseOver(area):
+                gui.hotControl = id;
+                e.Use();
+                return Pointer.Pressed;
+            case EventType.MouseDrag when gui.hotControl == id:
+                e.Use();
+                return Pointer.Dragged;
+            case EventType.MouseUp when gui.hotControl == id:
+                gui.hotControl = 0;
+                e.Use();
+                return Pointer.Released;
+            default:
+                return Pointer.None;
+        }
+    }
+
     private static bool IsHover(GuiSystem gui, Rect position) => gui.enabled && gui.hotControl == 0 && gui.MouseOver(position);
+
+    private enum Pointer
+    {
+        None,
+        Pressed,
+        Dragged,
+        Released,
+    }
 
     private static float Changed(GuiSystem gui, float old, float value)
     {
