@@ -41,37 +41,11 @@ public class BaseWindow : Behaviour
 
     public virtual void Enable()
     {
-        gameObject.SetActive(true);
-        if (appearSFX)
-        {
-            PlayClipAt(appearSFX!, transform.position);
-        }
+        WindowShowing.Open(this, appearSFX, GrowCoroutine(), duration);
         timesShown++;
-        StopAllCoroutines();
-        StartCoroutine(GrowCoroutine());
-        if (duration > 0f)
-        {
-            Invoke(nameof(Disable), duration);
-        }
     }
 
-    public void Disable()
-    {
-        if (dimissSFX)
-        {
-            PlayClipAt(dimissSFX!, transform.position);
-        }
-        StopAllCoroutines();
-        CancelInvoke();
-        if (!gameObject.activeInHierarchy)
-        {
-            // An inactive object runs no routines: it is closed at once, and the roach is let go all the same.
-            _scale = 0f;
-            Closed();
-            return;
-        }
-        StartCoroutine(ShrinkCoroutine());
-    }
+    public void Disable() => WindowShowing.Close(this, dimissSFX, ShrinkCoroutine(), CloseAtOnce);
 
     public void Toggle()
     {
@@ -149,6 +123,13 @@ public class BaseWindow : Behaviour
         startTime = Time.time;
         disabling = true;
         yield return WindowEase.Run(1f, 0f, ShrinkSeconds, value => _scale = value);
+        Closed();
+    }
+
+    /// <summary>Closing an inactive window: the roach is let go all the same.</summary>
+    private void CloseAtOnce()
+    {
+        _scale = 0f;
         Closed();
     }
 

@@ -175,18 +175,8 @@ public abstract partial class ContentWindow : Behaviour
             current.Disable();
         }
         StatsManager.Instance?.AddToWindowsShownList(gameObject.name);
-        gameObject.SetActive(true);
-        if (appearSFX)
-        {
-            PlayClipAt(appearSFX!, transform.position);
-        }
+        WindowShowing.Open(this, appearSFX, GrowCoroutine(), duration);
         timesShown++;
-        StopAllCoroutines();
-        StartCoroutine(GrowCoroutine());
-        if (duration > 0f)
-        {
-            Invoke(nameof(Disable), duration);
-        }
         if (type != Types.Alert)
         {
             Roach.suspendInput = true;
@@ -198,21 +188,7 @@ public abstract partial class ContentWindow : Behaviour
     public void Disable()
     {
         GUI.FocusControl("");
-        if (dimissSFX)
-        {
-            PlayClipAt(dimissSFX!, transform.position);
-        }
-        StopAllCoroutines();
-        CancelInvoke();
-        if (!gameObject.activeInHierarchy)
-        {
-            // An inactive object runs no routines: it closes at once.
-            WriteClosingRecord();
-            _scale = 0f;
-            Closed();
-            return;
-        }
-        StartCoroutine(ShrinkCoroutine());
+        WindowShowing.Close(this, dimissSFX, ShrinkCoroutine(), CloseAtOnce);
     }
 
     public AudioSource PlayClipAt(AudioClip clip, Vector3 position) => WindowAudio.PlayClipAt(clip, position);
@@ -469,6 +445,13 @@ public abstract partial class ContentWindow : Behaviour
         startTime = Time.time;
         disabling = true;
         yield return WindowEase.Run(1f, 0f, ShrinkSeconds, value => _scale = value);
+        Closed();
+    }
+
+    private void CloseAtOnce()
+    {
+        WriteClosingRecord();
+        _scale = 0f;
         Closed();
     }
 

@@ -60,13 +60,7 @@ public class GUIWindowWithTabs : Behaviour
         {
             current.Disable();
         }
-        gameObject.SetActive(true);
-        if (appearSFX)
-        {
-            PlayClipAt(appearSFX!, transform.position);
-        }
-        StopAllCoroutines();
-        StartCoroutine(GrowCoroutine());
+        WindowShowing.Open(this, appearSFX, GrowCoroutine());
         Roach.suspendInput = true;
     }
 
