@@ -27,6 +27,23 @@ internal static class RecoveryEndpoints
     }
 
     /// <summary>The method the service uses for an account; it depends only on the account, so it never changes between requests.</summary>
+    /// <summary>
+    /// The account a recovery step names, the attempt counted against the recovery limits before the
+    /// lookup; with no account, the reply that refuses the step.
+    /// </summary>
+    private static async Task<(Account? Account, IResult? Refusal)> FindAccountAsync(HttpContext context, PlatformContext platform, string userName)
+    {
+        var key = UserNames.Key(userName);
+        if (!platform.RecoveryAttempts.TryAttempt(key, ClientAddress.Of(context)))
+            return (null, TooMany(context, platform));
+        var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
+        return account is null ? (null, Refused(RecoverResult.NonExistingUser)) : (account, null);
+    }
+
+    private static string AnswerOf(Account account, PlatformContext platform) =>
+        platform.Answers.Unprotect(account.AnswerSealed, account.PublicId)
+        ?? throw new InvalidOperationException("A security answer could not be decrypted; is the answer key right?");
+
     private static int MethodFor(Account account, RecoveryOptions options) =>
         account.Age >= options.ThreeListsFromAge ? ThreeListsMethod : QuestionsMethod;
 
@@ -36,16 +53,12 @@ internal static class RecoveryEndpoints
         var userName = form["us"];
         if (string.IsNullOrWhiteSpace(userName))
             return Refused(RecoverResult.MissingUser);
-        var key = UserNames.Key(userName);
-        if (!platform.RecoveryAttempts.TryAttempt(key, ClientAddress.Of(context)))
-            return TooMany(context, platform);
-        var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
+        var (account, refusal) = await FindAccountAsync(context, platform, userName);
         if (account is null)
-            return Refused(RecoverResult.NonExistingUser);
+            return refusal!;
 
         var lists = RecoveryLists.Read(account.RecoveryLists);
-        var answer = platform.Answers.Unprotect(account.AnswerSealed, account.PublicId)
-            ?? throw new InvalidOperationException("A security answer could not be decrypted; is the answer key right?");
+        var answer = AnswerOf(account, platform);
         var ok = (int)RecoverResult.Ok;
         if (MethodFor(account, platform.Options.Recovery) == QuestionsMethod)
         {
@@ -75,20 +88,16 @@ internal static class RecoveryEndpoints
         if (proof.Any(string.IsNullOrWhiteSpace))
             return Refused(RecoverResult.MissingParameters);
 
-        var key = UserNames.Key(userName);
-        if (!platform.RecoveryAttempts.TryAttempt(key, ClientAddress.Of(context)))
-            return TooMany(context, platform);
-        var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
+        var (account, refusal) = await FindAccountAsync(context, platform, userName);
         if (account is null)
-            return Refused(RecoverResult.NonExistingUser);
+            return refusal!;
         if (method != MethodFor(account, platform.Options.Recovery))
             return Refused(RecoverResult.NoTypeQuestion);
         var now = platform.NowMs;
         if (account.RecoveryLockedUntilMs > now)
             return Refused(RecoverResult.WrongAnswer, MessageKeys.RecoveryLocked);
 
-        var answer = platform.Answers.Unprotect(account.AnswerSealed, account.PublicId)
-            ?? throw new InvalidOperationException("A security answer could not be decrypted; is the answer key right?");
+        var answer = AnswerOf(account, platform);
         var proven = method == QuestionsMethod
             ? ProvesQuestion(account, answer, proof[0]!, proof[1]!)
             : ProvesThreeLists(account, proof[0]!, proof[1]!, proof[2]!);
