@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Bichopolis.Engine;
 
 /// <summary>
@@ -99,9 +101,17 @@ public sealed class UiSystem : IEngineSystem
         {
             layout.Run(canvas.rectTransform);
         }
-        foreach (var scrollRect in scrollRects.ToArray())
+        var scrollSnapshot = Snapshot(scrollRects, out var scrollCount);
+        try
         {
-            scrollRect.Refresh();
+            for (var i = 0; i < scrollCount; i++)
+            {
+                scrollSnapshot[i].Refresh();
+            }
+        }
+        finally
+        {
+            ArrayPool<ScrollRect>.Shared.Return(scrollSnapshot, clearArray: true);
         }
     }
 
@@ -135,10 +145,18 @@ public sealed class UiSystem : IEngineSystem
     void IEngineSystem.OnRender()
     {
         UpdateLayout();
-        foreach (var selectable in selectables.ToArray())
+        var selectableSnapshot = Snapshot(selectables, out var selectableCount);
+        try
         {
-            selectable.BeforePaint();
-            selectable.RefreshTransition(false);
+            for (var i = 0; i < selectableCount; i++)
+            {
+                selectableSnapshot[i].BeforePaint();
+                selectableSnapshot[i].RefreshTransition(false);
+            }
+        }
+        finally
+        {
+            ArrayPool<Selectable>.Shared.Return(selectableSnapshot, clearArray: true);
         }
         Paint();
     }
@@ -263,6 +281,18 @@ public sealed class UiSystem : IEngineSystem
         {
             RaycastTree(canvas, child, point, results, false, blocks);
         }
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="list"/> to walk while the walk may change it, in a pooled array (return it)
+    /// rather than a new one every frame.
+    /// </summary>
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     /// <summary>Screen bounds (origin top-left, y down) of a rectangle.</summary>
