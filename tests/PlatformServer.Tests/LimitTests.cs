@@ -6,15 +6,26 @@ namespace PlatformServer.Tests;
 
 public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFixture>
 {
-    /// <summary>A form body of a given size sent without a length, so it travels chunked.</summary>
-    private sealed class ChunkedForm(string field, long bytes) : HttpContent
+    /// <summary>
+    /// A form body of a given size sent without a length, so it travels chunked. A paced sender keeps
+    /// sending for a while after it has passed the limit, as a slow client does while the service
+    /// has already decided.
+    /// </summary>
+    private sealed class ChunkedForm(string field, long bytes, long limit, bool paced) : HttpContent
     {
         protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
         {
             await stream.WriteAsync(Encoding.ASCII.GetBytes(field + "="));
             var chunk = Encoding.ASCII.GetBytes(new string('a', 16 * 1024));
             for (long sent = 0; sent < bytes; sent += chunk.Length)
+            {
                 await stream.WriteAsync(chunk);
+                if (paced && sent > limit)
+                {
+                    await stream.FlushAsync();
+                    await Task.Delay(10);
+                }
+            }
         }
 
         protected override bool TryComputeLength(out long length)
@@ -54,11 +65,37 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         Assert.Equal("ERROR_REQUEST_TOO_LARGE", reply.M);
     }
 
+    /// <summary>Each endpoint with its body limit, its body sent at full speed and paced.</summary>
+    public static TheoryData<string, long, bool> ChunkedLimits
+    {
+        get
+        {
+            var cases = new TheoryData<string, long, bool>();
+            foreach (var row in Limits)
+            {
+                var (path, limit) = ((string)row[0], (long)row[1]);
+                cases.Add(path, limit, false);
+                cases.Add(path, limit, true);
+            }
+            return cases;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Limits))]
-    public async Task A_chunked_body_over_the_limit_is_answered_413(string path, long limit)
+    public async Task A_body_over_the_limit_with_a_length_sent_without_asking_first_is_answered_413(string path, long limit)
     {
-        var reply = await service.SendAsync(Post(service.Service.BaseUrl + path, new ChunkedForm("us", limit + (32 * 1024))));
+        var reply = await service.SendAsync(Post(service.Service.BaseUrl + path, new StringContent("us=" + new string('a', (int)limit))));
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.Http);
+        Assert.Equal("ERROR_REQUEST_TOO_LARGE", reply.M);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChunkedLimits))]
+    public async Task A_chunked_body_over_the_limit_is_answered_413(string path, long limit, bool paced)
+    {
+        var reply = await service.SendAsync(Post(service.Service.BaseUrl + path, new ChunkedForm("us", limit + (256 * 1024), limit, paced)));
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.Http);
         Assert.Equal("ERROR_REQUEST_TOO_LARGE", reply.M);

@@ -11,4 +11,10 @@ internal static class RequestLimits
     /// which grows by about half when form-encoded. 32 MB leaves room for escaped non-ASCII text.
     /// </summary>
     public const long Report = 32 * 1024 * 1024;
+
+    /// <summary>
+    /// How far past its limit a body is still read (and dropped) so that its sender hears the 413;
+    /// beyond this the connection is cut.
+    /// </summary>
+    public const long DrainAllowance = 4 * 1024 * 1024;
 }
