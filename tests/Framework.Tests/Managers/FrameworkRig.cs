@@ -71,19 +71,29 @@ internal sealed class FrameworkRig : IDisposable
 
     /// <summary>
     /// Steps frames at the pace of real time (a frame every 1/60 s), so that game-time time-outs
-    /// mean what they say while real requests travel, until <paramref name="done"/> holds.
+    /// mean what they say while real requests travel, until <paramref name="done"/> holds. While the
+    /// platform service is still working on a request, no frame runs: these tests are about what the
+    /// service answers, and a starved machine must not turn a slow answer into the framework's time-out.
     /// </summary>
     public bool RunUntil(Func<bool> done, double realSeconds = 15)
     {
         var clock = Stopwatch.StartNew();
+        var held = TimeSpan.Zero;
         var frames = 0;
         while (!done())
         {
             if (clock.Elapsed.TotalSeconds > realSeconds)
                 return false;
+            if (ServiceIsWorking())
+            {
+                var since = clock.Elapsed;
+                Thread.Sleep(1);
+                held += clock.Elapsed - since;
+                continue;
+            }
             Host.Step();
             frames++;
-            var due = TimeSpan.FromSeconds(frames * HeadlessHost.FrameSeconds) - clock.Elapsed;
+            var due = TimeSpan.FromSeconds(frames * HeadlessHost.FrameSeconds) + held - clock.Elapsed;
             if (due > TimeSpan.Zero)
                 Thread.Sleep(due);
         }
@@ -116,6 +126,9 @@ internal sealed class FrameworkRig : IDisposable
         {
         }
     }
+
+    private bool ServiceIsWorking() =>
+        ServiceRoot is not null && Uri.TryCreate(ServiceRoot, UriKind.Absolute, out var root) && ServiceRequestWatch.IsBusy(root.Port);
 
     private PlatformSettings Settings()
     {

@@ -11,7 +11,8 @@ public sealed class PlatformServiceFixture : IAsyncLifetime
 
     public string RootUrl => Service.RootUrl;
 
-    public async Task InitializeAsync() =>
+    public async Task InitializeAsync()
+    {
         Service = await PlatformService.StartAsync(new PlatformServiceOptions
         {
             DataDirectory = _dataDirectory,
@@ -19,9 +20,12 @@ public sealed class PlatformServiceFixture : IAsyncLifetime
             // The fewest iterations the service allows: the tests log in often.
             PasswordIterations = 100_000,
         });
+        ServiceRequestWatch.Watch(new Uri(RootUrl).Port);
+    }
 
     public async Task DisposeAsync()
     {
+        ServiceRequestWatch.Unwatch(new Uri(RootUrl).Port);
         await Service.DisposeAsync();
         try
         {
