@@ -264,28 +264,24 @@ public sealed class GuiSystem : IEngineSystem
             backToFront.Add(behaviours[i]);
             frontToBack.Add(behaviours[i]);
         }
-        // Insertion sorts: stable, allocation-free, and the lists are a handful long and nearly in order.
-        for (var i = 1; i < backToFront.Count; i++)
+        SortByDepth(backToFront, deepestFirst: true);
+        SortByDepth(frontToBack, deepestFirst: false);
+    }
+
+    // An insertion sort: stable, allocation-free, and the lists are a handful long and nearly in order.
+    private void SortByDepth(List<Behaviour> list, bool deepestFirst)
+    {
+        var sign = deepestFirst ? -1 : 1;
+        for (var i = 1; i < list.Count; i++)
         {
-            var item = backToFront[i];
-            var depth = DepthOf(item);
+            var item = list[i];
+            var key = sign * DepthOf(item);
             var j = i - 1;
-            for (; j >= 0 && DepthOf(backToFront[j]) < depth; j--)
+            for (; j >= 0 && sign * DepthOf(list[j]) > key; j--)
             {
-                backToFront[j + 1] = backToFront[j];
+                list[j + 1] = list[j];
             }
-            backToFront[j + 1] = item;
-        }
-        for (var i = 1; i < frontToBack.Count; i++)
-        {
-            var item = frontToBack[i];
-            var depth = DepthOf(item);
-            var j = i - 1;
-            for (; j >= 0 && DepthOf(frontToBack[j]) > depth; j--)
-            {
-                frontToBack[j + 1] = frontToBack[j];
-            }
-            frontToBack[j + 1] = item;
+            list[j + 1] = item;
         }
     }
 

@@ -30,7 +30,7 @@ public class MenuManager : Behaviour
         sidePanelIn = !sidePanelIn;
         if (sidePanelIn)
         {
-            CloseCurrentWindow();
+            GUIWindow.DisableCurrent();
         }
     }
 
@@ -49,16 +49,8 @@ public class MenuManager : Behaviour
         }
         sidePanel.Play(SlideInClip);
         sidePanelIn = true;
-        CloseCurrentWindow();
+        GUIWindow.DisableCurrent();
     }
 
     protected override void Update() => GetKeyboardInput();
-
-    private static void CloseCurrentWindow()
-    {
-        if (GUIWindow.currentWindow is { } current && current)
-        {
-            current.Disable();
-        }
-    }
 }

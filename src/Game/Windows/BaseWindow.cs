@@ -108,8 +108,7 @@ public class BaseWindow : Behaviour
         GUILayout.EndArea();
     }
 
-    private static bool IsClosingKey(Event e) =>
-        DesignCanvas.IsKey(e, KeyCode.Space) || DesignCanvas.IsKey(e, KeyCode.Escape) || (e.type == EventType.KeyDown && e.character == ' ');
+    private static bool IsClosingKey(Event e) => DesignCanvas.IsSpace(e) || DesignCanvas.IsKey(e, KeyCode.Escape);
 
     private IEnumerator GrowCoroutine()
     {

@@ -3,10 +3,7 @@ public class CloseWindowButton : Behaviour, IPointerClickHandler
 {
     public void OnClick()
     {
-        if (GUIWindow.currentWindow is { } current && current)
-        {
-            current.Disable();
-        }
+        GUIWindow.DisableCurrent();
         gameObject.SetActive(false);
     }
 

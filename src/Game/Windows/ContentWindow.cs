@@ -417,7 +417,7 @@ public abstract partial class ContentWindow : Behaviour
     private void CloseOnSpace()
     {
         var e = Event.current;
-        if (userCanDisable && e.type == EventType.KeyDown && (e.keyCode == KeyCode.Space || e.character == ' ') && !disabling && windowEnabled)
+        if (userCanDisable && DesignCanvas.IsSpace(e) && !disabling && windowEnabled)
         {
             Disable();
             e.Use();

@@ -11,6 +11,15 @@ public class GUIWindow : ContentWindow
         set => WindowState.Current.currentWindow = value;
     }
 
+    /// <summary>Closes the current window, if there is one.</summary>
+    public static void DisableCurrent()
+    {
+        if (currentWindow is { } current && current)
+        {
+            current.Disable();
+        }
+    }
+
     public static Texture2D whiteTexture => WindowState.White(ref WindowState.Current.guiWindowWhite);
 
     protected override ContentWindow? CurrentOfFamily

@@ -56,10 +56,7 @@ public class GUIWindowWithTabs : Behaviour
     {
         var camera = Camera.main;
         scale = camera && camera!.aspect >= WideAspect ? WideScale : 1f;
-        if (GUIWindow.currentWindow is { } current && current)
-        {
-            current.Disable();
-        }
+        GUIWindow.DisableCurrent();
         WindowShowing.Open(this, appearSFX, GrowCoroutine());
         Roach.suspendInput = true;
     }
