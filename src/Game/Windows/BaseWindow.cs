@@ -95,17 +95,16 @@ public class BaseWindow : Behaviour
         _canvasRrect = DesignCanvas.Inset(_rect, margin, margin, margin, margin);
         _canvasRrect.x += contentOffset.x;
         _canvasRrect.y += contentOffset.y;
-        // Space and Escape close the window before its answer fields see them: answers are numbers,
-        // and a focused field would take Space for a typed space and keep the window open.
+        GUILayout.BeginArea(_canvasRrect);
+        DoGUI();
+        GUILayout.EndArea();
+        // After the content: a focused answer field has taken its Space as a typed space by now.
         var e = Event.current;
         if (userCanDisable && IsClosingKey(e) && !disabling && windowEnabled)
         {
             Disable();
             e.Use();
         }
-        GUILayout.BeginArea(_canvasRrect);
-        DoGUI();
-        GUILayout.EndArea();
     }
 
     private static bool IsClosingKey(Event e) => DesignCanvas.IsSpace(e) || DesignCanvas.IsKey(e, KeyCode.Escape);

@@ -277,15 +277,14 @@ public abstract partial class ContentWindow : Behaviour
         DesignCanvas.ScaleAroundCentre(_scale * scale);
         GUI.Label(_rect, "", GUI.skin.GetStyle(style));
         _canvasRect = DesignCanvas.Inset(_rect, margin.left, margin.right, margin.top, margin.bottom);
-        // Space closes the window before the answer fields see it: answers are numbers, and a focused
-        // field would otherwise take the key for a typed space and keep the window open for good.
-        CloseOnSpace();
         GUILayout.BeginArea(_canvasRect);
         if (guiWindowContent)
         {
             GUIContentList();
         }
         GUILayout.EndArea();
+        // After the content: a focused answer field has taken its Space as a typed space by now.
+        CloseOnSpace();
     }
 
     protected void AlertGUI()

@@ -53,6 +53,6 @@ public static class DesignCanvas
     /// <summary>Whether the pass is a key press of <paramref name="key"/>.</summary>
     public static bool IsKey(Event e, KeyCode key) => e.type == EventType.KeyDown && e.keyCode == key;
 
-    /// <summary>Whether the pass is Space pressed, as its key or as the typed space character.</summary>
+    /// <summary>Whether the pass is Space pressed, as its key or as the typed space character, and no control took it.</summary>
     public static bool IsSpace(Event e) => e.type == EventType.KeyDown && (e.keyCode == KeyCode.Space || e.character == ' ');
 }

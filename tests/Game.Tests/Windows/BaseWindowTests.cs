@@ -54,6 +54,30 @@ public class BaseWindowTests
     }
 
     [Fact]
+    public void Space_closes_a_message_opened_after_a_question_whose_field_kept_the_focus()
+    {
+        using var rig = new WindowRig();
+        var question = new GameObject("Pregunta").AddComponent<Question>();
+        question.guiSkin = rig.Skin;
+        question.answers = ["4"];
+        var message = NewMessage(rig, "Texto");
+        rig.Step();
+        question.Enable();
+        rig.Wait(0.5f);
+        rig.Tap(KeyCode.Escape);
+        rig.Wait(0.5f);
+        Assert.NotEqual("", rig.FocusedControl);
+
+        message.Enable();
+        rig.Wait(0.5f);
+        rig.Space();
+        rig.Wait(0.5f);
+
+        Assert.False(message.windowEnabled);
+        Assert.Equal("", question.inputStr[0]);
+    }
+
+    [Fact]
     public void A_message_that_the_player_may_not_close_ignores_Space()
     {
         using var rig = new WindowRig();

@@ -220,7 +220,8 @@ public class ContentWindowEvaluationTests
         using var rig = new WindowRig();
         var window = OpenQuestion<GUIWindow>(rig, "PreguntaCocinaFacil", Question("Question (Cocina suma)Facil", "11"));
         rig.Type("1");
-        rig.Tap(KeyCode.Space);
+        // What the on-screen close button does: Space would go into the focused field.
+        GUIWindow.DisableCurrent();
         rig.Wait(0.3f);
         Assert.False(window.windowEnabled);
         Assert.Equal(-1, Record.respCorr);

@@ -130,7 +130,7 @@ public class GUIWindowTests
     }
 
     [Fact]
-    public void Space_closes_a_question_even_while_an_answer_field_has_the_focus_and_types_nothing()
+    public void Space_in_the_focused_answer_field_is_typed_into_it_and_keeps_the_question_open()
     {
         using var rig = new WindowRig();
         var window = NewWindow<GUIWindow>(rig, "Pregunta", Question("Q", "11"), w => w.showOnce = false);
@@ -139,19 +139,11 @@ public class GUIWindowTests
         rig.Wait(0.3f);
         rig.Type("1");
 
-        // A real keyboard gives the typed space and the key in the same frame.
-        rig.Host.Input.At(rig.Host.Frame + 1, i =>
-        {
-            i.TypeText(" ");
-            i.PressKey(KeyCode.Space);
-        });
-        rig.Step();
-        rig.Release(KeyCode.Space);
+        rig.Space();
         rig.Wait(0.3f);
-
-        Assert.False(window.windowEnabled);
-        Assert.Equal("1", window.textInputs[InputIndex(0)]);
-        Assert.False(Roach.suspendInput);
+        Assert.True(window.windowEnabled);
+        Assert.Equal("1 ", window.textInputs[InputIndex(0)]);
+        Assert.True(Roach.suspendInput);
     }
 
     [Fact]

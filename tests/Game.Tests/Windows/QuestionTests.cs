@@ -50,6 +50,31 @@ public class QuestionTests
         Assert.False(question.windowEnabled);
     }
 
+    [Fact]
+    public void A_space_typed_after_the_answer_goes_into_the_field_and_makes_the_answer_wrong()
+    {
+        using var rig = new WindowRig();
+        var question = NewQuestion(rig);
+        rig.Step();
+        question.Enable();
+        rig.Wait(0.3f);
+
+        rig.Type("12");
+        rig.Space();
+        Assert.True(question.windowEnabled);
+        Assert.False(question.disabling);
+        rig.Tap(KeyCode.Return);
+
+        Assert.Equal("12 ", question.inputStr[0]);
+        Assert.Equal("cross", Mark(rig).texture!.name);
+        Assert.Equal((0, 0), (rig.Stats.crumbles, rig.Stats.score));
+        Assert.False(question.answered);
+        // Escape still closes the window while the field has the focus.
+        rig.Tap(KeyCode.Escape);
+        rig.Wait(0.5f);
+        Assert.False(question.windowEnabled);
+    }
+
     [Theory]
     [InlineData("012")]
     [InlineData("13")]

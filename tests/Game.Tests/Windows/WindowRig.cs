@@ -50,6 +50,18 @@ internal sealed class WindowRig : IDisposable
         Step();
     }
 
+    /// <summary>Space as a real keyboard gives it: the typed space and the key in one frame, then the release.</summary>
+    public void Space()
+    {
+        Host.Input.At(NextFrame, i =>
+        {
+            i.TypeText(" ");
+            i.PressKey(KeyCode.Space);
+        });
+        Step();
+        Release(KeyCode.Space);
+    }
+
     public void Tap(KeyCode key)
     {
         Host.Input.Tap(NextFrame, key);

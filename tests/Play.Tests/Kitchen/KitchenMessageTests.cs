@@ -22,11 +22,10 @@ public sealed class KitchenMessageTests : IDisposable
         host.Input.Press(host.Frame + 1, KeyCode.UpArrow);
     }
 
-    [Theory]
-    [InlineData(KeyCode.Escape)]
-    [InlineData(KeyCode.Space)]
-    public void Walking_in_opens_it_the_key_closes_it_and_the_next_walk_in_opens_it_again(KeyCode key)
+    [Fact]
+    public void Walking_in_opens_it_Escape_closes_it_and_the_next_walk_in_opens_it_again()
     {
+        const KeyCode key = KeyCode.Escape;
         var legs = Legs;
         RunNorthFrom(-14f);
 
@@ -37,6 +36,16 @@ public sealed class KitchenMessageTests : IDisposable
         host.Step(30);
         Assert.True(Vector3.Distance(stopped, Roach.position) < 0.01f, "Cuqui ran on under the message");
         Assert.InRange(stopped.z, -11.5f, -7f);
+
+        // Space belongs to the focused answer field: it types, and the question stays.
+        host.Input.At(host.Frame + 1, i =>
+        {
+            i.TypeText(" ");
+            i.PressKey(KeyCode.Space);
+        });
+        host.Step(30);
+        Assert.True(legs.windowEnabled);
+        Assert.Equal(" ", legs.inputStr[0]);
 
         host.Input.Tap(host.Frame + 1, key);
         host.Step(30);

@@ -74,20 +74,25 @@ public sealed class KitchenQuestionTests
     }
 
     [Fact]
-    public void Closed_with_Space_the_question_opens_again_on_the_next_walk_in_and_pays_when_answered()
+    public void Closed_with_the_red_button_the_question_opens_again_on_the_next_walk_in_and_pays_when_answered()
     {
         using var run = new KitchenWindowRun();
         run.WalkIntoTheSum();
         run.Type("2");
 
+        // Space goes into the focused answer field; the round red button at the top right closes.
         run.Tap(KeyCode.Space);
+        run.Wait(0.4f);
+        Assert.NotNull(GUIWindow.currentWindow);
+        run.Type("\b");
+        run.Click(new Vector2(Screen.width - 56f, 136f));
         run.Wait(0.4f);
         Assert.Null(GUIWindow.currentWindow);
         Assert.False(Roach.suspendInput);
 
         run.WalkOutAndBackIn();
         Assert.Equal(Medio, GUIWindow.currentWindow?.name);
-        // What was typed is still there, without a space from the closing key.
+        // What was typed is still there.
         run.Type("1");
         run.ClickText("Ok");
 
