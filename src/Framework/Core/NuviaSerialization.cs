@@ -3,7 +3,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using System.Text.Unicode;
 
 /// <summary>
 /// The one place where records become compact JSON and back: public fields and data properties
@@ -32,8 +31,10 @@ public static class NuviaSerialization
         {
             IncludeFields = true,
             WriteIndented = false,
-            // Spanish letters stay readable in files; HTML-sensitive characters are still escaped.
-            Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+            // Texts are written as themselves, escaping only what JSON requires: these texts go to files
+            // and form fields, never into a web page, and the saved game (markup full of quotes and
+            // angle brackets) would otherwise double in size. Readers accept both forms.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepDataMembersInDeclaredOrder } },
         };
         options.Converters.Add(new NullAsEmptyStringConverter());

@@ -93,13 +93,36 @@ public class NuviaSerializationTests
         Assert.Equal("""{"first":1,"last":2,"Title":"t"}""", NuviaSerialization.ToJson(new WithHandWrittenProperty()));
     }
 
-    [Fact]
-    public void Spanish_letters_stay_readable_and_markup_is_escaped()
+    public static TheoryData<string, string> TextsAndTheirJson => new()
     {
-        var json = NuviaSerialization.ToJson(new Envelope { m = "¿Cuántos años? <b>" });
+        { "¿Cuántos años? <b>", "\"¿Cuántos años? <b>\"" },
+        { "Tom & Jerry's +1", "\"Tom & Jerry's +1\"" },
+        { "<?xml version=\"1.0\"?><a b=\"c\" />", "\"<?xml version=\\\"1.0\\\"?><a b=\\\"c\\\" />\"" },
+        { "[{}, {\"nivel\":\"Medio\"}]", "\"[{}, {\\\"nivel\\\":\\\"Medio\\\"}]\"" },
+        // What JSON itself requires stays escaped.
+        { "a\\b\nc\td\u0001", "\"a\\\\b\\nc\\td\\u0001\"" },
+        { "\uFEFF<x/>", "\"\\uFEFF<x/>\"" },
+    };
 
-        Assert.Equal("""{"s":0,"m":"¿Cuántos años? \u003Cb\u003E"}""", json);
-        Assert.Equal("¿Cuántos años? <b>", NuviaSerialization.FromJson<Envelope>(json)!.m);
+    [Theory]
+    [MemberData(nameof(TextsAndTheirJson))]
+    public void Texts_are_written_with_only_the_escapes_json_requires_and_read_back_by_any_reader(string text, string json)
+    {
+        var written = NuviaSerialization.ToJson(new Envelope { m = text });
+
+        Assert.Equal("{\"s\":0,\"m\":" + json + "}", written);
+        Assert.Equal(text, NuviaSerialization.FromJson<Envelope>(written)!.m);
+        // A reader with default options (the service's, older copies of the game) reads the same text.
+        using var document = JsonDocument.Parse(written);
+        Assert.Equal(text, document.RootElement.GetProperty("m").GetString());
+    }
+
+    [Fact]
+    public void Texts_written_with_every_character_escaped_are_still_read()
+    {
+        const string escaped = """{"s":0,"m":"\u003Cb\u003E \u0026 \u0027 \u002B \u0022 \u00BFC\u00F3mo?"}""";
+
+        Assert.Equal("<b> & ' + \" ¿Cómo?", NuviaSerialization.FromJson<Envelope>(escaped)!.m);
     }
 
     [Fact]
