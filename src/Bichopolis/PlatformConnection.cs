@@ -54,6 +54,8 @@ internal sealed class PlatformConnection : IAsyncDisposable
                 Port = 0,
             }, cancellationToken);
             settings.UseServiceAt(embedded.RootUrl);
+            if (embedded.DamagedDatabaseCopyPath is { } damaged)
+                error.WriteLine("The platform database could not be read, so a new one was started; the damaged file was kept at " + damaged + ".");
             return new PlatformConnection(settings, embedded);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or InvalidOperationException

@@ -5,5 +5,5 @@ using Bichopolis.PlatformServer.Hosting;
 var builder = WebApplication.CreateBuilder(args);
 SettingsReader.AddDefaults(builder.Configuration);
 var options = SettingsReader.Read(builder.Configuration);
-var app = await PlatformApplication.BuildAsync(builder, options, CancellationToken.None);
+var app = await PlatformApplication.BuildAsync(builder, options, embedded: false, CancellationToken.None);
 await app.RunAsync();

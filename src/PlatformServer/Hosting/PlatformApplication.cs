@@ -13,11 +13,16 @@ internal static class PlatformApplication
 {
     public const string ApiRoot = "/wsmobile/v1";
 
-    public static async Task<WebApplication> BuildAsync(WebApplicationBuilder builder, PlatformServiceOptions options, CancellationToken cancellationToken)
+    /// <param name="embedded">
+    /// The service runs inside the game on the device's own folder: a damaged database is moved aside
+    /// and a new one started (the device's caches then report to it as usual; the host says where the
+    /// copy lies, see <see cref="PlatformService.DamagedDatabaseCopyPath"/>); standalone, it refuses to start.
+    /// </param>
+    public static async Task<WebApplication> BuildAsync(WebApplicationBuilder builder, PlatformServiceOptions options, bool embedded, CancellationToken cancellationToken)
     {
         if (string.IsNullOrWhiteSpace(options.AppToken))
             throw new InvalidOperationException("The application token setting is empty.");
-        var database = await PlatformDatabase.OpenAsync(options.DataDirectory, cancellationToken);
+        var database = await PlatformDatabase.OpenAsync(options.DataDirectory, embedded, options.TimeProvider.GetUtcNow(), cancellationToken);
         var platform = new PlatformContext(options, database);
 
         builder.WebHost.ConfigureKestrel(kestrel =>

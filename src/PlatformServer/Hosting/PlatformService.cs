@@ -13,11 +13,12 @@ public sealed class PlatformService : IAsyncDisposable
     private readonly WebApplication _app;
     private bool _stopped;
 
-    private PlatformService(WebApplication app, string rootUrl, string databasePath)
+    private PlatformService(WebApplication app, string rootUrl, string databasePath, string? damagedDatabaseCopyPath)
     {
         _app = app;
         RootUrl = rootUrl;
         DatabasePath = databasePath;
+        DamagedDatabaseCopyPath = damagedDatabaseCopyPath;
     }
 
     /// <summary>Scheme, host and port, such as http://127.0.0.1:5080.</summary>
@@ -32,6 +33,12 @@ public sealed class PlatformService : IAsyncDisposable
     /// <summary>The SQLite file the service stores everything in.</summary>
     public string DatabasePath { get; }
 
+    /// <summary>
+    /// Where an unreadable database found at start was moved before a new one was started; null when
+    /// the file was sound. The host tells its log.
+    /// </summary>
+    public string? DamagedDatabaseCopyPath { get; }
+
     public static async Task<PlatformService> StartAsync(PlatformServiceOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -44,13 +51,13 @@ public sealed class PlatformService : IAsyncDisposable
         builder.Services.AddRoutingCore();
         builder.Logging.AddConsole().SetMinimumLevel(LogLevel.Warning);
 
-        var app = await PlatformApplication.BuildAsync(builder, options, cancellationToken);
+        var app = await PlatformApplication.BuildAsync(builder, options, embedded: true, cancellationToken);
         await app.StartAsync(cancellationToken);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             ?? throw new InvalidOperationException("The platform service started without an address.");
         var port = new Uri(address).Port;
-        var databasePath = Path.Combine(Path.GetFullPath(options.DataDirectory), Storage.PlatformDatabase.FileName);
-        return new PlatformService(app, $"http://127.0.0.1:{port}", databasePath);
+        var database = app.Services.GetRequiredService<PlatformContext>().Database;
+        return new PlatformService(app, $"http://127.0.0.1:{port}", database.Path, database.DamagedCopyPath);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken = default)

@@ -1,10 +1,13 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Bichopolis.PlatformServer.Storage;
 
 /// <summary>
 /// The service's SQLite file. The schema is created at start; the journal is WAL so readers never
-/// wait for the writer. Every statement of the service is parameterised.
+/// wait for the writer, and every commit is flushed to disk before it returns (synchronous FULL on
+/// every connection, not whatever the bundled library was built with). Every statement of the
+/// service is parameterised.
 /// </summary>
 internal sealed class PlatformDatabase
 {
@@ -61,45 +64,119 @@ internal sealed class PlatformDatabase
         """;
 
     private readonly string _connectionString;
+    private readonly string _unpooledConnectionString;
 
-    private PlatformDatabase(string path)
+    private PlatformDatabase(string path, string? damagedCopyPath)
     {
         Path = path;
-        _connectionString = new SqliteConnectionStringBuilder
+        DamagedCopyPath = damagedCopyPath;
+        var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             ForeignKeys = true,
             Pooling = true,
-        }.ToString();
+        };
+        _connectionString = builder.ToString();
+        // The start-up check must not leave a handle on a file that may be moved aside.
+        builder.Pooling = false;
+        _unpooledConnectionString = builder.ToString();
     }
 
     public string Path { get; }
 
-    /// <summary>Opens (creating when needed) the database in <paramref name="dataDirectory"/> and makes sure the schema exists.</summary>
-    public static async Task<PlatformDatabase> OpenAsync(string dataDirectory, CancellationToken cancellationToken)
+    /// <summary>Where an unreadable database found at start was moved; null when the file was sound.</summary>
+    public string? DamagedCopyPath { get; }
+
+    /// <summary>
+    /// Opens (creating when needed) the database in <paramref name="dataDirectory"/> and makes sure the schema exists.
+    /// A file that is not a readable database is moved aside and a new one started when
+    /// <paramref name="moveDamagedAside"/> is set; otherwise opening fails with a message that names the file.
+    /// </summary>
+    public static async Task<PlatformDatabase> OpenAsync(string dataDirectory, bool moveDamagedAside, DateTimeOffset now, CancellationToken cancellationToken)
     {
         Directory.CreateDirectory(dataDirectory);
-        var database = new PlatformDatabase(System.IO.Path.Combine(System.IO.Path.GetFullPath(dataDirectory), FileName));
-        await using var connection = await database.ConnectAsync(cancellationToken);
-        await using (var wal = connection.CreateCommand())
-        {
-            wal.CommandText = "PRAGMA journal_mode=WAL;";
-            await wal.ExecuteNonQueryAsync(cancellationToken);
-        }
-        await using var schema = connection.CreateCommand();
-        schema.CommandText = Schema;
-        await schema.ExecuteNonQueryAsync(cancellationToken);
-        return database;
+        var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(dataDirectory), FileName);
+        var database = new PlatformDatabase(path, null);
+        var damage = await database.PrepareAsync(cancellationToken);
+        if (damage is null)
+            return database;
+        if (!moveDamagedAside)
+            throw new InvalidOperationException($"The database {path} cannot be read ({damage}). Restore it from a backup or move it away to start an empty one.");
+        var copy = MoveAside(path, now);
+        var fresh = new PlatformDatabase(path, copy);
+        if (await fresh.PrepareAsync(cancellationToken) is { } again)
+            throw new InvalidOperationException($"A new database {path} could not be started ({again}).");
+        return fresh;
     }
 
-    public async Task<SqliteConnection> ConnectAsync(CancellationToken cancellationToken)
+    public Task<SqliteConnection> ConnectAsync(CancellationToken cancellationToken) => ConnectAsync(_connectionString, cancellationToken);
+
+    private static async Task<SqliteConnection> ConnectAsync(string connectionString, CancellationToken cancellationToken)
     {
-        var connection = new SqliteConnection(_connectionString);
+        var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellationToken);
+        try
+        {
+            await using var durable = connection.CreateCommand();
+            durable.CommandText = "PRAGMA synchronous=FULL;";
+            await durable.ExecuteNonQueryAsync(cancellationToken);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
         return connection;
     }
 
-    /// <summary>Lets go of pooled connections so the file can be moved or deleted.</summary>
-    public void ReleaseConnections() => SqliteConnection.ClearAllPools();
+    /// <summary>Checks the file and brings its schema up to date; the reason when it is not a readable database.</summary>
+    private async Task<string?> PrepareAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            await using var connection = await ConnectAsync(_unpooledConnectionString, cancellationToken);
+            var check = await ScalarAsync(connection, "PRAGMA quick_check(1);", cancellationToken);
+            if (!string.Equals(check, "ok", StringComparison.Ordinal))
+                return check;
+            await ExecuteAsync(connection, "PRAGMA journal_mode=WAL;", cancellationToken);
+            await ExecuteAsync(connection, Schema, cancellationToken);
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+        {
+            // SQLITE_CORRUPT and SQLITE_NOTADB; a locked, read-only or missing-permission file is not damage.
+            return e.Message;
+        }
+    }
+
+    /// <summary>Renames the file (and its write-ahead log, so the copy opens as it was) with the time in its name.</summary>
+    private static string MoveAside(string path, DateTimeOffset now)
+    {
+        var stem = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!,
+            "platform-damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        var copy = stem + ".db";
+        for (var n = 2; File.Exists(copy); n++)
+            copy = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".db";
+        File.Move(path, copy);
+        if (File.Exists(path + "-wal"))
+            File.Move(path + "-wal", copy + "-wal");
+        File.Delete(path + "-shm");
+        return copy;
+    }
+
+    private static async Task<string?> ScalarAsync(SqliteConnection connection, string sql, CancellationToken cancellationToken)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(await command.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
+    }
+
+    private static async Task ExecuteAsync(SqliteConnection connection, string sql, CancellationToken cancellationToken, SqliteTransaction? transaction = null)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        await command.ExecuteNonQueryAsync(cancellationToken);
+    }
 }

@@ -39,6 +39,29 @@ public sealed class PlatformConnectionTests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_platform_database_is_kept_aside_and_the_game_plays_online_with_a_new_one()
+    {
+        using var error = new StringWriter();
+        var data = System.IO.Path.Combine(_folder, "data");
+        var serviceFolder = System.IO.Path.Combine(data, PlatformConnection.ServiceFolderName);
+        Directory.CreateDirectory(serviceFolder);
+        var damaged = Enumerable.Range(0, 9000).Select(i => (byte)(i * 31 % 251)).ToArray();
+        File.WriteAllBytes(System.IO.Path.Combine(serviceFolder, "platform.db"), damaged);
+
+        await using var platform = await PlatformConnection.OpenAsync("embedded", data, error, Settings("{}"));
+
+        Assert.NotNull(platform.Embedded);
+        var copy = platform.Embedded!.DamagedDatabaseCopyPath;
+        Assert.NotNull(copy);
+        Assert.Equal(damaged, File.ReadAllBytes(copy!));
+        Assert.Equal("The platform database could not be read, so a new one was started; the damaged file was kept at " + copy + "." + Environment.NewLine,
+            error.ToString());
+        using var http = new HttpClient();
+        using var check = await http.GetAsync(platform.Settings.ConnectivityCheckUrl);
+        Assert.True(check.IsSuccessStatusCode);
+    }
+
+    [Fact]
     public async Task A_service_address_on_the_command_line_wins_over_the_file_and_starts_nothing()
     {
         using var error = new StringWriter();
