@@ -5,5 +5,11 @@ using Bichopolis.PlatformServer.Hosting;
 var builder = WebApplication.CreateBuilder(args);
 SettingsReader.AddDefaults(builder.Configuration);
 var options = SettingsReader.Read(builder.Configuration);
+if (SettingsReader.Problem(options, builder.Environment) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 1;
+}
 var app = await PlatformApplication.BuildAsync(builder, options, embedded: false, CancellationToken.None);
 await app.RunAsync();
+return 0;

@@ -43,7 +43,7 @@ public class ServiceFixture : IAsyncLifetime
         return new PlatformServiceOptions
         {
             DataDirectory = DataDirectory,
-            PasswordIterations = 100_000,
+            PasswordIterations = Bichopolis.PlatformServer.Security.PasswordHasher.MinimumIterations,
             TimeProvider = Clock,
             RateLimits = new RateLimitOptions { LoginPerUser = wide, LoginPerAddress = wide, RecoveryPerUser = wide, RecoveryPerAddress = wide },
         };

@@ -20,8 +20,12 @@ public sealed class SettingsTests
         var inCode = new PlatformServiceOptions();
 
         Assert.Equal(inCode.AppToken, fromFile.AppToken);
-        Assert.Equal(inCode.AnswerEncryptionKey, fromFile.AnswerEncryptionKey);
         Assert.Equal(inCode.PasswordIterations, fromFile.PasswordIterations);
+        Assert.Equal(600_000, fromFile.PasswordIterations);
+        // The file's key is the development one (refused outside Development); the code has none, so a
+        // hosted service without a key makes its own.
+        Assert.Equal(PlatformServiceOptions.DevelopmentAnswerKey, fromFile.AnswerEncryptionKey);
+        Assert.Equal("", inCode.AnswerEncryptionKey);
         Assert.Equal(inCode.RateLimits.LoginPerUser.Attempts, fromFile.RateLimits.LoginPerUser.Attempts);
         Assert.Equal(inCode.RateLimits.RecoveryPerAddress.WindowSeconds, fromFile.RateLimits.RecoveryPerAddress.WindowSeconds);
         Assert.Equal(inCode.Recovery.ThreeListsFromAge, fromFile.Recovery.ThreeListsFromAge);

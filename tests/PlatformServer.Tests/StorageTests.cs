@@ -42,7 +42,7 @@ public sealed class StorageTests
             Assert.False(Contains(files, password));
             Assert.False(Contains(files, answer));
             Assert.False(Contains(files, "Tortuguita"));
-            Assert.StartsWith("pbkdf2-sha256$100000$", (string)rows[0][0]!);
+            Assert.StartsWith($"pbkdf2-sha256${Bichopolis.PlatformServer.Security.PasswordHasher.MinimumIterations}$", (string)rows[0][0]!, StringComparison.Ordinal);
             Assert.True(((byte[])rows[0][1]!).Length > answer.Length);
         }
         finally

@@ -44,6 +44,9 @@ internal static class AccountEndpoints
         }
         if (!platform.Passwords.Verify(password, account.PasswordHash) || account.Status != Account.StatusActive)
             return Reply.Json(new PlayerReply((int)SessionResult.BlockedUser, MessageKeys.For((int)SessionResult.BlockedUser), null), WireJson.Wire.PlayerReply);
+        // The only moment the password is at hand: an older, cheaper hash is redone at today's cost.
+        if (platform.Passwords.NeedsRehash(account.PasswordHash))
+            await platform.Accounts.ReplacePasswordHashAsync(account.Id, account.PasswordHash, platform.Passwords.Hash(password), context.RequestAborted);
         return Reply.Json(new PlayerReply((int)SessionResult.Ok, MessageKeys.For((int)SessionResult.Ok), ToRecord(account)), WireJson.Wire.PlayerReply);
     }
 

@@ -3,6 +3,7 @@ using Bichopolis.PlatformServer.Catalog;
 using Bichopolis.PlatformServer.Games;
 using Bichopolis.PlatformServer.Http;
 using Bichopolis.PlatformServer.Media;
+using Bichopolis.PlatformServer.Security;
 using Bichopolis.PlatformServer.Storage;
 using Bichopolis.PlatformServer.Wire;
 
@@ -22,8 +23,10 @@ internal static class PlatformApplication
     {
         if (string.IsNullOrWhiteSpace(options.AppToken))
             throw new InvalidOperationException("The application token setting is empty.");
+        DataFolder.Ensure(options.DataDirectory);
+        var answerKey = options.AnswerEncryptionKey.Length > 0 ? options.AnswerEncryptionKey : AnswerKeyFile.LoadOrCreate(options.DataDirectory);
         var database = await PlatformDatabase.OpenAsync(options.DataDirectory, embedded, options.TimeProvider.GetUtcNow(), cancellationToken);
-        var platform = new PlatformContext(options, database);
+        var platform = new PlatformContext(options, database, answerKey);
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

@@ -4,7 +4,7 @@ using Bichopolis.PlatformServer.Storage;
 namespace Bichopolis.PlatformServer.Hosting;
 
 /// <summary>The service's shared parts, one per running service.</summary>
-internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDatabase database) : IDisposable
+internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDatabase database, string answerKey) : IDisposable
 {
     public PlatformServiceOptions Options { get; } = options;
 
@@ -16,7 +16,7 @@ internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDa
 
     public PasswordHasher Passwords { get; } = new(options.PasswordIterations);
 
-    public AnswerProtector Answers { get; } = new(options.AnswerEncryptionKey);
+    public AnswerProtector Answers { get; } = new(answerKey);
 
     public AttemptLimiter LoginAttempts { get; } = new(options.RateLimits.LoginPerUser, options.RateLimits.LoginPerAddress);
 

@@ -1,15 +1,15 @@
 namespace Bichopolis.PlatformServer.Hosting;
 
 /// <summary>
-/// Everything the service needs to run. The defaults are the development values that
-/// appsettings.json also holds; production must replace the token and the answer key.
+/// Everything the service needs to run. The token's default is the development value that
+/// appsettings.json also holds; with no answer key the service keeps a random one of its own.
 /// </summary>
 public sealed class PlatformServiceOptions
 {
     /// <summary>The development application token; the game's development build sends the same one.</summary>
     public const string DevelopmentAppToken = "78ca054c6a9828a3be81b2cd1c696f6739fd7a6e";
 
-    /// <summary>Development-only key for the security answers (base64 of 32 bytes). Change it in production.</summary>
+    /// <summary>Development-only key for the security answers (base64 of 32 bytes); the standalone service refuses it outside Development.</summary>
     public const string DevelopmentAnswerKey = "qeeSpwSEhXpRrif7FeS5aT/gvBztUshJcESifzpIPro=";
 
     /// <summary>Folder that holds the database file; created when missing.</summary>
@@ -18,11 +18,19 @@ public sealed class PlatformServiceOptions
     /// <summary>Value every request must carry in the header "X-zumzumzum-app-token".</summary>
     public string AppToken { get; set; } = DevelopmentAppToken;
 
-    /// <summary>AES-256 key (base64) that encrypts the security answers at rest.</summary>
-    public string AnswerEncryptionKey { get; set; } = DevelopmentAnswerKey;
+    /// <summary>
+    /// AES-256 key (base64 of 32 bytes) that encrypts the security answers at rest. Empty: a random key
+    /// made at first start and kept in the data folder (<see cref="Security.AnswerKeyFile"/>).
+    /// </summary>
+    public string AnswerEncryptionKey { get; set; } = "";
 
-    /// <summary>PBKDF2-SHA256 iterations for new password hashes; at least <see cref="Security.PasswordHasher.MinimumIterations"/>.</summary>
-    public int PasswordIterations { get; set; } = 120_000;
+    /// <summary>
+    /// PBKDF2-SHA256 iterations for new password hashes, at least <see cref="Security.PasswordHasher.MinimumIterations"/>;
+    /// a stored hash with fewer is redone at its next successful login.
+    /// </summary>
+    public int PasswordIterations { get; set; } = DefaultPasswordIterations;
+
+    public const int DefaultPasswordIterations = 600_000;
 
     /// <summary>Loopback port of the hosted service; 0 picks a free one.</summary>
     public int Port { get; set; }

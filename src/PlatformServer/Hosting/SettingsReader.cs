@@ -20,6 +20,18 @@ internal static class SettingsReader
         configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = defaults });
     }
 
+    /// <summary>Why the standalone service must not start with these settings, or null when it may.</summary>
+    public static string? Problem(PlatformServiceOptions options, IHostEnvironment environment)
+    {
+        if (environment.IsDevelopment()
+            || !string.Equals(options.AnswerEncryptionKey.Trim(), PlatformServiceOptions.DevelopmentAnswerKey, StringComparison.Ordinal))
+            return null;
+        return $"The answer encryption key is the development key, which is public, and the environment is {environment.EnvironmentName}. "
+            + "Set Platform:AnswerEncryptionKey (environment variable Platform__AnswerEncryptionKey) to base64 of 32 random bytes, "
+            + "for example from `openssl rand -base64 32`, or to an empty text to keep a random key of the service's own in the data folder "
+            + "(answer.key). Answers stored under the development key need that key to be read.";
+    }
+
     public static PlatformServiceOptions Read(IConfiguration configuration)
     {
         var options = new PlatformServiceOptions();

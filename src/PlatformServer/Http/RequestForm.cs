@@ -56,10 +56,16 @@ internal sealed class RequestForm
         {
             return new RequestForm(await request.ReadFormAsync(options, context.RequestAborted));
         }
-        catch (InvalidDataException)
+        catch (InvalidDataException e) when (e.Message.Contains("limit", StringComparison.OrdinalIgnoreCase))
         {
             // The form reader's own limits (too many fields, a name too long).
             throw new BadHttpRequestException("Form too large.", StatusCodes.Status413PayloadTooLarge);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            // A malformed form: a NUL in a field, multipart without a boundary or cut off before its end.
+            // The body is already in memory, so an IOException here is the body's fault, not the client leaving.
+            throw new BadHttpRequestException("Malformed form.", StatusCodes.Status400BadRequest);
         }
         finally
         {

@@ -6,11 +6,13 @@ namespace Bichopolis.PlatformServer.Security;
 
 /// <summary>
 /// Salted PBKDF2-SHA256 password hashes, stored as "pbkdf2-sha256$iterations$salt$hash" so the
-/// work factor can grow without invalidating older hashes.
+/// work factor can grow without invalidating older hashes: an older hash is redone with the
+/// current count when its password next proves right.
 /// </summary>
 internal sealed class PasswordHasher
 {
-    public const int MinimumIterations = 100_000;
+    /// <summary>The floor for settings and stored hashes; tests run near it, the service runs far above.</summary>
+    public const int MinimumIterations = 1_000;
     private const string Scheme = "pbkdf2-sha256";
     private const int SaltBytes = 16;
     private const int HashBytes = 32;
@@ -34,13 +36,14 @@ internal sealed class PasswordHasher
             Convert.ToBase64String(salt), Convert.ToBase64String(hash));
     }
 
+    /// <summary>True when a stored hash was made with fewer iterations than new hashes get (or cannot be read).</summary>
+    public bool NeedsRehash(string stored) => IterationsOf(stored) is not { } iterations || iterations < _iterations;
+
     /// <summary>Constant-time check of a password against a stored hash; a malformed hash never matches.</summary>
     public bool Verify(string password, string stored)
     {
         var parts = stored.Split('$');
-        if (parts.Length != 4 || parts[0] != Scheme
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var iterations)
-            || iterations < MinimumIterations)
+        if (IterationsOf(stored) is not { } iterations)
             return false;
         byte[] salt, expected;
         try
@@ -58,6 +61,16 @@ internal sealed class PasswordHasher
 
     /// <summary>Spends the same work as a real check, so an unknown user answers as slowly as a wrong password.</summary>
     public void VerifyNobody(string password) => Verify(password, _decoyHash);
+
+    private static int? IterationsOf(string stored)
+    {
+        var parts = stored.Split('$');
+        return parts.Length == 4 && parts[0] == Scheme
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var iterations)
+            && iterations >= MinimumIterations
+            ? iterations
+            : null;
+    }
 
     private static byte[] Derive(string password, byte[] salt, int iterations, int length = HashBytes) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, iterations, HashAlgorithmName.SHA256, length);

@@ -42,6 +42,16 @@ internal sealed class AccountStore(PlatformDatabase database)
         }
     }
 
+    /// <summary>Replaces a password hash by one of the same password with more work, unless the password changed meanwhile.</summary>
+    public async Task ReplacePasswordHashAsync(long accountId, string oldHash, string newHash, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var update = connection.Command(
+            "UPDATE accounts SET password_hash = $new WHERE id = $id AND password_hash = $old",
+            ("$new", newHash), ("$id", accountId), ("$old", oldHash));
+        await update.ExecuteNonQueryAsync(cancellationToken);
+    }
+
     /// <summary>Counts a wrong recovery answer; at <paramref name="maxWrong"/> in a row the account is locked until <paramref name="lockUntilMs"/>. True when this answer locked it.</summary>
     public async Task<bool> RecordWrongAnswerAsync(long accountId, int maxWrong, long lockUntilMs, CancellationToken cancellationToken)
     {

@@ -95,8 +95,9 @@ internal sealed class PlatformDatabase
     /// </summary>
     public static async Task<PlatformDatabase> OpenAsync(string dataDirectory, bool moveDamagedAside, DateTimeOffset now, CancellationToken cancellationToken)
     {
-        Directory.CreateDirectory(dataDirectory);
+        DataFolder.Ensure(dataDirectory);
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(dataDirectory), FileName);
+        OwnerOnly(path);
         var database = new PlatformDatabase(path, null);
         var damage = await database.PrepareAsync(cancellationToken);
         if (damage is null)
@@ -104,6 +105,7 @@ internal sealed class PlatformDatabase
         if (!moveDamagedAside)
             throw new InvalidOperationException($"The database {path} cannot be read ({damage}). Restore it from a backup or move it away to start an empty one.");
         var copy = MoveAside(path, now);
+        OwnerOnly(path);
         var fresh = new PlatformDatabase(path, copy);
         if (await fresh.PrepareAsync(cancellationToken) is { } again)
             throw new InvalidOperationException($"A new database {path} could not be started ({again}).");
@@ -148,6 +150,14 @@ internal sealed class PlatformDatabase
             // SQLITE_CORRUPT and SQLITE_NOTADB; a locked, read-only or missing-permission file is not damage.
             return e.Message;
         }
+    }
+
+    /// <summary>The file and its companions for the owner only: SQLite gives new -wal and -shm files the database file's mode.</summary>
+    private static void OwnerOnly(string path)
+    {
+        DataFolder.EnsureOwnerOnlyFile(path);
+        DataFolder.NarrowIfPresent(path + "-wal");
+        DataFolder.NarrowIfPresent(path + "-shm");
     }
 
     /// <summary>Renames the file (and its write-ahead log, so the copy opens as it was) with the time in its name.</summary>

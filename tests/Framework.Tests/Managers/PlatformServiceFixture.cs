@@ -17,8 +17,8 @@ public sealed class PlatformServiceFixture : IAsyncLifetime
         {
             DataDirectory = _dataDirectory,
             Port = 0,
-            // The fewest iterations the service allows: the tests log in often.
-            PasswordIterations = 100_000,
+            // Hashing cost is not what these tests are about, and they log in often.
+            PasswordIterations = 1_000,
         });
         ServiceRequestWatch.Watch(new Uri(RootUrl).Port);
     }

@@ -62,6 +62,25 @@ public sealed class PlatformConnectionTests : IDisposable
     }
 
     [Fact]
+    public async Task Each_new_embedded_install_makes_an_answer_key_of_its_own_in_its_service_folder()
+    {
+        using var error = new StringWriter();
+        var keys = new List<string>();
+        foreach (var install in new[] { "uno", "dos" })
+        {
+            var data = System.IO.Path.Combine(_folder, install);
+            await using (var platform = await PlatformConnection.OpenAsync("embedded", data, error, Settings("{}")))
+                Assert.NotNull(platform.Embedded);
+            keys.Add(File.ReadAllText(System.IO.Path.Combine(data, PlatformConnection.ServiceFolderName, "answer.key")).Trim());
+        }
+
+        Assert.All(keys, key => Assert.Equal(32, Convert.FromBase64String(key).Length));
+        Assert.DoesNotContain(Bichopolis.PlatformServer.Hosting.PlatformServiceOptions.DevelopmentAnswerKey, keys);
+        Assert.NotEqual(keys[0], keys[1]);
+        Assert.Equal("", error.ToString());
+    }
+
+    [Fact]
     public async Task A_service_address_on_the_command_line_wins_over_the_file_and_starts_nothing()
     {
         using var error = new StringWriter();
