@@ -96,6 +96,63 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal((1, 5), (reply.Json.GetProperty("processed").GetInt32(), reply.Json.GetProperty("noprocessed").GetInt32()));
     }
 
+    /// <summary>
+    /// The service's clock reads 10:05:02 in the devices' zone; a session may end up to 10 minutes later.
+    /// Rows: start, end, game, whether it is accepted, the save afterwards.
+    /// </summary>
+    public static TheoryData<string, string, int, bool, string> DatedSessions => new()
+    {
+        { "2026-03-09 10:00:00", "2026-03-09 10:15:00", 12, true, "<candidato/>" },
+        { "2026-03-09 10:00:00", "2026-03-09 10:16:00", 12, false, "<despues/>" },
+        { "2026-03-09 10:20:00", "fecha ilegible", 12, false, "<despues/>" },
+        { "2099-12-31 23:00:00", "2099-12-31 23:59:59", 12, false, "<despues/>" },
+        { "2026-03-09 09:00:00", "2026-03-09 09:55:00", 999, false, "<despues/>" },
+        { "2026-03-09 09:00:00", "2026-03-09 10:10:00", 21, true, "<despues/>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DatedSessions))]
+    public async Task Sessions_dated_past_the_allowance_or_of_an_unknown_game_are_refused_and_leave_the_honest_save(
+        string start, string end, int game, bool accepted, string save)
+    {
+        var player = await service.RegisterAsync(service.NewName());
+        await ReportAsync(Sessions.Report(Sessions.Session(player, "2026-03-09 09:00:00", "2026-03-09 09:50:00", "<antes/>")));
+
+        var reply = await ReportAsync(Sessions.Report(Sessions.Session(player, start, end, "<candidato/>", game)));
+        await ReportAsync(Sessions.Report(Sessions.Session(player, "2026-03-09 10:00:00", "2026-03-09 10:05:00", "<despues/>")));
+        var loaded = await LoadAsync(player);
+        var stored = await service.QueryAsync(
+            "SELECT COUNT(*) FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = $p AND date_start = $s AND date_end = $e",
+            ("$p", player), ("$s", start), ("$e", end));
+
+        Assert.Equal((1000, accepted ? 1 : 0, accepted ? 0 : 1),
+            (reply.S, reply.Json.GetProperty("processed").GetInt32(), reply.Json.GetProperty("noprocessed").GetInt32()));
+        Assert.Equal(save, loaded.Text("game_data"));
+        Assert.Equal(accepted ? 1L : 0L, stored[0][0]);
+    }
+
+    [Fact]
+    public async Task A_save_left_ahead_of_the_clock_gives_way_to_the_next_honest_session()
+    {
+        var player = await service.RegisterAsync(service.NewName());
+        await ReportAsync(Sessions.Report(Sessions.Session(player, "2026-03-09 10:00:00", "2026-03-09 10:14:00", "<adelantado/>")));
+        var before = await LoadAsync(player);
+        // The service's clock is set back: the stored save now lies 25 minutes ahead of it.
+        service.Clock.Advance(TimeSpan.FromMinutes(-15));
+        try
+        {
+            await ReportAsync(Sessions.Report(Sessions.Session(player, "2026-03-09 09:40:00", "2026-03-09 09:50:00", "<honesto/>")));
+            var after = await LoadAsync(player);
+
+            Assert.Equal("<adelantado/>", before.Text("game_data"));
+            Assert.Equal(("<honesto/>", "2026-03-09 09:50:00"), (after.Text("game_data"), after.Text("date_end")));
+        }
+        finally
+        {
+            service.Clock.Advance(TimeSpan.FromMinutes(15));
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

@@ -1,10 +1,14 @@
 namespace PlatformServer.Tests;
 
-/// <summary>A clock the tests move by hand.</summary>
+/// <summary>A clock the tests move by hand, in a zone one hour ahead of UTC (the devices' local time).</summary>
 public sealed class ManualClock : TimeProvider
 {
+    private static readonly TimeZoneInfo DeviceZone = TimeZoneInfo.CreateCustomTimeZone("UTC+1 sin horario de verano", TimeSpan.FromHours(1), "UTC+1", "UTC+1");
+
     private readonly Lock _gate = new();
-    private DateTimeOffset _now = new(2026, 3, 7, 9, 5, 2, TimeSpan.Zero);
+    private DateTimeOffset _now = new(2026, 3, 9, 9, 5, 2, TimeSpan.Zero);
+
+    public override TimeZoneInfo LocalTimeZone => DeviceZone;
 
     public override DateTimeOffset GetUtcNow()
     {

@@ -29,6 +29,7 @@ public sealed class SettingsTests
         Assert.Equal(inCode.RateLimits.LoginPerUser.Attempts, fromFile.RateLimits.LoginPerUser.Attempts);
         Assert.Equal(inCode.RateLimits.RecoveryPerAddress.WindowSeconds, fromFile.RateLimits.RecoveryPerAddress.WindowSeconds);
         Assert.Equal(inCode.Recovery.ThreeListsFromAge, fromFile.Recovery.ThreeListsFromAge);
+        Assert.Equal((inCode.Reports.FutureAllowanceMinutes, inCode.Reports.DeviceTimeZone), (fromFile.Reports.FutureAllowanceMinutes, fromFile.Reports.DeviceTimeZone));
         Assert.Matches("^[0-9a-f]{40}$", fromFile.AppToken);
     }
 

@@ -43,11 +43,12 @@ internal static class GameEndpoints
     {
         var form = await RequestForm.ReadAsync(context, RequestLimits.Report);
         var text = form["game_sessions"];
-        var report = string.IsNullOrWhiteSpace(text) ? null : SessionReport.Parse(text);
+        var latestAccepted = platform.DeviceClock.LatestAccepted;
+        var report = string.IsNullOrWhiteSpace(text) ? null : SessionReport.Parse(text, latestAccepted);
         if (report is null)
             return Reply.Json(new ReportSessionsReply((int)ReportResult.MissingParameters, MessageKeys.For((int)ReportResult.MissingParameters), 0, 0, 0),
                 WireJson.Wire.ReportSessionsReply);
-        var outcome = await platform.Sessions.StoreAsync(report.Sessions, report.Refused, platform.NowMs, context.RequestAborted);
+        var outcome = await platform.Sessions.StoreAsync(report.Sessions, report.Refused, platform.NowMs, latestAccepted, context.RequestAborted);
         var ok = (int)ReportResult.Ok;
         return Reply.Json(new ReportSessionsReply(ok, MessageKeys.For(ok), outcome.Processed, outcome.Refused, outcome.Trophies),
             WireJson.Wire.ReportSessionsReply);

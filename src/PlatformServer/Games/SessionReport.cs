@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Bichopolis.PlatformServer.Catalog;
 using Bichopolis.PlatformServer.Wire;
 
 namespace Bichopolis.PlatformServer.Games;
@@ -16,11 +17,12 @@ internal sealed class SessionReport
 
     public IReadOnlyList<ReportedSession> Sessions { get; }
 
-    /// <summary>Entries that are not sessions we can keep (wrong shape, default player, no dates).</summary>
+    /// <summary>Entries that are not sessions we can keep (wrong shape, default player, no dates, a game the catalogue does not hold, dated after <c>latestAccepted</c>).</summary>
     public int Refused { get; }
 
     /// <summary>The report, or null when the text is not such an object at all.</summary>
-    public static SessionReport? Parse(string text)
+    /// <param name="latestAccepted">The latest start or end a session may have, in the devices' local time.</param>
+    public static SessionReport? Parse(string text, DateTime latestAccepted)
     {
         JsonDocument document;
         try
@@ -41,7 +43,7 @@ internal sealed class SessionReport
             var refused = 0;
             foreach (var element in list.EnumerateArray())
             {
-                var session = Read(element);
+                var session = Read(element, latestAccepted);
                 if (session is null)
                     refused++;
                 else
@@ -51,7 +53,7 @@ internal sealed class SessionReport
         }
     }
 
-    private static ReportedSession? Read(JsonElement element)
+    private static ReportedSession? Read(JsonElement element, DateTime latestAccepted)
     {
         if (element.ValueKind != JsonValueKind.Object)
             return null;
@@ -65,13 +67,17 @@ internal sealed class SessionReport
             return null;
         }
         if (record is null || string.IsNullOrWhiteSpace(record.PlayerId) || record.PlayerId == "0" || record.GameId <= 0
-            || string.IsNullOrWhiteSpace(record.DateStart) || string.IsNullOrWhiteSpace(record.DateEnd))
+            || string.IsNullOrWhiteSpace(record.DateStart) || string.IsNullOrWhiteSpace(record.DateEnd)
+            || GameCatalog.Find(record.GameId) is null || InFuture(record.DateStart, latestAccepted) || InFuture(record.DateEnd, latestAccepted))
             return null;
         var info = record.GameInfo ?? [];
         var gameData = record.GameData ?? "";
         return new ReportedSession(record.PlayerId, record.GameId, record.DateStart, record.DateEnd,
             record.UserAgent ?? "", gameData, info, InfoHash(info, gameData), element.GetRawText());
     }
+
+    // An unreadable date is kept (it never beats a readable one for the save); a readable one must not lie ahead.
+    private static bool InFuture(string date, DateTime latestAccepted) => PhpDate.TryParse(date, out var parsed) && parsed > latestAccepted;
 
     /// <summary>SHA-256 of what the session says (its game information and save), independent of JSON layout.</summary>
     private static byte[] InfoHash(List<string?> info, string gameData)

@@ -1,3 +1,4 @@
+using Bichopolis.PlatformServer.Games;
 using Bichopolis.PlatformServer.Security;
 using Bichopolis.PlatformServer.Storage;
 
@@ -21,6 +22,8 @@ internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDa
     public AttemptLimiter LoginAttempts { get; } = new(options.RateLimits.LoginPerUser, options.RateLimits.LoginPerAddress);
 
     public AttemptLimiter RecoveryAttempts { get; } = new(options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress);
+
+    public DeviceClock DeviceClock { get; } = new(options.TimeProvider, options.Reports);
 
     public long NowMs => Options.TimeProvider.GetUtcNow().ToUnixTimeMilliseconds();
 

@@ -45,6 +45,8 @@ public sealed class PlatformServiceOptions
 
     public RecoveryOptions Recovery { get; set; } = new();
 
-    /// <summary>Source of the current time (lockouts, reset tickets); tests replace it.</summary>
+    public ReportOptions Reports { get; set; } = new();
+
+    /// <summary>Source of the current time (lockouts, reset tickets, the latest session date accepted); tests replace it.</summary>
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 }

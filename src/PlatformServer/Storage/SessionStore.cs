@@ -11,7 +11,8 @@ internal sealed class SessionStore(PlatformDatabase database)
     /// agent and information) counts as accepted but is stored once, so a client that retries after
     /// a lost reply never duplicates data. Sessions of unknown players are refused.
     /// </summary>
-    public async Task<ReportOutcome> StoreAsync(IReadOnlyList<ReportedSession> sessions, int refusedEarlier, long nowMs, CancellationToken cancellationToken)
+    /// <param name="latestAccepted">The latest session date accepted now: a save stored with a later one gives way to any readable date.</param>
+    public async Task<ReportOutcome> StoreAsync(IReadOnlyList<ReportedSession> sessions, int refusedEarlier, long nowMs, DateTime latestAccepted, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var transaction = connection.BeginTransaction();
@@ -30,7 +31,7 @@ internal sealed class SessionStore(PlatformDatabase database)
             if (await InsertAsync(transaction, account, session, nowMs, cancellationToken))
             {
                 await RememberRoomsAsync(transaction, account, session, cancellationToken);
-                await KeepNewestSaveAsync(transaction, account, session, cancellationToken);
+                await KeepNewestSaveAsync(transaction, account, session, PhpDate.SortKey(latestAccepted), cancellationToken);
             }
             processed++;
             last = (account, session.GameId);
@@ -99,8 +100,11 @@ internal sealed class SessionStore(PlatformDatabase database)
     /// <summary>
     /// The save follows the session that ended last. A readable date beats an unreadable one; on equal
     /// dates (or two unreadable ones) the later report wins. Sessions without save data change nothing.
+    /// A save dated after <paramref name="latestAcceptedKey"/> (stored before future dates were refused,
+    /// or the clock went back) gives way to any readable date, so it cannot freeze the save.
     /// </summary>
-    private static async Task KeepNewestSaveAsync(SqliteTransaction transaction, long account, ReportedSession session, CancellationToken cancellationToken)
+    private static async Task KeepNewestSaveAsync(SqliteTransaction transaction, long account, ReportedSession session, string latestAcceptedKey,
+        CancellationToken cancellationToken)
     {
         if (session.GameData.Length == 0)
             return;
@@ -110,10 +114,12 @@ internal sealed class SessionStore(PlatformDatabase database)
             VALUES ($account, $game, $data, $end, $sort)
             ON CONFLICT (account_id, game_id) DO UPDATE SET
                 game_data = excluded.game_data, date_end = excluded.date_end, date_end_sort = excluded.date_end_sort
-            WHERE (excluded.date_end_sort IS NOT NULL AND (saved_games.date_end_sort IS NULL OR excluded.date_end_sort >= saved_games.date_end_sort))
+            WHERE (excluded.date_end_sort IS NOT NULL AND (saved_games.date_end_sort IS NULL OR excluded.date_end_sort >= saved_games.date_end_sort
+                                                          OR saved_games.date_end_sort > $latest))
                OR (excluded.date_end_sort IS NULL AND saved_games.date_end_sort IS NULL)
             """,
-            ("$account", account), ("$game", session.GameId), ("$data", session.GameData), ("$end", session.DateEnd), ("$sort", sortKey));
+            ("$account", account), ("$game", session.GameId), ("$data", session.GameData), ("$end", session.DateEnd), ("$sort", sortKey),
+            ("$latest", latestAcceptedKey));
         await upsert.ExecuteNonQueryAsync(cancellationToken);
     }
 
