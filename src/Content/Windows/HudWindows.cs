@@ -7,8 +7,8 @@ namespace Bichopolis.Content.Windows;
 
 /// <summary>
 /// The windows that travel with the HUD from room to room: the inventory ("Mis cosas"), the side panel's
-/// reference windows "Pistas", "Sr. Guia" and "Instrucciones", and the on-screen button that closes the
-/// current window.
+/// reference windows "Pistas", "Sr. Guia" and "Instrucciones", the notices about the saves, and the
+/// on-screen button that closes the current window.
 /// </summary>
 public static class HudWindows
 {
@@ -45,6 +45,8 @@ public static class HudWindows
             window.appearSFX = Resources.Load<AudioClip>(SoundBank.PanelShow);
             window.tabs = [.. tabs.Select(t => new GUIWindowWithTabs.Tab { tabName = t.Caption, guiWindowContent = WindowContents.Load(t.Content) })];
         }
+
+        SaveNoticeWindow.Build(hud);
 
         var button = CloseButton(canvas.transform);
         var manager = Child<CloseWindowManager>(hud, ManagerName);

@@ -25,12 +25,19 @@ public static class AtomicFile
     /// </summary>
     public static string MoveAside(string path)
     {
+        var aside = FreeAsidePath(path);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>The name <see cref="MoveAside"/> would give the file now: "name.bad", or "name.N.bad" when that is taken.</summary>
+    public static string FreeAsidePath(string path)
+    {
         var aside = path + ".bad";
         for (var n = 1; File.Exists(aside); n++)
         {
             aside = path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".bad";
         }
-        File.Move(path, aside);
         return aside;
     }
 

@@ -30,21 +30,66 @@ internal static class FrameworkFiles
     /// <summary>Replaces the file in one step; a failure is logged and leaves the old file whole.</summary>
     public static bool TryWrite(string fileName, string text)
     {
+        WaitForQueuedWrites();
+        if (!TryPathOf(fileName, out var path))
+            return false;
         try
         {
-            AtomicFile.WriteAllText(PathOf(fileName), text);
+            AtomicFile.WriteAllText(path, text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Could not write " + fileName + ": " + e.Message);
+            ReportWriteFailure(path, e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Replaces the file in one step off the frame (see <see cref="FileWriteQueue"/>); a failure is
+    /// reported at the start of a later frame and leaves the old file whole.
+    /// </summary>
+    public static void QueueWrite(string fileName, string text)
+    {
+        if (TryPathOf(fileName, out var path))
+            FileWriteQueue.Current.Write(path, text);
+    }
+
+    // The data folder itself may be impossible to make (a file stands where it should be).
+    private static bool TryPathOf(string fileName, out string path)
+    {
+        try
+        {
+            path = PathOf(fileName);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = fileName;
+            ReportWriteFailure(fileName, e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A file that could not be written: logged with its folder, and, the first time in a run, the
+    /// player is told that progress is not being saved.
+    /// </summary>
+    public static void ReportWriteFailure(string path, string problem)
+    {
+        Debug.LogError("Could not write " + path + ": " + problem);
+        var state = FrameworkState.Current;
+        if (state.cannotWriteNoticeGiven)
+            return;
+        state.cannotWriteNoticeGiven = true;
+        var folder = Path.IsPathRooted(path) && Path.GetDirectoryName(path) is { Length: > 1 } parent ? parent : "";
+        state.saveNotices.Enqueue(new ZumSaveCache.SaveNotice(ZumSaveCache.ESaveNotice.SavesCannotBeWritten, folder));
     }
 
     /// <summary>The file's text, or null when it does not exist; an error that is not absence propagates.</summary>
     public static string? ReadOrNull(string fileName)
     {
+        WaitForQueuedWrites();
         var path = PathOf(fileName);
         try
         {
@@ -56,24 +101,55 @@ internal static class FrameworkFiles
         }
     }
 
-    /// <summary>Keeps an unreadable file beside the fresh one that replaces it, so nothing saved is lost.</summary>
-    public static void MoveAside(string fileName)
+    /// <summary>
+    /// Keeps an unreadable file beside the fresh one that replaces it, so nothing saved is lost.
+    /// Returns the full path of the copy kept, or null when it could not be moved.
+    /// </summary>
+    public static string? MoveAside(string fileName)
     {
+        WaitForQueuedWrites();
         try
         {
             var aside = AtomicFile.MoveAside(PathOf(fileName));
-            Debug.LogWarning(fileName + " could not be read; it was kept as " + Path.GetFileName(aside) + ".");
+            Debug.LogWarning(PathOf(fileName) + " could not be read; it was kept as " + aside + ".");
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Could not move " + fileName + " aside: " + e.Message);
+            Debug.LogError("Could not move " + PathOf(fileName) + " aside: " + e.Message);
+            return null;
         }
     }
 
-    public static bool Exists(string fileName) => File.Exists(PathOf(fileName));
+    /// <summary>
+    /// Keeps a text that could not be read, which has no file of its own (it came from the service),
+    /// as a file beside <paramref name="fileName"/>. Returns its full path, or null when it could not be written.
+    /// </summary>
+    public static string? WriteAside(string fileName, string text)
+    {
+        var aside = AtomicFile.FreeAsidePath(PathOf(fileName));
+        try
+        {
+            AtomicFile.WriteAllText(aside, text);
+            Debug.LogWarning("A copy of " + Path.GetFileName(fileName) + " that could not be read was kept as " + aside + ".");
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportWriteFailure(aside, e.Message);
+            return null;
+        }
+    }
+
+    public static bool Exists(string fileName)
+    {
+        WaitForQueuedWrites();
+        return File.Exists(PathOf(fileName));
+    }
 
     public static void Delete(string fileName)
     {
+        WaitForQueuedWrites();
         try
         {
             File.Delete(PathOf(fileName));
@@ -100,6 +176,9 @@ internal static class FrameworkFiles
             return false;
         }
     }
+
+    // Reads, moves and deletes see the files as the writes asked for so far leave them.
+    private static void WaitForQueuedWrites() => EngineContext.Current.FindSystem<FileWriteQueue>()?.Flush();
 
     private static bool IsPlain(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_';
 }

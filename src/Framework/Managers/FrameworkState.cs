@@ -26,6 +26,16 @@ internal sealed class FrameworkState : IEngineSystem
     public ZumApp.ReportSessionsData? sessionsCache;
     public ZumApp.GameData? gameSaveData;
 
+    /// <summary>The file <see cref="gameSaveData"/> was read from or is written to.</summary>
+    public string? gameSaveDataFile;
+
+    /// <summary>The save whose game text is in the hands of the load's delegate, while it runs.</summary>
+    public ZumApp.GameData? deliveredSave;
+
+    /// <summary>What the player has still to be told about the saves, oldest first.</summary>
+    public Queue<ZumSaveCache.SaveNotice> saveNotices = new();
+    public bool cannotWriteNoticeGiven;
+
     // ZumCache
     public Dictionary<string, string>? cacheDictionary;
 

@@ -17,7 +17,7 @@ public partial class ZumApp
         SetAccessIconEnabled(true);
         var session = currentGameSesion;
         var playerID = session?.player_id ?? playerData.id;
-        string? data;
+        GameData? data;
         if (playerID != DEFAULT_PLAYER_ID)
         {
             ZumDebug.Log("Player is not default");
@@ -34,9 +34,9 @@ public partial class ZumApp
         {
             if (debugEnabled)
                 ZumDebug.Log("Player is default");
-            data = ZumSaveCache.gameSaveData?.game_data;
+            data = ZumSaveCache.gameSaveData;
         }
-        appGameLoadDelegate?.Invoke(data);
+        ZumSaveCache.Deliver(data, appGameLoadDelegate);
         SetAccessIconEnabled(false);
     }
 
@@ -52,10 +52,11 @@ public partial class ZumApp
         var reply = ReadReply<GameData>(request);
         if (reply is null)
         {
-            appGameLoadDelegate?.Invoke(CachedGameData());
+            ZumSaveCache.Deliver(CachedGameData(), appGameLoadDelegate);
             SetAccessIconEnabled(false);
             yield break;
         }
+        var delivered = reply;
         if (ZumSaveCache.gameSaveData is { } cached)
         {
             var serverReadable = TryParsePHPString(reply.date_end, out var serverDate);
@@ -66,6 +67,7 @@ public partial class ZumApp
             {
                 DebugOverlay("Cached version is newer");
                 reply.game_data = cached.game_data;
+                delivered = cached;
             }
             else
             {
@@ -73,9 +75,15 @@ public partial class ZumApp
                 ZumSaveCache.SaveGameData(reply);
             }
         }
-        appGameLoadDelegate?.Invoke(reply.game_data);
+        ZumSaveCache.Deliver(delivered, appGameLoadDelegate);
         SetAccessIconEnabled(false);
     }
+
+    /// <summary>
+    /// The game could not read the game text it was just given by <see cref="LoadGameData"/>: that save is
+    /// kept aside before anything replaces it, and the player is to be told (<see cref="ZumSaveCache.TryTakeSaveNotice"/>).
+    /// </summary>
+    public static void SetAsideUnreadableGameData() => ZumSaveCache.SetAsideUnreadableSave();
 
     /// <summary>
     /// Whether the device's save beats the server's: strictly later wins, and a date that can be
@@ -85,12 +93,12 @@ public partial class ZumApp
         cachedReadable && (!serverReadable || cachedDate > serverDate);
 
     // The device's save for the offline branches, noted on the overlay with debug.
-    private static string? CachedGameData()
+    private static GameData? CachedGameData()
     {
         if (ZumSaveCache.gameSaveData is not { } cached)
             return null;
         if (debugEnabled)
             ZumDebug.Log("Cached game data found with date " + cached.date_end);
-        return cached.game_data;
+        return cached;
     }
 }

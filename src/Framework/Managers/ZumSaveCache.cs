@@ -7,7 +7,7 @@ namespace Nuvia.Framework.Managers;
 /// The player's session cache (every ended session, waiting to be reported) and game save, each in
 /// a per-player file of the persistent data folder.
 /// </summary>
-public class ZumSaveCache : NuviaMonoSingleton<ZumSaveCache>
+public partial class ZumSaveCache : NuviaMonoSingleton<ZumSaveCache>
 {
     public const long CACHE_SIZE_1MB = 1048576;
     public const long CACHE_SIZE_5MB = 5242880;
@@ -98,7 +98,10 @@ public class ZumSaveCache : NuviaMonoSingleton<ZumSaveCache>
     public static void LoadDefaultUserGameSave()
     {
         if (TryReadGameSave(DefaultGameSaveFileName, out var save) && save is not null)
+        {
             State.gameSaveData = save;
+            State.gameSaveDataFile = DefaultGameSaveFileName;
+        }
     }
 
     public static void FlushCache() => Instance?.StartCoroutine(FlushCacheCoroutine());
@@ -186,12 +189,19 @@ public class ZumSaveCache : NuviaMonoSingleton<ZumSaveCache>
     {
         TryReadGameSave(gameSaveFileName, out var save);
         State.gameSaveData = save;
+        State.gameSaveDataFile = gameSaveFileName;
     }
 
+    /// <summary>
+    /// Makes <paramref name="gameData"/> the save and asks for its file to be replaced. The file is
+    /// written off the frame, so a save costs a frame only its serialisation; the last one asked for
+    /// is on disk by the end of the run.
+    /// </summary>
     public static void SaveGameData(ZumApp.GameData gameData)
     {
         State.gameSaveData = gameData;
-        FrameworkFiles.TryWrite(gameSaveFileName, NuviaSerialization.ToJson(gameData));
+        State.gameSaveDataFile = gameSaveFileName;
+        FrameworkFiles.QueueWrite(gameSaveFileName, NuviaSerialization.ToJson(gameData));
     }
 
     public static void ClearCache()
@@ -210,7 +220,7 @@ public class ZumSaveCache : NuviaMonoSingleton<ZumSaveCache>
         return FrameworkFiles.TryWrite(cacheFileName, text);
     }
 
-    // A missing file means no save; an unreadable one too (its message with debug).
+    // A missing file means no save. An unreadable one too, kept aside for the player to be told.
     private static bool TryReadGameSave(string fileName, out ZumApp.GameData? save)
     {
         save = null;
@@ -227,11 +237,13 @@ public class ZumSaveCache : NuviaMonoSingleton<ZumSaveCache>
         }
         if (text is null)
             return false;
-        if (!FrameworkFiles.TryFromJson(text, out save, out var error))
+        if (!FrameworkFiles.TryFromJson(text, out save, out var error) || save is null)
         {
-            FrameworkFiles.MoveAside(fileName);
+            // An empty file (or a bare null) is no save either, and just as much a save that was lost.
+            save = null;
+            KeptAside(FrameworkFiles.MoveAside(fileName));
             if (ZumApp.debugEnabled)
-                Debug.Log(error);
+                Debug.Log(error ?? "The file holds no save.");
             return false;
         }
         return true;

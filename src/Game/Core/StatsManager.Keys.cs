@@ -5,7 +5,8 @@ public partial class StatsManager
     /// <summary>How far from the camera a tap reaches a lock.</summary>
     public const float KeyReach = 100f;
 
-    protected override void Update()
+    // A tap with a key on the pointer tries it on the lock under the pointer.
+    private void TryCarriedKey()
     {
         if (currentKeyObject < 0 || !PointerPressedThisFrame(out var pointer) || Camera.main is not { } camera)
         {

@@ -15,6 +15,7 @@ public partial class StatsManager
     {
         gameProgress.NewGame = false;
         ZumApp.SaveGameData(StateToString());
+        autosave.Saved(gameProgress);
     }
 
     /// <summary>The saved text of the record, without saving it.</summary>
@@ -40,8 +41,11 @@ public partial class StatsManager
         if (restored is null)
         {
             Debug.LogWarning("The saved game could not be read (" + error + "); a new game starts.");
+            // Kept aside before any save of the new game can replace it; the player is told.
+            ZumApp.SetAsideUnreadableGameData();
         }
         gameProgress = restored ?? new GameProgress();
+        autosave.Saved(gameProgress);
     }
 
     public void RestoreGameProgress()
@@ -61,6 +65,8 @@ public partial class StatsManager
         toboganCrumbles = 0;
         Cucaracha.PagoPista = false;
         UpdateGUI();
+        // A fresh record is no progress to save; what the new game changes is.
+        autosave.Saved(gameProgress);
     }
 
     /// <summary>Puts every store product and key object in the inventory. Nothing is saved.</summary>

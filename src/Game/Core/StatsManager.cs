@@ -49,6 +49,9 @@ public partial class StatsManager : Behaviour
     public int ballons;
     public int toboganCrumbles;
 
+    [NonSerialized]
+    private readonly ProgressAutosave autosave = new();
+
     /// <summary>The scene the loading scene opens next.</summary>
     public static string? nextLevelName
     {
@@ -267,6 +270,24 @@ public partial class StatsManager : Behaviour
         Invoke(nameof(UpdateGUI), 0f);
         okBeep ??= Resources.Load<AudioClip>(OkBeepResourcePath);
         wrongBeep ??= Resources.Load<AudioClip>(WrongBeepResourcePath);
+    }
+
+    protected override void Update()
+    {
+        if (autosave.Due(gameProgress, Time.unscaledTime))
+        {
+            SaveGameProgress();
+        }
+        TryCarriedKey();
+    }
+
+    // Going to the background may be the last chance to save before the process ends.
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (pause && autosave.HasChanges(gameProgress))
+        {
+            SaveGameProgress();
+        }
     }
 
     protected override void OnDestroy()

@@ -50,7 +50,12 @@ internal sealed class FrameworkRig : IDisposable
 
     public string FilePath(string fileName) => DataFolder + fileName;
 
-    public string? ReadFile(string fileName) => File.Exists(FilePath(fileName)) ? File.ReadAllText(FilePath(fileName)) : null;
+    /// <summary>The file as the writes asked for so far leave it (the game save is written off the frame).</summary>
+    public string? ReadFile(string fileName)
+    {
+        Host.Context.FindSystem<FileWriteQueue>()?.Flush();
+        return File.Exists(FilePath(fileName)) ? File.ReadAllText(FilePath(fileName)) : null;
+    }
 
     public ZumApp.ReportSessionsData? ReadSessions(string fileName) =>
         NuviaSerialization.FromJson<ZumApp.ReportSessionsData>(ReadFile(fileName));
