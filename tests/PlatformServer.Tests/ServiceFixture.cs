@@ -45,7 +45,11 @@ public class ServiceFixture : IAsyncLifetime
             DataDirectory = DataDirectory,
             PasswordIterations = Bichopolis.PlatformServer.Security.PasswordHasher.MinimumIterations,
             TimeProvider = Clock,
-            RateLimits = new RateLimitOptions { LoginPerUser = wide, LoginPerAddress = wide, RecoveryPerUser = wide, RecoveryPerAddress = wide },
+            RateLimits = new RateLimitOptions
+            {
+                LoginPerUserAndAddress = wide, LoginPerUser = wide, LoginPerAddress = wide, RegistrationPerAddress = wide,
+                RecoveryPerUser = wide, RecoveryPerAddress = wide,
+            },
         };
     }
 

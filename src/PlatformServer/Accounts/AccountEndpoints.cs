@@ -32,18 +32,19 @@ internal static class AccountEndpoints
             return Reply.Status((int)SessionResult.NotEnoughData);
 
         var key = UserNames.Key(userName);
-        if (!platform.LoginAttempts.TryAttempt(key, ClientAddress.Of(context)))
-            return Reply.TooManyAttempts(context, (int)SessionResult.BlockedUser,
-                TimeSpan.FromSeconds(platform.Options.RateLimits.LoginPerUser.WindowSeconds));
+        var address = ClientAddress.Of(context);
+        if (platform.LoginAttempts.TryAttempt(key, address) is { } wait)
+            return Reply.TooManyAttempts(context, (int)SessionResult.BlockedUser, wait);
 
         var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
         if (account is null)
-        {
             platform.Passwords.VerifyNobody(password);
+        if (account is null || !platform.Passwords.Verify(password, account.PasswordHash) || account.Status != Account.StatusActive)
+        {
+            platform.LoginAttempts.Failed(key, address);
             return Reply.Json(new PlayerReply((int)SessionResult.BlockedUser, MessageKeys.For((int)SessionResult.BlockedUser), null), WireJson.Wire.PlayerReply);
         }
-        if (!platform.Passwords.Verify(password, account.PasswordHash) || account.Status != Account.StatusActive)
-            return Reply.Json(new PlayerReply((int)SessionResult.BlockedUser, MessageKeys.For((int)SessionResult.BlockedUser), null), WireJson.Wire.PlayerReply);
+        platform.LoginAttempts.Succeeded(key, address);
         // The only moment the password is at hand: an older, cheaper hash is redone at today's cost.
         if (platform.Passwords.NeedsRehash(account.PasswordHash))
             await platform.Accounts.ReplacePasswordHashAsync(account.Id, account.PasswordHash, platform.Passwords.Hash(password), context.RequestAborted);
@@ -53,6 +54,8 @@ internal static class AccountEndpoints
     private static async Task<IResult> RegisterAsync(HttpContext context, PlatformContext platform)
     {
         var form = await RequestForm.ReadAsync(context, RequestLimits.Small);
+        if (platform.RegistrationAttempts.TryAttempt(null, ClientAddress.Of(context)) is { } wait)
+            return Reply.TooManyAttempts(context, (int)RegistrationResult.CapturingError, wait);
         string? userName = form["us"], passwordA = form["psa"], passwordB = form["psb"], question = form["qs"],
             answer = form["aw"], age = form["ed"], privacy = form["pp"];
         string?[] all = [userName, passwordA, passwordB, question, answer, age, privacy];

@@ -34,8 +34,8 @@ internal static class RecoveryEndpoints
     private static async Task<(Account? Account, IResult? Refusal)> FindAccountAsync(HttpContext context, PlatformContext platform, string userName)
     {
         var key = UserNames.Key(userName);
-        if (!platform.RecoveryAttempts.TryAttempt(key, ClientAddress.Of(context)))
-            return (null, TooMany(context, platform));
+        if (platform.RecoveryAttempts.TryAttempt(key, ClientAddress.Of(context)) is { } wait)
+            return (null, Reply.TooManyAttempts(context, (int)RecoverResult.WrongAnswer, wait));
         var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
         return account is null ? (null, Refused(RecoverResult.NonExistingUser)) : (account, null);
     }
@@ -158,8 +158,4 @@ internal static class RecoveryEndpoints
 
     private static IResult Refused(RecoverResult result, string? message = null) =>
         Reply.Status((int)result, message);
-
-    private static IResult TooMany(HttpContext context, PlatformContext platform) =>
-        Reply.TooManyAttempts(context, (int)RecoverResult.WrongAnswer,
-            TimeSpan.FromSeconds(platform.Options.RateLimits.RecoveryPerUser.WindowSeconds));
 }

@@ -5,7 +5,7 @@ using Bichopolis.PlatformServer.Storage;
 namespace Bichopolis.PlatformServer.Hosting;
 
 /// <summary>The service's shared parts, one per running service.</summary>
-internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDatabase database, string answerKey) : IDisposable
+internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDatabase database, string answerKey)
 {
     public PlatformServiceOptions Options { get; } = options;
 
@@ -19,17 +19,13 @@ internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDa
 
     public AnswerProtector Answers { get; } = new(answerKey);
 
-    public AttemptLimiter LoginAttempts { get; } = new(options.RateLimits.LoginPerUser, options.RateLimits.LoginPerAddress);
+    public LoginLimiter LoginAttempts { get; } = new(options.RateLimits, options.TimeProvider);
 
-    public AttemptLimiter RecoveryAttempts { get; } = new(options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress);
+    public AttemptLimiter RegistrationAttempts { get; } = new(null, options.RateLimits.RegistrationPerAddress, options.TimeProvider);
+
+    public AttemptLimiter RecoveryAttempts { get; } = new(options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress, options.TimeProvider);
 
     public DeviceClock DeviceClock { get; } = new(options.TimeProvider, options.Reports);
 
     public long NowMs => Options.TimeProvider.GetUtcNow().ToUnixTimeMilliseconds();
-
-    public void Dispose()
-    {
-        LoginAttempts.Dispose();
-        RecoveryAttempts.Dispose();
-    }
 }

@@ -1,52 +1,29 @@
-using System.Threading.RateLimiting;
 using Bichopolis.PlatformServer.Hosting;
 
 namespace Bichopolis.PlatformServer.Security;
 
 /// <summary>
-/// Sliding-window limits on one kind of attempt (logins, recovery), one window per user name and
-/// one per client address. An attempt goes ahead only when both windows have room.
+/// Limits on one kind of attempt (recovery steps, registrations): one window per user name and one
+/// per client address. An attempt goes ahead only when both have room; a refused one is not counted.
 /// </summary>
-internal sealed class AttemptLimiter : IDisposable
+internal sealed class AttemptLimiter(AttemptWindow? perUser, AttemptWindow perAddress, TimeProvider clock)
 {
-    private const int SegmentsPerWindow = 6;
-    private readonly PartitionedRateLimiter<string> _perUser;
-    private readonly PartitionedRateLimiter<string> _perAddress;
+    private readonly AttemptCounter? _perUser = perUser is null ? null : new(perUser, clock);
+    private readonly AttemptCounter _perAddress = new(perAddress, clock);
 
-    public AttemptLimiter(AttemptWindow perUser, AttemptWindow perAddress)
+    /// <summary>Takes one attempt; when a window is full, how long until it has room (the longer of the two).</summary>
+    public TimeSpan? TryAttempt(string? userKey, string address)
     {
-        _perUser = Create(perUser);
-        _perAddress = Create(perAddress);
+        var byAddress = _perAddress.Wait(address);
+        var byUser = userKey is null ? null : _perUser?.Wait(userKey);
+        if (byAddress is not null || byUser is not null)
+            return Longest(byAddress, byUser);
+        _perAddress.Record(address);
+        if (userKey is not null)
+            _perUser?.Record(userKey);
+        return null;
     }
 
-    /// <summary>Takes one attempt for the address and the user; false when either is used up.</summary>
-    public bool TryAttempt(string userKey, string address)
-    {
-        using var byAddress = _perAddress.AttemptAcquire(address);
-        if (!byAddress.IsAcquired)
-            return false;
-        using var byUser = _perUser.AttemptAcquire(userKey);
-        return byUser.IsAcquired;
-    }
-
-    public void Dispose()
-    {
-        _perUser.Dispose();
-        _perAddress.Dispose();
-    }
-
-    private static PartitionedRateLimiter<string> Create(AttemptWindow window)
-    {
-        if (window.Attempts < 1 || window.WindowSeconds <= 0)
-            throw new ArgumentException("A rate limit needs at least one attempt and a window longer than zero.");
-        var options = new SlidingWindowRateLimiterOptions
-        {
-            PermitLimit = window.Attempts,
-            Window = TimeSpan.FromSeconds(window.WindowSeconds),
-            SegmentsPerWindow = SegmentsPerWindow,
-            QueueLimit = 0,
-            AutoReplenishment = true,
-        };
-        return PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetSlidingWindowLimiter(key, _ => options));
-    }
+    internal static TimeSpan? Longest(params TimeSpan?[] waits) =>
+        waits.Where(w => w is not null).Max();
 }
