@@ -15,5 +15,6 @@ public static class GameContent
         HudResources.Register();
         Windows.WindowResources.Register();
         Prefabs.RoomResources.Register();
+        Cameras.RoomCamera.Register();
     }
 }

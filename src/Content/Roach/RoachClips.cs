@@ -90,7 +90,7 @@ public static class RoachClips
     }
 
     /// <summary>A looping curve through <see cref="Samples"/> points of a periodic function of the cycle 0…1.</summary>
-    private static AnimationCurve Sampled(Func<float, float> f)
+    internal static AnimationCurve Sampled(Func<float, float> f)
     {
         var keys = new Keyframe[Samples + 1];
         const float step = 1f / Samples;

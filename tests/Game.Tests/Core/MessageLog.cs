@@ -16,4 +16,6 @@ internal sealed class MessageLog : Behaviour
     public void HideM(bool die) => received.Add($"{nameof(HideM)}({die})");
 
     public void GetPickedUp() => received.Add(nameof(GetPickedUp));
+
+    public void Reset() => received.Add(nameof(Reset));
 }

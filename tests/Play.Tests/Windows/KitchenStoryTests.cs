@@ -117,7 +117,9 @@ public sealed class KitchenStoryTests
 
         Assert.False(Roach.suspendInput);
         Assert.True(run.Roach.transform.position.x > at + 1f, "the roach stopped under the banner");
-        Assert.Null(GUIWindow.currentWindow);
+        // The rat's warning strip may be up beside it: a strip never holds the roach.
+        Assert.True(GUIWindow.currentWindow is null || GUIWindow.currentWindow.type == ContentWindow.Types.Alert,
+            $"{GUIWindow.currentWindow?.name} holds the roach");
         Assert.DoesNotContain(run.DrawList, c => c.kind == GuiDrawKind.Texture && c.screenRect.width >= run.Host.Context.Screen.Width);
         run.Wait(4f);
         Assert.Equal((false, 1), (banner.alertEnabled, banner.timesShown));

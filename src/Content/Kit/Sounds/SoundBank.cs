@@ -21,6 +21,8 @@ public static class SoundBank
     public const string Squeak = "Sounds/Squeak";
     public const string Thud = "Sounds/Thud";
     public const string Descend = "Sounds/Descend";
+    public const string Hiss = "Sounds/Hiss";
+    public const string Tumble = "Sounds/Tumble";
     public const string LoseLife = "Sounds/Lose Life";
     public const string Click = "Sounds/Click";
     public const string KeyTick = "Sounds/Key Tick";
@@ -49,6 +51,8 @@ public static class SoundBank
         [Squeak] = SoundEffects.Squeak,
         [Thud] = SoundEffects.Thud,
         [Descend] = SoundEffects.Descend,
+        [Hiss] = SoundEffects.Hiss,
+        [Tumble] = SoundEffects.Tumble,
         [LoseLife] = SoundEffects.LoseLife,
         [Click] = SoundEffects.Click,
         [KeyTick] = SoundEffects.KeyTick,

@@ -94,6 +94,18 @@ public static class SoundEffects
     public static AudioClip Descend() => Clip("Descend", 0.7f,
         new Tone { Waveform = Waveform.Saw, Frequency = 900f, EndFrequency = 300f, Duration = 0.6f, LowPass = 1800f, VibratoDepth = 0.4f, VibratoRate = 7f, Envelope = new Envelope(0.05f, 0.2f, 0.6f, 0.15f) });
 
+    /// <summary>A sharp hiss with a snap: the spider strikes.</summary>
+    public static AudioClip Hiss() => Clip("Hiss", 0.7f,
+        new Tone { Waveform = Waveform.Noise, Duration = 0.3f, Envelope = new Envelope(0.01f, 0.25f, 0.2f, 0.08f), LowPass = 7000f, LowPassEnd = 3000f, Seed = 23 },
+        new Tone { Waveform = Waveform.Square, Frequency = 260f, EndFrequency = 120f, Duration = 0.05f, Start = 0.04f, LowPass = 900f, Envelope = Envelope.Pluck, Volume = 0.5f });
+
+    /// <summary>A short whoosh ending in a plastic clack and a bounce: the container tips off the table.</summary>
+    public static AudioClip Tumble() => Clip("Tumble", Peak,
+        new Tone { Waveform = Waveform.Noise, Duration = 0.45f, Envelope = new Envelope(0.15f, 0.25f, 0.3f, 0.05f), LowPass = 900f, LowPassEnd = 2500f, Volume = 0.5f, Seed = 64 },
+        new Tone { Waveform = Waveform.Triangle, Frequency = 520f, EndFrequency = 300f, Duration = 0.08f, Start = 0.5f, Envelope = Envelope.Pluck },
+        new Tone { Waveform = Waveform.Noise, Duration = 0.06f, Start = 0.5f, Envelope = new Envelope(0.001f, 0.05f, 0f, 0.02f), LowPass = 2500f, Volume = 0.6f, Seed = 65 },
+        new Tone { Waveform = Waveform.Triangle, Frequency = 440f, EndFrequency = 280f, Duration = 0.06f, Start = 0.68f, Envelope = Envelope.Pluck, Volume = 0.5f });
+
     /// <summary>A sad tumbling phrase: a life is lost.</summary>
     public static AudioClip LoseLife()
     {

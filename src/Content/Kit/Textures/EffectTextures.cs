@@ -4,11 +4,13 @@ namespace Bichopolis.Content.Kit.Textures;
 public static class EffectTextures
 {
     /// <summary>
-    /// The iris wipe: white and opaque outside a circle, transparent inside it, with a soft edge
-    /// <paramref name="softness"/> (a fraction of the size) wide. Scaled down on screen, it closes in on its centre.
+    /// The iris wipe: opaque <paramref name="rim"/> (white by default, for a tint to colour) outside a circle,
+    /// transparent inside it, with a soft edge <paramref name="softness"/> (a fraction of the size) wide.
+    /// Scaled down on screen, it closes in on its centre.
     /// </summary>
-    public static Texture2D IrisHole(int size = 256, float softness = 0.04f)
+    public static Texture2D IrisHole(int size = 256, float softness = 0.04f, Color? rim = null)
     {
+        var outside = rim ?? Color.white;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
         var soft = Math.Max(softness * size, 1f);
         var radius = (size * 0.5f) - soft - 1f;
@@ -18,7 +20,7 @@ public static class EffectTextures
             var dx = x + 0.5f - (size * 0.5f);
             var dy = y + 0.5f - (size * 0.5f);
             var distance = MathF.Sqrt((dx * dx) + (dy * dy));
-            return new Color(1f, 1f, 1f, Mathf.SmoothStep(0f, 1f, (distance - radius + soft) / (2f * soft)));
+            return new Color(outside.r, outside.g, outside.b, Mathf.SmoothStep(0f, 1f, (distance - radius + soft) / (2f * soft)));
         });
         return canvas.ToTexture("IrisHole", TextureWrapMode.Clamp);
     }

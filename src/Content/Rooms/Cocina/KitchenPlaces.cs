@@ -5,8 +5,9 @@ namespace Bichopolis.Content.Rooms.Cocina;
 /// <summary>
 /// The named volumes of the kitchen that other parts of the game act on: the invitation at the start,
 /// the two question windows, the pipe into the bathroom, the camera shot under the table with its
-/// camera, the first-person area inside the sink cabinet, the rat's area, and the table top's points.
-/// The windows, the exit, the shot and the rat bring their behaviours; the volumes are their places.
+/// camera, the first-person area inside the sink cabinet (round the pipe), and the table top's points.
+/// The windows and the exit bring their behaviours; the volumes are their places. The rat's area comes
+/// with the rat (<see cref="KitchenEnemies"/>).
 /// </summary>
 public static class KitchenPlaces
 {
@@ -19,7 +20,6 @@ public static class KitchenPlaces
     public const string TableShot = "TomaBajoMesa";
     public const string CabinetView = "AreaGabinete";
     public const string SubjectiveCameraTag = "SubjectiveCameraArea";
-    public const string RatArea = "AreaRata";
     public const string TableTopPoints = "CimaMesa";
     public const int TableTopScore = 5;
 
@@ -43,11 +43,11 @@ public static class KitchenPlaces
         var camera = shotCamera.AddComponent<Camera>();
         camera.fieldOfView = 50f;
         camera.nearClipPlane = 0.1f;
+        shot.AddComponent<CameraShot>().shotCamera = camera;
         shotCamera.SetActive(false);
 
         Solids.Volume(room, CabinetView, new Vector3(KitchenFurniture.CabinetWest + 0.3f, 0f, KitchenFurniture.CounterFront),
             new Vector3(KitchenFurniture.CabinetEast - 0.3f, KitchenFurniture.CabinetHeight, KitchenFurniture.CabinetBack), SubjectiveCameraTag);
-        Solids.Volume(room, RatArea, new Vector3(6f, 0f, -2f), new Vector3(24f, 3f, 10f));
         var table = KitchenFurniture.TableCenter;
         var points = Solids.Volume(room, TableTopPoints, new Vector3(table.x - 8f, KitchenFurniture.TableTop, table.z - 5f),
             new Vector3(table.x + 8f, KitchenFurniture.TableTop + 1.2f, table.z + 5f));

@@ -1,3 +1,4 @@
+using Bichopolis.Content.Cameras;
 using Bichopolis.Content.Kit.Sounds;
 using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
@@ -34,7 +35,8 @@ public static class KitchenScene
 
         var sounds = Array.ConvertAll(RoachSoundPaths, path => Resources.Load<AudioClip>(path));
         var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f, sounds);
-        FollowCamera(roach.transform);
+        KitchenEnemies.Build(room);
+        RoomCamera.Build(KitchenPlaces.Start + RoachCam.HeadOffset + new Vector3(0f, 0f, -2f), RenderSettings.fogColor);
         TouchControls.Build();
         Windows.KitchenWindows.Build(room, roach);
         Music();
@@ -89,17 +91,5 @@ public static class KitchenScene
         sun.intensity = 0.8f;
         sun.shadows = LightShadows.Soft;
         sun.transform.eulerAngles = new Vector3(55f, 320f, 0f);
-    }
-
-    private static void FollowCamera(Transform roach)
-    {
-        var cameraObject = new GameObject("RoachCam") { tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 200f;
-        camera.backgroundColor = RenderSettings.fogColor;
-        cameraObject.AddComponent<AudioListener>();
-        cameraObject.AddComponent<FollowCamera>().target = roach;
     }
 }
