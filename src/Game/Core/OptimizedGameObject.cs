@@ -21,7 +21,8 @@ public class OptimizedGameObject : Behaviour
         if (model)
         {
             modelTransform = model!.transform;
-            myAnimation = model.GetComponentInChildren<Animation>();
+            // Included while inactive: an object switched on wakes its own behaviours before its children count as active.
+            myAnimation = model.GetComponentInChildren<Animation>(true);
         }
     }
 
