@@ -48,7 +48,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         { "/user/register", 64 * 1024 },
         { "/user/recover/end", 64 * 1024 },
         { "/game/trophies", 64 * 1024 },
-        { "/game/reportsessions", 32L * 1024 * 1024 },
+        { "/game/reportsessions", 16L * 1024 * 1024 },
     };
 
     [Theory]

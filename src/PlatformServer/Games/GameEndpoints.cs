@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Microsoft.Net.Http.Headers;
 using Bichopolis.PlatformServer.Hosting;
 using Bichopolis.PlatformServer.Http;
 using Bichopolis.PlatformServer.Storage;
@@ -41,17 +43,39 @@ internal static class GameEndpoints
 
     private static async Task<IResult> ReportSessionsAsync(HttpContext context, PlatformContext platform)
     {
-        var form = await RequestForm.ReadAsync(context, RequestLimits.Report);
-        var text = form["game_sessions"];
+        using var turn = await platform.ReportGate.EnterAsync(context);
+        if (turn is null)
+        {
+            await RequestForm.DrainUnlessWaitingAsync(context);
+            context.Response.Headers.RetryAfter = ((int)platform.ReportGate.RetryAfter.TotalSeconds).ToString(CultureInfo.InvariantCulture);
+            return Reply.Status(0, MessageKeys.Busy, StatusCodes.Status503ServiceUnavailable);
+        }
+        var json = await ReportTextAsync(context);
         var latestAccepted = platform.DeviceClock.LatestAccepted;
-        var report = string.IsNullOrWhiteSpace(text) ? null : SessionReport.Parse(text, latestAccepted);
+        var report = json is { } bytes ? SessionReport.Parse(bytes, latestAccepted) : null;
+        json = null;
         if (report is null)
             return Reply.Json(new ReportSessionsReply((int)ReportResult.MissingParameters, MessageKeys.For((int)ReportResult.MissingParameters), 0, 0, 0),
                 WireJson.Wire.ReportSessionsReply);
-        var outcome = await platform.Sessions.StoreAsync(report.Sessions, report.Refused, platform.NowMs, latestAccepted, context.RequestAborted);
+        // Answered only once the commit that holds the report is on disk.
+        var outcome = await platform.ReportWriter.StoreAsync(report, platform.NowMs, latestAccepted);
         var ok = (int)ReportResult.Ok;
         return Reply.Json(new ReportSessionsReply(ok, MessageKeys.For(ok), outcome.Processed, outcome.Refused, outcome.Trophies),
             WireJson.Wire.ReportSessionsReply);
+    }
+
+    /// <summary>
+    /// The "game_sessions" value as UTF-8. The game sends a URL-encoded form, read once as bytes; any
+    /// other form goes through the general reader; anything else has no fields.
+    /// </summary>
+    private static async Task<ReadOnlyMemory<byte>?> ReportTextAsync(HttpContext context)
+    {
+        var request = context.Request;
+        if (MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
+            && string.Equals(type.MediaType.Value, "application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
+            return await UrlEncodedField.ReadAsync(context, "game_sessions", RequestLimits.Report);
+        var form = await RequestForm.ReadAsync(context, RequestLimits.Report);
+        return form["game_sessions"] is { } text ? Encoding.UTF8.GetBytes(text) : null;
     }
 
     private static async Task<(GameDataResult Result, Account? Account, int GameId)> PlayerAsync(

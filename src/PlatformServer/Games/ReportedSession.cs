@@ -1,6 +1,9 @@
 namespace Bichopolis.PlatformServer.Games;
 
-/// <summary>A session of a report that passed the checks, with its original JSON and its identity hash.</summary>
+/// <summary>
+/// A session of a report that passed the checks: what storage needs of it, its identity hash and its
+/// original JSON as UTF-8 (the game information itself is not kept past reading, only the rooms it finished).
+/// </summary>
 internal sealed record ReportedSession(
     string PlayerId,
     int GameId,
@@ -8,6 +11,6 @@ internal sealed record ReportedSession(
     string DateEnd,
     string UserAgent,
     string GameData,
-    IReadOnlyList<string?> GameInfo,
+    IReadOnlyCollection<string> FinishedRooms,
     byte[] InfoHash,
-    string Body);
+    byte[] Body);

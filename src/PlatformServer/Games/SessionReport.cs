@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -6,7 +7,10 @@ using Bichopolis.PlatformServer.Wire;
 
 namespace Bichopolis.PlatformServer.Games;
 
-/// <summary>Reads the "game_sessions" text: a JSON object whose member game_sessions lists the sessions.</summary>
+/// <summary>
+/// Reads the "game_sessions" value: a JSON object whose member game_sessions lists the sessions. It is
+/// read from the UTF-8 bytes as they came, and each session keeps its own bytes, not a text copy.
+/// </summary>
 internal sealed class SessionReport
 {
     private SessionReport(List<ReportedSession> sessions, int refused)
@@ -22,12 +26,12 @@ internal sealed class SessionReport
 
     /// <summary>The report, or null when the text is not such an object at all.</summary>
     /// <param name="latestAccepted">The latest start or end a session may have, in the devices' local time.</param>
-    public static SessionReport? Parse(string text, DateTime latestAccepted)
+    public static SessionReport? Parse(ReadOnlyMemory<byte> json, DateTime latestAccepted)
     {
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(json);
         }
         catch (JsonException)
         {
@@ -73,7 +77,8 @@ internal sealed class SessionReport
         var info = record.GameInfo ?? [];
         var gameData = record.GameData ?? "";
         return new ReportedSession(record.PlayerId, record.GameId, record.DateStart, record.DateEnd,
-            record.UserAgent ?? "", gameData, info, InfoHash(info, gameData), element.GetRawText());
+            record.UserAgent ?? "", gameData, [.. RoomTrophies.FinishedRooms(info)], InfoHash(info, gameData),
+            JsonMarshal.GetRawUtf8Value(element).ToArray());
     }
 
     // An unreadable date is kept (it never beats a readable one for the save); a readable one must not lie ahead.

@@ -34,7 +34,8 @@ internal static class PlatformApplication
             // Endpoints raise this for themselves; everything else, unknown paths included, stays small.
             kestrel.Limits.MaxRequestBodySize = RequestLimits.Small;
         });
-        builder.Services.AddSingleton(platform);
+        // Made by a factory so the container disposes it: queued reports are written before the database is let go.
+        builder.Services.AddSingleton(_ => platform);
 
         var app = builder.Build();
         app.UseMiddleware<ErrorMiddleware>();

@@ -5,27 +5,57 @@ using Bichopolis.PlatformServer.Storage;
 namespace Bichopolis.PlatformServer.Hosting;
 
 /// <summary>The service's shared parts, one per running service.</summary>
-internal sealed class PlatformContext(PlatformServiceOptions options, PlatformDatabase database, string answerKey)
+internal sealed class PlatformContext : IAsyncDisposable
 {
-    public PlatformServiceOptions Options { get; } = options;
+    public PlatformContext(PlatformServiceOptions options, PlatformDatabase database, string answerKey)
+    {
+        Options = options;
+        Database = database;
+        Accounts = new AccountStore(database);
+        var reports = options.Reports;
+        Sessions = new SessionStore(database, new SessionQuota(reports.StoredBytesPerPlayer, reports.StoredSessionsPerPlayer));
+        ReportWriter = new ReportWriter(database, Sessions, reports.MaxReportsPerCommit);
+        ReportGate = new ReportGate(reports);
+        DeviceClock = new DeviceClock(options.TimeProvider, reports);
+        Passwords = new PasswordHasher(options.PasswordIterations);
+        Answers = new AnswerProtector(answerKey);
+        LoginAttempts = new LoginLimiter(options.RateLimits, options.TimeProvider);
+        RegistrationAttempts = new AttemptLimiter(null, options.RateLimits.RegistrationPerAddress, options.TimeProvider);
+        RecoveryAttempts = new AttemptLimiter(options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress, options.TimeProvider);
+    }
 
-    public PlatformDatabase Database { get; } = database;
+    public PlatformServiceOptions Options { get; }
 
-    public AccountStore Accounts { get; } = new(database);
+    public PlatformDatabase Database { get; }
 
-    public SessionStore Sessions { get; } = new(database);
+    public AccountStore Accounts { get; }
 
-    public PasswordHasher Passwords { get; } = new(options.PasswordIterations);
+    public SessionStore Sessions { get; }
 
-    public AnswerProtector Answers { get; } = new(answerKey);
+    /// <summary>Stores session reports, several to a commit.</summary>
+    public ReportWriter ReportWriter { get; }
 
-    public LoginLimiter LoginAttempts { get; } = new(options.RateLimits, options.TimeProvider);
+    /// <summary>Lets a few large reports in at once.</summary>
+    public ReportGate ReportGate { get; }
 
-    public AttemptLimiter RegistrationAttempts { get; } = new(null, options.RateLimits.RegistrationPerAddress, options.TimeProvider);
+    public DeviceClock DeviceClock { get; }
 
-    public AttemptLimiter RecoveryAttempts { get; } = new(options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress, options.TimeProvider);
+    public PasswordHasher Passwords { get; }
 
-    public DeviceClock DeviceClock { get; } = new(options.TimeProvider, options.Reports);
+    public AnswerProtector Answers { get; }
+
+    public LoginLimiter LoginAttempts { get; }
+
+    public AttemptLimiter RegistrationAttempts { get; }
+
+    public AttemptLimiter RecoveryAttempts { get; }
 
     public long NowMs => Options.TimeProvider.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public async ValueTask DisposeAsync()
+    {
+        // Reports already queued are written before the service lets go of the database.
+        await ReportWriter.DisposeAsync();
+        ReportGate.Dispose();
+    }
 }

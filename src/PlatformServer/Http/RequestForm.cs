@@ -21,18 +21,8 @@ internal sealed class RequestForm
 
     public static async Task<RequestForm> ReadAsync(HttpContext context, long maxBodyBytes)
     {
-        // The server's own limit becomes the drain ceiling: past it the server faults the body and closes.
-        var sizeFeature = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
-        if (sizeFeature is { IsReadOnly: false })
-            sizeFeature.MaxRequestBodySize = maxBodyBytes + RequestLimits.DrainAllowance;
+        await RefuseAnnouncedOversizeAsync(context, maxBodyBytes);
         var request = context.Request;
-        if (request.ContentLength > maxBodyBytes)
-        {
-            // A client waiting for "100 Continue" sends nothing more once it has the answer.
-            if (request.ContentLength <= maxBodyBytes + RequestLimits.DrainAllowance && !ExpectsContinue(request))
-                await DrainAsync(request.Body, context.RequestAborted);
-            throw TooLarge();
-        }
         // Anything but a form means no fields: the endpoint answers with its missing-field status.
         if (!request.HasFormContentType)
             return new RequestForm(FormCollection.Empty);
@@ -77,7 +67,37 @@ internal sealed class RequestForm
     /// <summary>The field's value; null when the form does not have it.</summary>
     public string? this[string name] => _fields.TryGetValue(name, out var value) ? value.ToString() : null;
 
-    private static BadHttpRequestException TooLarge() => new("Request body too large.", StatusCodes.Status413PayloadTooLarge);
+    /// <summary>
+    /// Sets the body limit and refuses (413) a body whose announced length is over it, after reading
+    /// it to its end so the sender hears the answer.
+    /// </summary>
+    public static async Task RefuseAnnouncedOversizeAsync(HttpContext context, long maxBodyBytes)
+    {
+        // The server's own limit becomes the drain ceiling: past it the server faults the body and closes.
+        var sizeFeature = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
+        if (sizeFeature is { IsReadOnly: false })
+            sizeFeature.MaxRequestBodySize = maxBodyBytes + RequestLimits.DrainAllowance;
+        var request = context.Request;
+        if (request.ContentLength > maxBodyBytes)
+        {
+            await DrainUnlessWaitingAsync(context);
+            throw TooLarge();
+        }
+    }
+
+    /// <summary>
+    /// Reads an unread body to its end before a refusal, up to the drain ceiling; a client waiting for
+    /// "100 Continue" sends nothing more once it has the answer.
+    /// </summary>
+    public static async Task DrainUnlessWaitingAsync(HttpContext context)
+    {
+        var request = context.Request;
+        var ceiling = context.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize ?? long.MaxValue;
+        if (!(request.ContentLength > ceiling) && !ExpectsContinue(request))
+            await DrainAsync(request.Body, context.RequestAborted);
+    }
+
+    public static BadHttpRequestException TooLarge() => new("Request body too large.", StatusCodes.Status413PayloadTooLarge);
 
     private static bool ExpectsContinue(HttpRequest request) =>
         request.Headers.Expect.Any(value => value is not null && value.Contains("100-continue", StringComparison.OrdinalIgnoreCase));
@@ -114,7 +134,7 @@ internal sealed class RequestForm
     }
 
     /// <summary>Reads the body to its end and drops it; the server's limit stops a body that never ends.</summary>
-    private static async Task DrainAsync(Stream body, CancellationToken cancellationToken)
+    public static async Task DrainAsync(Stream body, CancellationToken cancellationToken)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(ReadSize);
         try

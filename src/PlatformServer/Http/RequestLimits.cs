@@ -7,10 +7,12 @@ internal static class RequestLimits
     public const long Small = 64 * 1024;
 
     /// <summary>
-    /// The session report carries the client's whole cache: up to 10 MB of JSON (counted as UTF-16),
-    /// which grows by about half when form-encoded. 32 MB leaves room for escaped non-ASCII text.
+    /// The session report carries the client's whole cache, which it keeps under 10,485,760 bytes of
+    /// UTF-16, that is 5,242,880 characters of JSON. Form-encoded, the game's records grow 1.83 times
+    /// (9.6 MB), and a cache of nothing but ASCII that must be escaped grows 3 times (15.7 MB); 16 MB
+    /// holds both, with the field's name.
     /// </summary>
-    public const long Report = 32 * 1024 * 1024;
+    public const long Report = 16 * 1024 * 1024;
 
     /// <summary>
     /// How far past its limit a body is still read (and dropped) so that its sender hears the 413;

@@ -61,7 +61,25 @@ internal sealed class PlatformDatabase
             room TEXT NOT NULL,
             PRIMARY KEY (account_id, game_id, room)
         );
+        CREATE TABLE IF NOT EXISTS session_usage (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+            sessions INTEGER NOT NULL,
+            bytes INTEGER NOT NULL
+        );
         """;
+
+    // The per-player quota counts each session's size (body_bytes) and how much of it is kept (detail:
+    // 2 whole, 1 without its copy of the save, 0 only its identity). Files of an older schema get both.
+    private const string SessionSizes = """
+        ALTER TABLE sessions ADD COLUMN body_bytes INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE sessions ADD COLUMN detail INTEGER NOT NULL DEFAULT 2;
+        UPDATE sessions SET body_bytes = length(CAST(body AS BLOB));
+        DELETE FROM session_usage;
+        INSERT INTO session_usage (account_id, sessions, bytes)
+            SELECT account_id, COUNT(*), SUM(body_bytes) FROM sessions GROUP BY account_id;
+        """;
+
+    private const string Indexes = "CREATE INDEX IF NOT EXISTS sessions_oldest ON sessions (account_id, detail, id);";
 
     private readonly string _connectionString;
     private readonly string _unpooledConnectionString;
@@ -143,6 +161,13 @@ internal sealed class PlatformDatabase
                 return check;
             await ExecuteAsync(connection, "PRAGMA journal_mode=WAL;", cancellationToken);
             await ExecuteAsync(connection, Schema, cancellationToken);
+            if (!await HasColumnAsync(connection, "sessions", "body_bytes", cancellationToken))
+            {
+                await using var transaction = connection.BeginTransaction();
+                await ExecuteAsync(connection, SessionSizes, cancellationToken, transaction);
+                await transaction.CommitAsync(cancellationToken);
+            }
+            await ExecuteAsync(connection, Indexes, cancellationToken);
             return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
@@ -173,6 +198,12 @@ internal sealed class PlatformDatabase
             File.Move(path + "-wal", copy + "-wal");
         File.Delete(path + "-shm");
         return copy;
+    }
+
+    private static async Task<bool> HasColumnAsync(SqliteConnection connection, string table, string column, CancellationToken cancellationToken)
+    {
+        await using var query = connection.Command("SELECT COUNT(*) FROM pragma_table_info($table) WHERE name = $column", ("$table", table), ("$column", column));
+        return Convert.ToInt64(await query.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) > 0;
     }
 
     private static async Task<string?> ScalarAsync(SqliteConnection connection, string sql, CancellationToken cancellationToken)

@@ -4,22 +4,25 @@ using Microsoft.Data.Sqlite;
 namespace Bichopolis.PlatformServer.Storage;
 
 /// <summary>Reported sessions, the newest save of each player and game, and the rooms that give trophies.</summary>
-internal sealed class SessionStore(PlatformDatabase database)
+internal sealed class SessionStore(PlatformDatabase database, SessionQuota quota)
 {
     /// <summary>
-    /// Stores a report in one transaction. A session already held (same player, game, start, end,
-    /// agent and information) counts as accepted but is stored once, so a client that retries after
-    /// a lost reply never duplicates data. Sessions of unknown players are refused.
+    /// Stores one report inside <paramref name="transaction"/> (the writer groups several reports in
+    /// one commit). A session already held (same player, game, start, end, agent and information)
+    /// counts as accepted but is stored once, so a client that retries after a lost reply never
+    /// duplicates data. Sessions of unknown players are refused. Each player's stored sessions are
+    /// then kept within the quota.
     /// </summary>
     /// <param name="latestAccepted">The latest session date accepted now: a save stored with a later one gives way to any readable date.</param>
-    public async Task<ReportOutcome> StoreAsync(IReadOnlyList<ReportedSession> sessions, int refusedEarlier, long nowMs, DateTime latestAccepted, CancellationToken cancellationToken)
+    public async Task<ReportOutcome> StoreAsync(SqliteTransaction transaction, SessionReport report, long nowMs, DateTime latestAccepted,
+        CancellationToken cancellationToken)
     {
-        await using var connection = await database.ConnectAsync(cancellationToken);
-        await using var transaction = connection.BeginTransaction();
         var accounts = new Dictionary<string, long?>(StringComparer.Ordinal);
-        int processed = 0, refused = refusedEarlier;
+        var added = new Dictionary<long, (long Sessions, long Bytes)>();
+        var latestKey = PhpDate.SortKey(latestAccepted);
+        int processed = 0, refused = report.Refused;
         (long Account, int Game)? last = null;
-        foreach (var session in sessions)
+        foreach (var session in report.Sessions)
         {
             if (!accounts.TryGetValue(session.PlayerId, out var accountId))
                 accounts[session.PlayerId] = accountId = await AccountIdAsync(transaction, session.PlayerId, cancellationToken);
@@ -30,14 +33,16 @@ internal sealed class SessionStore(PlatformDatabase database)
             }
             if (await InsertAsync(transaction, account, session, nowMs, cancellationToken))
             {
+                added[account] = added.TryGetValue(account, out var sum) ? (sum.Sessions + 1, sum.Bytes + session.Body.Length) : (1, session.Body.Length);
                 await RememberRoomsAsync(transaction, account, session, cancellationToken);
-                await KeepNewestSaveAsync(transaction, account, session, PhpDate.SortKey(latestAccepted), cancellationToken);
+                await KeepNewestSaveAsync(transaction, account, session, latestKey, cancellationToken);
             }
             processed++;
             last = (account, session.GameId);
         }
+        foreach (var (account, sum) in added)
+            await quota.AddAsync(transaction, account, sum.Sessions, sum.Bytes, cancellationToken);
         var trophies = last is { } key ? await CountTrophiesAsync(transaction.Connection!, transaction, key.Account, key.Game, cancellationToken) : 0;
-        await transaction.CommitAsync(cancellationToken);
         return new ReportOutcome(processed, refused, trophies);
     }
 
@@ -57,18 +62,6 @@ internal sealed class SessionStore(PlatformDatabase database)
         return await reader.ReadAsync(cancellationToken) ? new SavedGame(reader.GetString(0), reader.GetString(1)) : null;
     }
 
-    /// <summary>Every stored session of a player, oldest first, as received.</summary>
-    public async Task<IReadOnlyList<string>> SessionBodiesAsync(long accountId, CancellationToken cancellationToken)
-    {
-        await using var connection = await database.ConnectAsync(cancellationToken);
-        await using var query = connection.Command("SELECT body FROM sessions WHERE account_id = $account ORDER BY id", ("$account", accountId));
-        await using var reader = await query.ExecuteReaderAsync(cancellationToken);
-        var bodies = new List<string>();
-        while (await reader.ReadAsync(cancellationToken))
-            bodies.Add(reader.GetString(0));
-        return bodies;
-    }
-
     private static async Task<long?> AccountIdAsync(SqliteTransaction transaction, string publicId, CancellationToken cancellationToken)
     {
         await using var query = transaction.Command("SELECT id FROM accounts WHERE public_id = $id", ("$id", publicId));
@@ -77,18 +70,19 @@ internal sealed class SessionStore(PlatformDatabase database)
 
     private static async Task<bool> InsertAsync(SqliteTransaction transaction, long account, ReportedSession session, long nowMs, CancellationToken cancellationToken)
     {
+        // The body is bound as its UTF-8 bytes and stored as text, without a UTF-16 copy of it.
         await using var insert = transaction.Command("""
-            INSERT OR IGNORE INTO sessions (account_id, game_id, date_start, date_end, user_agent, info_hash, body, received_ms)
-            VALUES ($account, $game, $start, $end, $agent, $hash, $body, $now)
+            INSERT OR IGNORE INTO sessions (account_id, game_id, date_start, date_end, user_agent, info_hash, body, body_bytes, received_ms)
+            VALUES ($account, $game, $start, $end, $agent, $hash, CAST($body AS TEXT), $bytes, $now)
             """,
             ("$account", account), ("$game", session.GameId), ("$start", session.DateStart), ("$end", session.DateEnd),
-            ("$agent", session.UserAgent), ("$hash", session.InfoHash), ("$body", session.Body), ("$now", nowMs));
+            ("$agent", session.UserAgent), ("$hash", session.InfoHash), ("$body", session.Body), ("$bytes", session.Body.Length), ("$now", nowMs));
         return await insert.ExecuteNonQueryAsync(cancellationToken) == 1;
     }
 
     private static async Task RememberRoomsAsync(SqliteTransaction transaction, long account, ReportedSession session, CancellationToken cancellationToken)
     {
-        foreach (var room in RoomTrophies.FinishedRooms(session.GameInfo))
+        foreach (var room in session.FinishedRooms)
         {
             await using var insert = transaction.Command(
                 "INSERT OR IGNORE INTO rooms_completed (account_id, game_id, room) VALUES ($account, $game, $room)",

@@ -12,6 +12,7 @@ internal static class MessageKeys
     public const string TooManyAttempts = "ERROR_TOO_MANY_ATTEMPTS";
     public const string AppToken = "ERROR_APP_TOKEN";
     public const string RequestTooLarge = "ERROR_REQUEST_TOO_LARGE";
+    public const string Busy = "ERROR_BUSY";
     public const string BadRequest = "ERROR_BAD_REQUEST";
     public const string NotFound = "ERROR_NOT_FOUND";
     public const string Server = "ERROR_SERVER";

@@ -1,0 +1,109 @@
+using System.Threading.Channels;
+using Bichopolis.PlatformServer.Games;
+using Microsoft.Data.Sqlite;
+
+namespace Bichopolis.PlatformServer.Storage;
+
+/// <summary>
+/// The one writer of session reports. Reports that arrive while a commit is on its way are stored
+/// together in the next transaction, each in its own savepoint, and committed (flushed to disk) once;
+/// every report's task completes only after that commit, so an answered report survives a killed
+/// process. A report that fails is rolled back alone; a failed commit fails every report of it.
+/// </summary>
+internal sealed class ReportWriter : IAsyncDisposable
+{
+    private readonly Channel<Pending> _queue = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly PlatformDatabase _database;
+    private readonly SessionStore _store;
+    private readonly int _maxPerCommit;
+    private readonly Task _loop;
+
+    public ReportWriter(PlatformDatabase database, SessionStore store, int maxPerCommit)
+    {
+        _database = database;
+        _store = store;
+        _maxPerCommit = Math.Max(1, maxPerCommit);
+        _loop = Task.Run(RunAsync);
+    }
+
+    public Task<ReportOutcome> StoreAsync(SessionReport report, long nowMs, DateTime latestAccepted)
+    {
+        var pending = new Pending(report, nowMs, latestAccepted, new TaskCompletionSource<ReportOutcome>(TaskCreationOptions.RunContinuationsAsynchronously));
+        if (!_queue.Writer.TryWrite(pending))
+            throw new InvalidOperationException("The service is stopping.");
+        return pending.Done.Task;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _loop;
+    }
+
+    private async Task RunAsync()
+    {
+        SqliteConnection? connection = null;
+        var batch = new List<Pending>(_maxPerCommit);
+        try
+        {
+            while (await _queue.Reader.WaitToReadAsync())
+            {
+                while (batch.Count < _maxPerCommit && _queue.Reader.TryRead(out var next))
+                    batch.Add(next);
+                try
+                {
+                    connection ??= await _database.ConnectAsync(CancellationToken.None);
+                    await WriteAsync(connection, batch);
+                }
+                catch (Exception e)
+                {
+                    foreach (var pending in batch)
+                        pending.Done.TrySetException(e);
+                    // Start the next batch on a fresh connection.
+                    if (connection is not null)
+                        await connection.DisposeAsync();
+                    connection = null;
+                }
+                batch.Clear();
+            }
+        }
+        finally
+        {
+            if (connection is not null)
+                await connection.DisposeAsync();
+        }
+    }
+
+    private async Task WriteAsync(SqliteConnection connection, List<Pending> batch)
+    {
+        var outcomes = new (ReportOutcome? Outcome, Exception? Failure)[batch.Count];
+        await using (var transaction = connection.BeginTransaction())
+        {
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var pending = batch[i];
+                await transaction.SaveAsync("report");
+                try
+                {
+                    outcomes[i] = (await _store.StoreAsync(transaction, pending.Report, pending.NowMs, pending.LatestAccepted, CancellationToken.None), null);
+                }
+                catch (SqliteException e)
+                {
+                    await transaction.RollbackAsync("report");
+                    outcomes[i] = (null, e);
+                }
+                await transaction.ReleaseAsync("report");
+            }
+            await transaction.CommitAsync();
+        }
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (outcomes[i].Outcome is { } outcome)
+                batch[i].Done.TrySetResult(outcome);
+            else
+                batch[i].Done.TrySetException(outcomes[i].Failure!);
+        }
+    }
+
+    private sealed record Pending(SessionReport Report, long NowMs, DateTime LatestAccepted, TaskCompletionSource<ReportOutcome> Done);
+}
