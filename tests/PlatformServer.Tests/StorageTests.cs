@@ -117,4 +117,87 @@ public sealed class StorageTests
         SqliteConnection.ClearAllPools();
         Directory.Delete(fixture.DataDirectory, recursive: true);
     }
+
+    /// <summary>The tables as the service made them before sessions were counted against a quota.</summary>
+    private const string EarlierSchema = """
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY,
+            public_id TEXT NOT NULL UNIQUE,
+            username TEXT NOT NULL,
+            username_key TEXT NOT NULL UNIQUE,
+            password_hash TEXT NOT NULL,
+            age INTEGER NOT NULL,
+            question_id INTEGER NOT NULL,
+            answer_sealed BLOB NOT NULL,
+            recovery_lists TEXT NOT NULL,
+            avatar TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            recovery_failures INTEGER NOT NULL DEFAULT 0,
+            recovery_locked_until_ms INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE TABLE IF NOT EXISTS reset_tickets (
+            digest BLOB PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            expires_ms INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS sessions (
+            id INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            game_id INTEGER NOT NULL,
+            date_start TEXT NOT NULL,
+            date_end TEXT NOT NULL,
+            user_agent TEXT NOT NULL,
+            info_hash BLOB NOT NULL,
+            body TEXT NOT NULL,
+            received_ms INTEGER NOT NULL,
+            UNIQUE (account_id, game_id, date_start, date_end, user_agent, info_hash)
+        );
+        CREATE TABLE IF NOT EXISTS saved_games (
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            game_id INTEGER NOT NULL,
+            game_data TEXT NOT NULL,
+            date_end TEXT NOT NULL,
+            date_end_sort TEXT,
+            PRIMARY KEY (account_id, game_id)
+        );
+        CREATE TABLE IF NOT EXISTS rooms_completed (
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            game_id INTEGER NOT NULL,
+            room TEXT NOT NULL,
+            PRIMARY KEY (account_id, game_id, room)
+        );
+        """;
+
+    [Fact]
+    public async Task A_database_of_the_earlier_schema_gets_its_session_sizes_and_keeps_counting_from_them()
+    {
+        var fixture = new ServiceFixture();
+        Directory.CreateDirectory(fixture.DataDirectory);
+        var path = Path.Combine(fixture.DataDirectory, "platform.db");
+        var bodies = new[] { "{\"player_id\":\"p\",\"game_info\":[\"ñandú\"]}", "{\"player_id\":\"p\",\"game_data\":\"<x/>\"}" };
+        await using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            await connection.OpenAsync();
+            await using var command = connection.CreateCommand();
+            command.CommandText = EarlierSchema + """
+                INSERT INTO accounts (id, public_id, username, username_key, password_hash, age, question_id, answer_sealed, recovery_lists, avatar, status, created_ms)
+                VALUES (1, 'p', 'Vieja', 'vieja', 'x', 8, 3, x'00', '', '', 1, 0);
+                INSERT INTO sessions (account_id, game_id, date_start, date_end, user_agent, info_hash, body, received_ms)
+                VALUES (1, 12, 'a', 'b', '', x'01', $first, 0), (1, 12, 'c', 'd', '', x'02', $second, 0);
+                """;
+            command.Parameters.AddWithValue("$first", bodies[0]);
+            command.Parameters.AddWithValue("$second", bodies[1]);
+            await command.ExecuteNonQueryAsync();
+        }
+
+        await using var running = fixture;
+        await fixture.InitializeAsync();
+        var sizes = await fixture.QueryAsync("SELECT body_bytes, detail FROM sessions ORDER BY id");
+        var usage = await fixture.QueryAsync("SELECT account_id, sessions, bytes FROM session_usage");
+
+        var expected = bodies.Select(b => (long)System.Text.Encoding.UTF8.GetByteCount(b)).ToArray();
+        Assert.Equal(expected.Select(b => (b, 2L)), sizes.Select(r => ((long)r[0]!, (long)r[1]!)));
+        Assert.Equal([1L, 2L, expected.Sum()], usage.Single());
+    }
 }

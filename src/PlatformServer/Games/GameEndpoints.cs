@@ -43,6 +43,8 @@ internal static class GameEndpoints
 
     private static async Task<IResult> ReportSessionsAsync(HttpContext context, PlatformContext platform)
     {
+        // The limit first: a report too large is refused whether or not there is room for it.
+        await RequestForm.RefuseAnnouncedOversizeAsync(context, RequestLimits.Report);
         using var turn = await platform.ReportGate.EnterAsync(context);
         if (turn is null)
         {

@@ -9,7 +9,9 @@ namespace Bichopolis.PlatformServer.Http;
 /// arrives into one array: a large body is never held as text, nor twice. The rules are the general
 /// form reader's (<see cref="RequestForm"/>): at most 32 fields, names of at most 64 characters (else
 /// 413), a NUL anywhere is a bad request (400), '+' is a space, a '%' not followed by two hex digits
-/// stays as it is, bytes that are not UTF-8 become U+FFFD, and the body limit is refused with 413.
+/// stays as it is, a name without '=' is no field, the first of repeated fields counts, and the body
+/// limit is refused with 413. One difference, which no client that encodes text makes matter: bytes
+/// that are not UTF-8 become U+FFFD, where the general reader keeps escapes of such bytes as typed.
 /// </summary>
 internal static class UrlEncodedField
 {
@@ -182,8 +184,6 @@ internal static class UrlEncodedField
             {
                 if (++_fields > MaxFields)
                     throw new BadHttpRequestException("Too many form fields.", StatusCodes.Status413PayloadTooLarge);
-                if (!_inValue && !_found && _name.AsSpan(0, _nameLength).SequenceEqual(wanted))
-                    _found = true; // a name without '=' has an empty value
             }
             _nameLength = 0;
             _inValue = false;

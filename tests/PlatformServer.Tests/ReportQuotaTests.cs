@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Bichopolis.PlatformServer.Hosting;
+
+namespace PlatformServer.Tests;
+
+/// <summary>A service whose per-player quota is tiny, so a few sessions reach it.</summary>
+public sealed class TinyQuotaFixture : ServiceFixture
+{
+    public const long Bytes = 20_000;
+    public const long Count = 8;
+
+    public override PlatformServiceOptions Options()
+    {
+        var options = base.Options();
+        options.Reports.StoredBytesPerPlayer = Bytes;
+        options.Reports.StoredSessionsPerPlayer = Count;
+        return options;
+    }
+}
+
+public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<TinyQuotaFixture>
+{
+    private static readonly string[] Rooms = ["Cocina", "Bano", "Comedor", "Bichopolis", "Tienda"];
+
+    private static string NumberedSession(string player, int i, int saveChars, int records) => Sessions.Session(player,
+        $"2026-03-01 10:{i:00}:00", $"2026-03-01 10:{i:00}:30", $"<GameProgress n=\"{i}\">{new string('x', saveChars)}</GameProgress>", 12,
+        [.. Enumerable.Repeat(Sessions.RoomRecord(Rooms[i % Rooms.Length]), records)]);
+
+    private Task<List<object?[]>> StoredAsync(string player) => service.QueryAsync("""
+        SELECT date_start, detail, body_bytes, body FROM sessions JOIN accounts ON accounts.id = sessions.account_id
+        WHERE public_id = $p ORDER BY sessions.id
+        """, ("$p", player));
+
+    /// <summary>Sessions mostly save (compacting the save copies is enough) or mostly game information (it must go too).</summary>
+    [Theory]
+    [InlineData(3000, 1, 1)]
+    [InlineData(10, 10, 0)]
+    public async Task The_oldest_sessions_lose_their_save_copy_then_their_information_then_go_while_the_save_and_trophies_stay(
+        int saveChars, int records, long leastDetail)
+    {
+        var player = await service.RegisterAsync(service.NewName());
+        for (var i = 0; i < 14; i++)
+        {
+            var reply = await service.PostAsync("/game/reportsessions", ("game_sessions", Sessions.Report(NumberedSession(player, i, saveChars, records))));
+            Assert.Equal((1000, 1), (reply.S, reply.Json.GetProperty("processed").GetInt32()));
+        }
+        var stored = await StoredAsync(player);
+        var usage = await service.QueryAsync(
+            "SELECT sessions, bytes FROM session_usage JOIN accounts ON accounts.id = session_usage.account_id WHERE public_id = $p", ("$p", player));
+        var save = await service.PostAsync("/game/loadgame", ("player_id", player), ("game_id", "12"));
+        var trophies = await service.PostAsync("/game/trophies", ("game_id", "12"), ("player_id", player));
+
+        // The newest sessions are the ones kept, in order, and the newest is whole.
+        Assert.Equal(Enumerable.Range(14 - stored.Count, stored.Count).Select(i => $"2026-03-01 10:{i:00}:00"), stored.Select(r => (string)r[0]!));
+        Assert.True(stored.Count <= TinyQuotaFixture.Count);
+        Assert.True(stored.Sum(r => (long)r[2]!) <= TinyQuotaFixture.Bytes);
+        Assert.Equal(((long)stored.Count, stored.Sum(r => (long)r[2]!)), ((long)usage[0][0]!, (long)usage[0][1]!));
+        Assert.Equal(NumberedSession(player, 13, saveChars, records), (string)stored[^1][3]!);
+        // Older sessions never keep more than newer ones, and each is what its detail says.
+        var details = stored.Select(r => (long)r[1]!).ToList();
+        Assert.Equal(details.Order(), details);
+        Assert.Equal(leastDetail, details[0]);
+        foreach (var row in stored)
+        {
+            var body = JsonDocument.Parse((string)row[3]!).RootElement;
+            Assert.Equal(System.Text.Encoding.UTF8.GetByteCount((string)row[3]!), (long)row[2]!);
+            Assert.Equal(row[0], body.GetProperty("date_start").GetString());
+            Assert.Equal((long)row[1]! == 2, body.GetProperty("game_data").GetString()!.Length > 0);
+            Assert.Equal((long)row[1]! >= 1, body.GetProperty("game_info").GetArrayLength() > 0);
+        }
+        Assert.Equal("<GameProgress n=\"13\">", save.Text("game_data")[..21]);
+        Assert.Equal(Rooms.Length, trophies.Json.GetProperty("trophies").GetInt32());
+
+        // A retry of a compacted session is still recognised and stores nothing.
+        var compacted = stored.FindIndex(r => (long)r[1]! < 2);
+        var retried = int.Parse(((string)stored[compacted][0]!)[14..16], System.Globalization.CultureInfo.InvariantCulture);
+        var retry = await service.PostAsync("/game/reportsessions", ("game_sessions", Sessions.Report(NumberedSession(player, retried, saveChars, records))));
+        Assert.Equal((1000, 1), (retry.S, retry.Json.GetProperty("processed").GetInt32()));
+        Assert.Equal(stored.Count, (await StoredAsync(player)).Count);
+    }
+}
