@@ -6,12 +6,14 @@ internal static class Program
 {
     /// <summary>
     /// Pick benchmarks by name, e.g. <c>--filter *UpdateDispatch*</c>; with no arguments it asks.
-    /// <c>render</c> runs the windowed frame-rate measurement instead; <c>alloc</c> counts the bytes a frame allocates.
+    /// <c>render</c> runs the windowed frame-rate measurement instead; <c>alloc</c> counts the bytes a frame allocates;
+    /// <c>sizes</c> reports the sizes of the save files.
     /// </summary>
     private static int Main(string[] args)
     {
         if (args is ["render", ..]) return Rendering.RenderFrameRate.Run(args[1..]);
         if (args is ["alloc", ..]) return Allocation.FrameAllocations.Run(args[1..]);
+        if (args is ["sizes"]) return Framework.SaveSizes.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
