@@ -20,11 +20,12 @@ public static class SaveNoticeContents
     public const string CannotSaveText = "El juego no puede guardar en su carpeta. Puedes seguir jugando, pero lo que avances se perderá al cerrar el juego.";
     public const string CannotSaveHelp = "Pide ayuda a una persona adulta para revisar la carpeta:";
 
-    public static readonly Vector2 Size = new(0.78f, 0.72f);
+    public static readonly Vector2 UnreadableSize = new(0.78f, 0.62f);
+    public static readonly Vector2 CannotSaveSize = new(0.78f, 0.54f);
 
     public static GUIWindowContent For(ZumSaveCache.SaveNotice notice) => notice.kind switch
     {
-        ZumSaveCache.ESaveNotice.UnreadableSaveKeptAside => new ContentBuilder(Unreadable, Size)
+        ZumSaveCache.ESaveNotice.UnreadableSaveKeptAside => new ContentBuilder(Unreadable, UnreadableSize)
             .Title(UnreadableTitle)
             .Small(UnreadableText)
             .Small(UnreadableCopy)
@@ -33,7 +34,7 @@ public static class SaveNoticeContents
             .Micro(System.IO.Path.GetFileName(notice.path))
             .Ok()
             .Build(),
-        _ => new ContentBuilder(CannotSave, Size)
+        _ => new ContentBuilder(CannotSave, CannotSaveSize)
             .Title(CannotSaveTitle)
             .Small(CannotSaveText)
             .Small(CannotSaveHelp)

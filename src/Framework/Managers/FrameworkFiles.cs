@@ -72,13 +72,15 @@ internal static class FrameworkFiles
     }
 
     /// <summary>
-    /// A file that could not be written: logged with its folder, and, the first time in a run, the
-    /// player is told that progress is not being saved.
+    /// A file that could not be written: logged with its folder (once a run for each file), and, the
+    /// first time in a run, the player is told that progress is not being saved.
     /// </summary>
     public static void ReportWriteFailure(string path, string problem)
     {
-        Debug.LogError("Could not write " + path + ": " + problem);
         var state = FrameworkState.Current;
+        // Once per file: the game saves every few seconds, and each failure says nothing new.
+        if (state.unwritableFiles.Add(path))
+            Debug.LogError("Could not write " + path + ": " + problem);
         if (state.cannotWriteNoticeGiven)
             return;
         state.cannotWriteNoticeGiven = true;

@@ -35,6 +35,7 @@ internal sealed class FrameworkState : IEngineSystem
     /// <summary>What the player has still to be told about the saves, oldest first.</summary>
     public Queue<ZumSaveCache.SaveNotice> saveNotices = new();
     public bool cannotWriteNoticeGiven;
+    public HashSet<string> unwritableFiles = new(StringComparer.Ordinal);
 
     // ZumCache
     public Dictionary<string, string>? cacheDictionary;

@@ -96,6 +96,7 @@ public sealed class SaveSafetyTests : IDisposable
 
         ZumApp.SaveGameData("<GameProgress vidas=\"3\" />");
         ZumSaveCache.SaveGameSession(new ZumApp.GameSessionData { player_id = "0", game_info = [], game_data = "" });
+        FileWriteQueue.Current.Flush();
         ZumApp.SaveGameData("<GameProgress vidas=\"2\" />");
         FileWriteQueue.Current.Flush();
         _rig.Host.Step();
@@ -105,7 +106,8 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.False(ZumSaveCache.TryTakeSaveNotice(out _));
         foreach (var file in new[] { SaveFile, "/sessionsCache_0.db" })
         {
-            Assert.Contains(_rig.Log.Messages(LogLevel.Error), m => m.StartsWith("Could not write " + _rig.FilePath(file) + ":", StringComparison.Ordinal));
+            // Once each: the game saves every few seconds, and each failure says nothing new.
+            Assert.Single(_rig.Log.Messages(LogLevel.Error), m => m.StartsWith("Could not write " + _rig.FilePath(file) + ":", StringComparison.Ordinal));
         }
         Assert.Equal("<GameProgress vidas=\"2\" />", ZumSaveCache.gameSaveData!.game_data);
     }
