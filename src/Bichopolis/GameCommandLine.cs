@@ -24,7 +24,7 @@ internal static class GameCommandLine
                 result.AddError("--frames must be at least 1.");
             }
         });
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene of the build list (without it: Cocina, the first room).", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene of the build list (without it: Cover, which leads to the start screen).", HelpName = "NAME" };
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and caches.", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
         var input = new Option<string?>("--input") { Description = "Play a scripted-input file (see docs/architecture.md).", HelpName = "FILE" };

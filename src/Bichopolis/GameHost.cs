@@ -1,3 +1,4 @@
+using EngineScenes = Bichopolis.Engine.SceneManager;
 using System.Diagnostics;
 using Nuvia.Framework.Managers;
 
@@ -77,10 +78,10 @@ internal static class GameHost
         return 0;
     }
 
-    /// <summary>The scene asked for, else the game's first room when the list has it, else the list's first scene.</summary>
+    /// <summary>The scene asked for, else the cover when the list has it, else the list's first scene.</summary>
     internal static string? StartScene(GameOptions options, SceneBuildList buildList) =>
         options.Scene
-        ?? (buildList.IndexOf(GameBuildList.FirstRoom) >= 0 ? GameBuildList.FirstRoom : buildList.Count > 0 ? buildList[0].Name : null);
+        ?? (buildList.IndexOf(GameBuildList.FirstScene) >= 0 ? GameBuildList.FirstScene : buildList.Count > 0 ? buildList[0].Name : null);
 
     private static bool Configure(EngineContext context, GameOptions options, TextWriter error, PlatformSettings? platform)
     {
@@ -125,7 +126,7 @@ internal static class GameHost
         {
             using (context.Install())
             {
-                SceneManager.LoadScene(startScene);
+                EngineScenes.LoadScene(startScene);
             }
             if (script is not null)
             {

@@ -1,3 +1,4 @@
+using EngineScenes = Bichopolis.Engine.SceneManager;
 using Bichopolis.Content.Sandbox;
 using Bichopolis.RaylibBackend;
 
@@ -40,7 +41,7 @@ internal static class RenderFrameRate
         var scenes = Scenes(extra, staticExtras);
         double engineMs = MeasureHeadless(scenes, frames);
         var context = new EngineContext(scenes);
-        using (context.Install()) SceneManager.LoadScene(SandboxScene.Name);
+        using (context.Install()) EngineScenes.LoadScene(SandboxScene.Name);
         FrameClock.Stamps.Clear();
         using var window = new RaylibWindow(new RaylibWindowOptions { VSync = false, Multisampling = multisampling });
         new WindowedHost(context, window).Run("Bichópolis bench", WarmUpFrames + frames);

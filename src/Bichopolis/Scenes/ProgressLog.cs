@@ -1,3 +1,4 @@
+using EngineScenes = Bichopolis.Engine.SceneManager;
 using System.Globalization;
 
 namespace Bichopolis.Scenes;
@@ -8,7 +9,7 @@ internal sealed class ProgressLog : Behaviour
     private const int FramesPerReport = 60;
 
     protected override void Start() =>
-        Debug.Log($"Scene '{SceneManager.GetActiveScene().name}' started ({Screen.width}×{Screen.height}).");
+        Debug.Log($"Scene '{EngineScenes.GetActiveScene().name}' started ({Screen.width}×{Screen.height}).");
 
     protected override void Update()
     {

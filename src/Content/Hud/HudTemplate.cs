@@ -79,10 +79,13 @@ public static class HudTemplate
         stats.topBarDart = dart.gameObject;
         stats.ScoreParticles = NewScoreEffects(root, score.rectTransform, barRect);
         Windows.HudWindows.Build(root, canvas);
-        SidePanel.Build(root, canvas);
+        var shown = root.AddComponent<HudInRooms>();
+        shown.canvas = canvas;
+        shown.menu = SidePanel.Build(root, canvas);
     });
 
-    private static Canvas NewCanvas(GameObject root)
+    /// <summary>A screen canvas on the 1024 × 768 design under <paramref name="root"/>, drawn at sorting order 10.</summary>
+    internal static Canvas NewCanvas(GameObject root)
     {
         var go = new GameObject(CanvasName);
         go.transform.SetParent(root.transform, false);

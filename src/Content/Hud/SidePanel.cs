@@ -98,6 +98,12 @@ public static class SidePanel
         tabLabel.fontSize = 28;
         tabLabel.text = "Menú";
         tab.gameObject.AddComponent<MenuButton>().menu = menu;
+
+        var hider = new GameObject(global::Hide.ObjectName);
+        hider.transform.SetParent(hud.transform, false);
+        var hide = hider.AddComponent<global::Hide>();
+        hide.Menu = tab.gameObject;
+        hide.Opciones = card.gameObject;
         return menu;
     }
 

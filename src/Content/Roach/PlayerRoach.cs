@@ -40,6 +40,9 @@ public static class PlayerRoach
         controller.model = model.gameObject;
         controller.joint2 = model.Find(RoachModel.HeadJoint);
         controller.audioClips = sounds;
+        // The menu hider lives on the HUD, which outlives the room; the last death hides the menu through it.
+        _ = StatsManager.Instance;
+        controller.hide = GameObject.Find(global::Hide.ObjectName)?.GetComponent<global::Hide>();
         return roach;
     }
 }

@@ -10,6 +10,9 @@ public static class SceneManager
 
     public static int sceneCountInBuildSettings => Scenes.BuildList.Count;
 
+    /// <summary>The build index of the scene named <paramref name="sceneName"/>, or −1 when the build list has none.</summary>
+    public static int GetBuildIndexByName(string sceneName) => Scenes.BuildList.IndexOf(sceneName);
+
     public static int sceneCount => Scenes.Loaded.Count;
 
     public static event Action<Scene, LoadSceneMode> sceneLoaded

@@ -1,3 +1,4 @@
+using EngineScenes = Bichopolis.Engine.SceneManager;
 using Nuvia.Framework.Utils;
 
 /// <summary>
@@ -31,7 +32,7 @@ public class GameTimeManager : Singleton<GameTimeManager>
         DontDestroyOnLoad(transform.root.gameObject);
         if (!_listening)
         {
-            SceneManager.sceneLoaded += OnSceneLoaded;
+            EngineScenes.sceneLoaded += OnSceneLoaded;
             _listening = true;
         }
     }
@@ -56,7 +57,7 @@ public class GameTimeManager : Singleton<GameTimeManager>
     {
         if (_listening)
         {
-            SceneManager.sceneLoaded -= OnSceneLoaded;
+            EngineScenes.sceneLoaded -= OnSceneLoaded;
             _listening = false;
         }
     }

@@ -1,3 +1,4 @@
+using EngineScenes = Bichopolis.Engine.SceneManager;
 using System.Globalization;
 using System.Net;
 using Nuvia.Framework.Managers;
@@ -30,6 +31,9 @@ public partial class ZumZumZumConnect : Singleton<ZumZumZumConnect>
     /// <summary>The last progress text loaded or saved (escaped when it went through the preference).</summary>
     public string lastProgress => _progress;
 
+    /// <summary>The platform has been asked for the saved game and has not answered yet (a logged-in player's load takes a few frames).</summary>
+    public bool SaveLoading { get; private set; }
+
     public override void Init()
     {
         DontDestroyOnLoad(transform.root.gameObject);
@@ -45,6 +49,7 @@ public partial class ZumZumZumConnect : Singleton<ZumZumZumConnect>
     {
         if (ServerVersion)
         {
+            SaveLoading = true;
             ZumApp.LoadGameData(SetSave);
             return;
         }
@@ -62,6 +67,7 @@ public partial class ZumZumZumConnect : Singleton<ZumZumZumConnect>
     /// <summary>The platform's answer to the load; an empty text leaves the game as it is.</summary>
     public void SetSave(string? serverProgress)
     {
+        SaveLoading = false;
         if (!IsInstanceAlive() || !ServerVersion || string.IsNullOrEmpty(serverProgress))
         {
             return;
@@ -136,7 +142,7 @@ public partial class ZumZumZumConnect : Singleton<ZumZumZumConnect>
     /// </summary>
     public void SendJsonDataEnterLevel()
     {
-        var activeScene = SceneManager.GetActiveScene().name;
+        var activeScene = EngineScenes.GetActiveScene().name;
         endTime();
         jData.tiempoSala = "\"" + elapsed() + "\"";
         startTime();
@@ -207,9 +213,11 @@ public partial class ZumZumZumConnect : Singleton<ZumZumZumConnect>
     protected override void OnApplicationQuit()
     {
         var stats = FindObjectOfType<StatsManager>();
-        if (stats)
+        // A game never saved (the cover or the start screen, a logged-in player's save still on its way)
+        // has nothing to keep, and saving it would make a "Continue" of nothing or replace the real save.
+        if (stats && !stats!.gameProgress.NewGame)
         {
-            stats!.SaveGameProgress();
+            stats.SaveGameProgress();
         }
         SendJson(NoRoom);
     }

@@ -64,6 +64,7 @@ public sealed class SceneLoadingTests
         Assert.Equal(["CoverArt.OnDisable", "CoverArt.OnDestroy", "Rat.Awake", "Rat.OnEnable", "Rat.Start", "HUD.Update", "Rat.Update"],
             journal.Frame(2).Where(e => !e.Contains("Late", StringComparison.Ordinal) && !e.Contains("Fixed", StringComparison.Ordinal)));
         Assert.Equal(2, SceneManager.sceneCountInBuildSettings);
+        Assert.Equal([0, 1, -1, -1], new[] { "Cover", "Cocina", "Bano", "" }.Select(SceneManager.GetBuildIndexByName));
         Assert.Equal(["Roach", "Rat"], SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.name));
     }
 

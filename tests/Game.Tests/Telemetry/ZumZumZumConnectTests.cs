@@ -275,14 +275,29 @@ public class ZumZumZumConnectTests
         rig.Data.respCorr = 1;
         rig.Data.cincoOpFaltantes = "\"Incorrectas: 0, Correctas: 3\"";
         rig.Telemetry.SendJsdonContestaPreg();
-        var expectedSave = rig.Stats.StateToString().Replace("<NewGame>true</NewGame>", "<NewGame>false</NewGame>", StringComparison.Ordinal);
+        // The room saved the game when it opened; the crumbs eaten since are saved at quit.
+        rig.Stats.SaveGameProgress();
+        rig.Stats.crumbles = 9;
+        var expectedSave = rig.Stats.StateToString();
 
         rig.Host.Quit();
 
         Assert.Equal(expectedSave, GameStateHost.SavedText);
+        Assert.Contains("<crumbles>9</crumbles>", expectedSave, StringComparison.Ordinal);
         Assert.Equal(
             """[{}, {"nivel":"Medio", "IdSala":"Cocina", "numMigajas":0, "puntTotal":0, "objEncontrados":[], "objUsados":[], "tiempoSala":"00:00:12.00", "clicMisCosas":0, "clicPistas":0, "clicAyuda":0, "clicSrGuia":0, "llegoFiesta":0, "Preguntas":[["Question (Caja fuerte)Facil",1,"Incorrectas: 0, Correctas: 3"]]}]""",
             TelemetryRig.GameInfo[^1]);
+    }
+
+    [Fact]
+    public void A_game_never_saved_is_not_saved_at_quit_so_no_continue_appears_for_it()
+    {
+        using var rig = new TelemetryRig();
+        rig.Stats.crumbles = 3;
+
+        rig.Host.Quit();
+
+        Assert.Null(GameStateHost.SavedText);
     }
 
     [Fact]

@@ -32,9 +32,10 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Cocina")]
+    [InlineData(null, "Cover")]
+    [InlineData("Cocina", "Cocina")]
     [InlineData("Sandbox", "Sandbox")]
-    public void Without_a_scene_the_game_starts_in_the_kitchen(string? asked, string expected)
+    public void Without_a_scene_the_game_starts_at_the_cover(string? asked, string expected)
     {
         var options = new GameOptions(Headless: true, Frames: 1, Scene: asked, DataDirectory: null, Seed: null, InputFile: null, LogLevel.Info);
 
@@ -64,7 +65,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, error) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", folder);
 
         Assert.Equal(GameHost.StartFailure, code);
-        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development, Sandbox, Cocina.", error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development, Cover, Start, Level Loader, Lost, Cocina, Sandbox.", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using EngineScenes = Bichopolis.Engine.SceneManager;
 using Bichopolis.Content;
 using Bichopolis.Content.Windows;
 
@@ -50,7 +51,7 @@ internal sealed class KitchenHost : IDisposable
 
     /// <summary>Every object of the loaded scene with that name, active or not.</summary>
     public static GameObject[] Named(string name) =>
-        [.. SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => Walk(r.transform)).Select(t => t.gameObject).Where(g => g.name == name)];
+        [.. EngineScenes.GetActiveScene().GetRootGameObjects().SelectMany(r => Walk(r.transform)).Select(t => t.gameObject).Where(g => g.name == name)];
 
     private static IEnumerable<Transform> Walk(Transform t)
     {

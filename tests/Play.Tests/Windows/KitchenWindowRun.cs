@@ -66,15 +66,7 @@ internal sealed class KitchenWindowRun : IDisposable
         Host.Step();
     }
 
-    public void Click(Vector2 at)
-    {
-        var input = new Vector2(at.x, Host.Context.Screen.Height - at.y);
-        Host.Input.MoveMouse(Next, input);
-        Host.Input.PressMouse(Next);
-        Host.Step();
-        Host.Input.ReleaseMouse(Next);
-        Host.Step();
-    }
+    public void Click(Vector2 at) => PointerClicks.Click(Host, at);
 
     public void ClickText(string text) =>
         Click(DrawList.First(c => c.kind == GuiDrawKind.Text && c.text == text).screenRect.center);

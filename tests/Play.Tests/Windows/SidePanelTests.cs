@@ -15,14 +15,7 @@ public sealed class SidePanelTests
         var other => throw new InvalidOperationException("No window on " + other),
     };
 
-    // Retained-UI corners are screen pixels from the bottom left; the run clicks from the top left.
-    private static void ClickOn(KitchenWindowRun run, string name)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)GameObject.Find(name)!.transform).GetWorldCorners(corners);
-        var centre = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
-        run.Click(new Vector2(centre.x, run.Host.Context.Screen.Height - centre.y));
-    }
+    private static void ClickOn(KitchenWindowRun run, string name) => run.Click(PointerClicks.CentreOf(run.Host, name));
 
     [Fact]
     public void The_menu_button_and_the_key_M_slide_the_card_in_and_out()

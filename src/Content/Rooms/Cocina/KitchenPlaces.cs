@@ -17,6 +17,7 @@ public static class KitchenPlaces
     public const string LegsQuestion = "PreguntaPatas";
     public const string SumQuestion = "PreguntaCocina";
     public const string BathroomExit = "PuertaBano";
+    public const string BathroomScene = "Bano";
     public const string TableShot = "TomaBajoMesa";
     public const string CabinetView = "AreaGabinete";
     public const string SubjectiveCameraTag = "SubjectiveCameraArea";
@@ -33,7 +34,11 @@ public static class KitchenPlaces
         Around(room, Invitation, new Vector3(Start.x, 0f, Start.z), 2f);
         Around(room, LegsQuestion, new Vector3(-14f, 0f, -9f), 2f);
         Around(room, SumQuestion, new Vector3(-11f, 0f, 7f), 2f);
-        Solids.Volume(room, BathroomExit, new Vector3(-7f, 0f, 15.4f), new Vector3(-5f, 1f, 16.6f));
+        var exit = Solids.Volume(room, BathroomExit, new Vector3(-7f, 0f, 15.4f), new Vector3(-5f, 1f, 16.6f)).AddComponent<SceneManager>();
+        exit.levelName = KitchenScene.Name;
+        exit.nextLevelName = BathroomScene;
+        exit.returnPosition = BathroomReturnPosition;
+        exit.returnRotation = BathroomReturnRotation;
 
         var shot = Solids.Volume(room, TableShot, new Vector3(-12f, 0f, -8f), new Vector3(0f, 3f, 0f));
         var shotCamera = new GameObject(TableShot + "Camara");

@@ -1,0 +1,16 @@
+namespace Bichopolis.Content.Screens;
+
+/// <summary>A picture stretched over the whole screen, under the other GUI of its scene.</summary>
+public sealed class FullScreenPicture : Behaviour
+{
+    public Texture? picture;
+
+    protected override void OnGUI()
+    {
+        GUI.depth = 1;
+        if (picture)
+        {
+            GUI.DrawTexture(new Rect(0f, 0f, Screen.width, Screen.height), picture!);
+        }
+    }
+}

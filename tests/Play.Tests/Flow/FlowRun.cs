@@ -1,0 +1,157 @@
+using Bichopolis.Content;
+using Bichopolis.Content.Prefabs;
+using Bichopolis.Content.Roaches;
+using Bichopolis.Content.Windows;
+using Bichopolis.Play.Tests.Windows;
+using Nuvia.Framework.Managers;
+using EngineScenes = Bichopolis.Engine.SceneManager;
+
+namespace Bichopolis.Play.Tests.Flow;
+
+/// <summary>
+/// The game's real scenes headless, from the game's own build list, with small stand-ins for the rooms
+/// after the kitchen ("Bano" and the three dining-room variants) added behind them, its own data folder,
+/// and clicks given in GUI coordinates (origin top-left). The kitchen's invitation counts as read.
+/// </summary>
+internal sealed class FlowRun : IDisposable
+{
+    public const string Bathroom = "Bano";
+
+    /// <summary>The stand-in bathroom's exits and where they put the roach on the way back.</summary>
+    public const string BathroomToKitchen = "PuertaCocina";
+    public const string BathroomToDiningRoom = "PuertaComedor";
+    public static readonly Vector3 BathroomStart = new(-15f, 0.3f, 0f);
+    public static readonly Vector3 KitchenDoorInBathroom = new(-17.5f, 0.5f, 0f);
+    public static readonly Vector3 DiningDoorInBathroom = new(17.2f, 0.5f, 1f);
+    public static readonly Vector3 BathroomReturnFromKitchen = new(-14f, 0.3f, 0f);
+    public static readonly Vector3 BathroomReturnFromDiningRoom = new(14f, 0.3f, 1f);
+    public static readonly Vector3 DiningStart = new(-24f, 0.3f, 0f);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-flow-").FullName;
+
+    /// <param name="withRoomsAfterTheKitchen">Add the stand-in bathroom and dining rooms to the build list.</param>
+    /// <param name="beforeStart">Runs once the content is registered, before any scene: a save to find, say.</param>
+    public FlowRun(bool withRoomsAfterTheKitchen = true, Action<FlowRun>? beforeStart = null)
+    {
+        var scenes = GameBuildList.Create();
+        if (withRoomsAfterTheKitchen)
+        {
+            scenes.Add(Bathroom, BuildBathroom);
+            foreach (var digit in new[] { "0", "1", "2" })
+            {
+                scenes.Add("Comedor" + digit, scene => BuildDiningRoom("Comedor" + digit));
+            }
+        }
+        Host = new HeadlessHost(scenes);
+        ApplicationState.Current.PersistentDataPath = folder;
+        GameContent.Register();
+        beforeStart?.Invoke(this);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Log { get; } = new();
+
+    public string Folder => folder;
+
+    public static StatsManager Stats => StatsManager.Instance!;
+
+    public static string ActiveScene => EngineScenes.GetActiveScene().name;
+
+    public static GameObject? RoachObject => GameObject.Find(PlayerRoach.ObjectName);
+
+    public GuiDrawList DrawList => Host.Context.GetSystem<GuiSystem>().drawList;
+
+    /// <summary>The game saved in the data folder, read back; none before the first save.</summary>
+    public static StatsManager.GameProgress? Saved =>
+        ZumSaveCache.gameSaveData?.game_data is { } text ? GameProgressText.Read(text, out _) : null;
+
+    /// <summary>Loads <paramref name="scene"/> and runs its first frame.</summary>
+    public void Open(string scene)
+    {
+        if (scene == KitchenHostScene)
+        {
+            Stats.AddToWindowsShownList(KitchenContents.Invitation);
+        }
+        Host.LoadScene(scene);
+        Host.Step();
+    }
+
+    private const string KitchenHostScene = "Cocina";
+
+    public void Wait(float seconds) => Host.Step((int)MathF.Round(seconds * 60f));
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => Host.StepUntil(condition, maxFrames);
+
+    public bool Shows(string text) => DrawList.Texts.Contains(text);
+
+    public void Click(Vector2 at) => PointerClicks.Click(Host, at);
+
+    /// <summary>Clicks the middle of the GUI text <paramref name="text"/> as it was last drawn.</summary>
+    public void ClickText(string text) =>
+        Click(DrawList.First(c => c.kind == GuiDrawKind.Text && c.text == text).screenRect.center);
+
+    /// <summary>Clicks the middle of the retained-UI object <paramref name="name"/>.</summary>
+    public void ClickOn(string name) => Click(PointerClicks.CentreOf(Host, name));
+
+    /// <summary>Puts the roach at <paramref name="place"/> (standing on the floor there), as a walk into it would.</summary>
+    public void PutRoachAt(Vector3 place)
+    {
+        RoachObject!.transform.position = place;
+        Host.Step(2);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Dispose();
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void BuildBathroom(Scene scene)
+    {
+        Floor();
+        Exit(BathroomToKitchen, KitchenDoorInBathroom, Bathroom, "Cocina", useDificult: false, BathroomReturnFromKitchen, 90f);
+        Exit(BathroomToDiningRoom, DiningDoorInBathroom, Bathroom, "Comedor", useDificult: true, BathroomReturnFromDiningRoom, 270f);
+        // The dining rooms' anchors: no collider, only the placement of a roach coming back from that variant.
+        foreach (var digit in new[] { "0", "1", "2" })
+        {
+            var anchor = new GameObject("AnclaComedor" + digit).AddComponent<SceneManager>();
+            anchor.levelName = Bathroom;
+            anchor.nextLevelName = "Comedor" + digit;
+            anchor.returnPosition = BathroomReturnFromDiningRoom;
+            anchor.returnRotation = new Vector3(0f, 270f, 0f);
+        }
+        PlayerRoach.Build(BathroomStart, 90f, []);
+    }
+
+    private static void BuildDiningRoom(string name)
+    {
+        Floor();
+        Exit("PuertaBano", new Vector3(-27.2f, 0.5f, 0f), name, Bathroom, useDificult: false, new Vector3(-24f, 0.3f, 0f), 90f);
+        PlayerRoach.Build(DiningStart, 90f, []);
+    }
+
+    private static void Floor()
+    {
+        var floor = new GameObject("Suelo") { tag = "Floor" };
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
+    }
+
+    private static void Exit(string name, Vector3 place, string from, string to, bool useDificult, Vector3 back, float backYaw)
+    {
+        var exit = Solids.Volume(null, name, place - new Vector3(0.6f, 0.5f, 0.6f), place + new Vector3(0.6f, 0.5f, 0.6f)).AddComponent<SceneManager>();
+        exit.levelName = from;
+        exit.nextLevelName = to;
+        exit.UseDificult = useDificult;
+        exit.returnPosition = back;
+        exit.returnRotation = new Vector3(0f, backYaw, 0f);
+    }
+}
