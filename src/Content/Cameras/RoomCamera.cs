@@ -37,6 +37,10 @@ public static class RoomCamera
     /// <summary>The iris picture, one per host.</summary>
     public static Texture2D Iris() => KitCache.Current.GetOrCreate(IrisKey, () => EffectTextures.IrisHole(256, 0.03f, Color.black));
 
-    /// <summary>Registers "Prefabs/GameOverUI": the panel over the closed iris.</summary>
-    public static void Register() => Resources.Register(RoachCam.GameOverUIPath, () => Templates.Build("GameOverUI", root => root.AddComponent<GameOverPanel>()));
+    /// <summary>Registers "Prefabs/GameOverUI": the panel over the closed iris, whose button is the game-over button.</summary>
+    public static void Register() => Resources.Register(RoachCam.GameOverUIPath, () => Templates.Build("GameOverUI", root =>
+    {
+        root.AddComponent<GameOverPanel>();
+        root.AddComponent<GameOverButton>();
+    }));
 }

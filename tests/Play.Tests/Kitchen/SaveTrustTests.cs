@@ -53,7 +53,7 @@ public sealed class SaveTrustTests : IDisposable
             ArgumentList =
             {
                 System.IO.Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll"),
-                "--headless", "--data-dir", System.IO.Path.Combine(folder), "--input", walk, "--log-level", "error",
+                "--headless", "--scene", KitchenHost.Scene, "--data-dir", System.IO.Path.Combine(folder), "--input", walk, "--log-level", "error",
             },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
