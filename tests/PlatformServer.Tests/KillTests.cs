@@ -1,0 +1,190 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+
+namespace PlatformServer.Tests;
+
+/// <summary>The standalone service as its own process, killed with SIGKILL in the middle of a burst of reports.</summary>
+public sealed partial class KillTests : IDisposable
+{
+    private const int Clients = 8;
+    private const int AcknowledgedBeforeKill = 200;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("platform-kill-").FullName;
+    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(60) };
+
+    private string DataDirectory => Path.Combine(_folder, "data");
+
+    public void Dispose()
+    {
+        _http.Dispose();
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [GeneratedRegex(@"Now listening on: (http://\S+)")]
+    private static partial Regex Listening();
+
+    /// <summary>A running service process and its root address.</summary>
+    private sealed class ServiceProcess(Process process, string root) : IDisposable
+    {
+        public string Api => root + "/wsmobile/v1";
+
+        public void Kill() => process.Kill(); // SIGKILL on Unix: no shutdown code runs.
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    private async Task<ServiceProcess> StartAsync()
+    {
+        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+        var start = new ProcessStartInfo(host)
+        {
+            WorkingDirectory = _folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "Bichopolis.PlatformServer.dll"), "--urls", "http://127.0.0.1:0", "--data-dir", DataDirectory,
+            "--Platform:AnswerEncryptionKey", Convert.ToBase64String(Key), "--Platform:PasswordIterations", "100000",
+        })
+            start.ArgumentList.Add(argument);
+        var process = Process.Start(start)!;
+        var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, line) =>
+        {
+            lock (output)
+                output.AppendLine(line.Data);
+            if (line.Data is { } text && Listening().Match(text) is { Success: true } match)
+                listening.TrySetResult(match.Groups[1].Value);
+        };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            lock (output)
+                output.AppendLine(line.Data);
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var started = await Task.WhenAny(listening.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60)));
+        if (started != listening.Task)
+        {
+            process.Kill();
+            lock (output)
+                Assert.Fail("The service process did not start: " + output);
+        }
+        return new ServiceProcess(process, await listening.Task);
+    }
+
+    private static readonly byte[] Key = RandomNumberGenerator.GetBytes(32);
+
+    private async Task<string> PostAsync(string url, params (string Name, string Value)[] fields)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, url)
+        {
+            Content = new FormUrlEncodedContent(fields.Select(f => KeyValuePair.Create(f.Name, f.Value))),
+        };
+        request.Headers.Add(ServiceFixture.TokenHeader, ServiceFixture.Token);
+        using var response = await _http.SendAsync(request);
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    /// <summary>A report of two sessions, each named by its client and number in its start date, with some room records.</summary>
+    private static string NumberedReport(string player, int client, int number) => Sessions.Report(
+        [.. Enumerable.Range(0, 2).Select(half => Sessions.Session(player,
+            $"2026-02-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half:00}", $"2026-02-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half + 30:00}",
+            "<GameProgress/>", 12, [.. Enumerable.Repeat(Sessions.RoomRecord("Cocina"), 30)]))]);
+
+    [Fact]
+    public async Task Every_acknowledged_session_survives_a_kill_during_a_burst_and_none_is_stored_twice()
+    {
+        List<string> players;
+        var acknowledged = new ConcurrentBag<(int Client, int Number)>();
+        var sent = new ConcurrentBag<(int Client, int Number)>();
+        using (var first = await StartAsync())
+        {
+            players = [];
+            for (var i = 0; i < 4; i++)
+            {
+                var reply = JsonDocument.Parse(await PostAsync(first.Api + "/user/register", ServiceFixture.Registration($"Rayo{i}"))).RootElement;
+                players.Add(reply.GetProperty("player_data").GetProperty("id").GetString()!);
+            }
+            using var stop = new CancellationTokenSource();
+            var burst = Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
+            {
+                for (var number = 0; !stop.IsCancellationRequested; number++)
+                {
+                    sent.Add((client, number));
+                    try
+                    {
+                        var reply = await PostAsync(first.Api + "/game/reportsessions", ("game_sessions", NumberedReport(players[client % players.Count], client, number)));
+                        if (reply.Contains("\"s\":1000", StringComparison.Ordinal) && reply.Contains("\"processed\":2", StringComparison.Ordinal))
+                            acknowledged.Add((client, number));
+                    }
+                    catch (HttpRequestException)
+                    {
+                        return; // the service is gone
+                    }
+                }
+            })).ToArray();
+            while (acknowledged.Count < AcknowledgedBeforeKill && !burst.All(t => t.IsCompleted))
+                await Task.Delay(5);
+            first.Kill();
+            await Task.WhenAll(burst);
+            stop.Cancel();
+        }
+        Assert.True(acknowledged.Count >= AcknowledgedBeforeKill);
+
+        using var second = await StartAsync();
+        var stored = await QueryAsync("SELECT date_start, COUNT(*) FROM sessions GROUP BY account_id, game_id, date_start, date_end, user_agent");
+        var integrity = await QueryAsync("PRAGMA integrity_check");
+        // The client's retry of everything it sent (acknowledged or not) is accepted and still stores each session once.
+        foreach (var (client, number) in sent)
+        {
+            var retry = await PostAsync(second.Api + "/game/reportsessions", ("game_sessions", NumberedReport(players[client % players.Count], client, number)));
+            Assert.Contains("\"processed\":2", retry, StringComparison.Ordinal);
+        }
+        var afterRetries = await QueryAsync("SELECT COUNT(*), COUNT(DISTINCT date_start) FROM sessions");
+
+        Assert.Equal("ok", integrity.Single()[0]);
+        Assert.All(stored, row => Assert.Equal(1L, row[1]));
+        var starts = stored.Select(row => (string)row[0]!).ToHashSet();
+        Assert.All(acknowledged, a =>
+        {
+            Assert.Contains($"2026-02-{a.Client + 1:00} {a.Number / 60 % 24:00}:{a.Number % 60:00}:00", starts);
+            Assert.Contains($"2026-02-{a.Client + 1:00} {a.Number / 60 % 24:00}:{a.Number % 60:00}:01", starts);
+        });
+        Assert.Equal((long)sent.Count * 2, afterRetries[0][0]);
+        Assert.Equal(afterRetries[0][0], afterRetries[0][1]);
+    }
+
+    private async Task<List<object?[]>> QueryAsync(string sql)
+    {
+        await using var connection = new SqliteConnection($"Data Source={Path.Combine(DataDirectory, "platform.db")};Mode=ReadOnly;Pooling=False");
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        await using var reader = await command.ExecuteReaderAsync();
+        var rows = new List<object?[]>();
+        while (await reader.ReadAsync())
+        {
+            var row = new object?[reader.FieldCount];
+            reader.GetValues(row!);
+            rows.Add(row);
+        }
+        return rows;
+    }
+}
