@@ -106,6 +106,50 @@ public sealed class ZumSaveCacheServiceTests(PlatformServiceFixture service) : I
         Assert.Contains(delivered == "dispositivo" ? "Cached version is newer" : "Server version is newer", _rig.Overlay.lines);
     }
 
+    public static TheoryData<string?, string> UnreadableServerSaves => new()
+    {
+        // the device's save (none, or older than the server's), where the server's copy ends up
+        { null, "kept beside the player's save, where no file of it was" },
+        { "2019-03-07 08:00:00", "the device's file it replaced, moved aside" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableServerSaves))]
+    public void A_server_save_the_game_cannot_read_is_kept_on_the_device_before_anything_replaces_it(string? cachedDate, string where)
+    {
+        var user = ZumAppAccountTests.LoggedInUser(_rig);
+        var report = new ZumApp.ReportSessionsData
+        {
+            game_sessions =
+            [
+                new ZumApp.GameSessionData
+                {
+                    player_id = user.id, game_id = 12, game_info = [], game_data = "<GameProgress><score>diez",
+                    date_start = "2019-03-07 08:30:00", date_end = "2019-03-07 09:00:00", user_agent = "Linux",
+                },
+            ],
+        };
+        _rig.Await<ZumApp.ReportSessionsResultData?>(done => _rig.App.ReportSessions(NuviaSerialization.ToJson(report), (r, _) => done(r), 0));
+        if (cachedDate is not null)
+            ZumSaveCache.SaveGameData(new ZumApp.GameData("dispositivo", cachedDate));
+        ZumApp.internetAvailable = true;
+        ZumApp.StartGameSession(12);
+
+        var data = _rig.Await<string?>(done => ZumApp.LoadGameData(d =>
+        {
+            ZumApp.SetAsideUnreadableGameData();
+            done(d);
+        }));
+
+        Assert.Equal("<GameProgress><score>diez", data);
+        var saveFile = "/gameSave_" + user.id + ".db";
+        var kept = NuviaSerialization.FromJson<ZumApp.GameData>(_rig.ReadFile(saveFile + ".bad"));
+        Assert.True(kept?.game_data == "<GameProgress><score>diez", "the server's copy was not " + where);
+        Assert.Null(_rig.ReadFile(saveFile));
+        Assert.True(ZumSaveCache.TryTakeSaveNotice(out var notice));
+        Assert.Equal(_rig.FilePath(saveFile + ".bad"), notice!.path);
+    }
+
     [Fact]
     public void With_nothing_saved_on_the_server_the_device_save_with_a_readable_date_wins()
     {

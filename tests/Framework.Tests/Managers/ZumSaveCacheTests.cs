@@ -146,6 +146,26 @@ public sealed class ZumSaveCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_save_file_written_with_its_markup_escaped_is_read_and_saved_again_without_the_escapes()
+    {
+        // As the game wrote its save before: every <, >, quote and & inside the text as \uXXXX.
+        const string old = """{"s":0,"m":"","game_data":"\uFEFF\u003C?xml version=\u00221.0\u0022?\u003E\u003CGameProgress\u003E\u003Cscore\u003E7\u003C/score\u003E\u003C/GameProgress\u003E","date_end":"2019-03-07 09:00:00"}""";
+        Directory.CreateDirectory(_rig.DataFolder);
+        File.WriteAllText(_rig.FilePath("/gameSave_0.db"), old);
+        _rig.App.Initialize(false);
+
+        var data = "sin llamar";
+        ZumApp.LoadGameData(d => data = d);
+        ZumApp.SaveGameData(data!);
+
+        const string text = "\uFEFF<?xml version=\"1.0\"?><GameProgress><score>7</score></GameProgress>";
+        Assert.Equal(text, data);
+        var written = _rig.ReadFile("/gameSave_0.db")!;
+        Assert.Contains("""\uFEFF<?xml version=\"1.0\"?><GameProgress><score>7</score></GameProgress>""", written, StringComparison.Ordinal);
+        Assert.True(written.Length < old.Length);
+    }
+
+    [Fact]
     public void An_unreadable_cache_file_starts_an_empty_cache_and_is_kept_aside_not_overwritten()
     {
         Directory.CreateDirectory(_rig.DataFolder);
