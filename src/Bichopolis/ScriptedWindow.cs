@@ -15,6 +15,8 @@ internal sealed class ScriptedWindow(IWindowBackend window, ScriptedInput script
 
     public double Now => window.Now;
 
+    public int DefaultFrameRate => window.DefaultFrameRate;
+
     public void Open(EngineContext context, string title) => window.Open(context, title);
 
     public void Present(EngineContext context) => window.Present(context);

@@ -10,7 +10,9 @@ namespace Bichopolis.RaylibBackend;
 /// </summary>
 internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fonts, DrawStats stats)
 {
-    private Rect? scissor;
+    private (int X, int Y, int Width, int Height)? scissor;
+    private int screenWidth;
+    private int screenHeight;
     private bool blending = true;
     private uint boundTexture = uint.MaxValue;
 
@@ -22,13 +24,16 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
         // Rotated or mirrored GUI matrices may turn quads around; nothing here has a back side.
         Rl.Rlgl.DisableBackfaceCulling();
         scissor = null;
+        screenWidth = Rl.Raylib.GetScreenWidth();
+        screenHeight = Rl.Raylib.GetScreenHeight();
         blending = true;
         boundTexture = uint.MaxValue;
         // Over the span: the list's interface enumerator would be allocated twice a frame.
         foreach (var command in commands.AsSpan())
         {
             var clip = command.screenClip;
-            if (clip.width <= 0f || clip.height <= 0f) continue;
+            // Nothing to see: clipped away, or faded out (a fade may overshoot below zero).
+            if (clip.width <= 0f || clip.height <= 0f || command.color.a <= 0f) continue;
             SetScissor(clip);
             switch (command.kind)
             {
@@ -66,10 +71,10 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
         // A rectangle smaller than the borders shrinks them in proportion.
         float fitX = left + right > rect.width && left + right > 0f ? rect.width / (left + right) : 1f;
         float fitY = top + bottom > rect.height && top + bottom > 0f ? rect.height / (top + bottom) : 1f;
-        float[] xs = [rect.xMin, rect.xMin + left * fitX, rect.xMax - right * fitX, rect.xMax];
-        float[] ys = [rect.yMin, rect.yMin + top * fitY, rect.yMax - bottom * fitY, rect.yMax];
-        float[] us = [0f, left / tw, 1f - right / tw, 1f];
-        float[] vs = [0f, top / th, 1f - bottom / th, 1f];
+        ReadOnlySpan<float> xs = [rect.xMin, rect.xMin + left * fitX, rect.xMax - right * fitX, rect.xMax];
+        ReadOnlySpan<float> ys = [rect.yMin, rect.yMin + top * fitY, rect.yMax - bottom * fitY, rect.yMax];
+        ReadOnlySpan<float> us = [0f, left / tw, 1f - right / tw, 1f];
+        ReadOnlySpan<float> vs = [0f, top / th, 1f - bottom / th, 1f];
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
@@ -132,12 +137,19 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
         Rl.Rlgl.Vertex2f(p.x, p.y);
     }
 
+    /// <summary>
+    /// Clips to the command's rectangle as the window can show it: most elements clip to a rectangle far
+    /// larger than the window, each a little different, and comparing them as shown saves a flush per element.
+    /// </summary>
     private void SetScissor(Rect clip)
     {
-        if (scissor is { } current && current == clip) return;
+        int left = (int)MathF.Floor(Math.Max(clip.xMin, 0f)), top = (int)MathF.Floor(Math.Max(clip.yMin, 0f));
+        int right = (int)MathF.Ceiling(Math.Min(clip.xMax, screenWidth)), bottom = (int)MathF.Ceiling(Math.Min(clip.yMax, screenHeight));
+        var shown = (X: left, Y: top, Width: Math.Max(0, right - left), Height: Math.Max(0, bottom - top));
+        if (scissor == shown) return;
         Flush();
-        scissor = clip;
-        Rl.Raylib.BeginScissorMode((int)MathF.Floor(clip.x), (int)MathF.Floor(clip.y), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+        scissor = shown;
+        Rl.Raylib.BeginScissorMode(shown.X, shown.Y, shown.Width, shown.Height);
     }
 
     private void SetBlending(bool alpha)

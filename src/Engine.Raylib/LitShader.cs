@@ -3,7 +3,7 @@ using Rl = Raylib_cs;
 
 namespace Bichopolis.RaylibBackend;
 
-/// <summary>The loaded lit program, its uniform locations and the Raylib material that carries it to draws.</summary>
+/// <summary>The loaded lit program (per pixel or per vertex), its uniform locations and the Raylib material that carries it to draws.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int uvTransform;
@@ -16,9 +16,12 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int lightingAmount;
     private Rl.Material material;
 
-    public LitShader()
+    public LitShader(bool perVertex)
     {
-        Shader = Rl.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        PerVertex = perVertex;
+        Shader = perVertex
+            ? Rl.Raylib.LoadShaderFromMemory(LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitFragment)
+            : Rl.Raylib.LoadShaderFromMemory(LitShaderSource.PixelLitVertex, LitShaderSource.PixelLitFragment);
         if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile on this GPU");
         // The mesh drawing call fills the model and normal matrices only where these locations are known.
         Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Rl.Raylib.GetShaderLocation(Shader, "matModel");
@@ -36,6 +39,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Rl.Shader Shader { get; }
+
+    /// <summary>Lighting and fog are worked out per vertex.</summary>
+    public bool PerVertex { get; }
 
     public void SetFrame(FrameLighting lighting, Vector3 eye)
     {

@@ -27,6 +27,7 @@ public sealed class RaylibWindow : IWindowBackend
     private bool hadFocus;
     private bool showStats;
     private int frame;
+    private VSyncWatch? vsync;
 
     public RaylibWindow(RaylibWindowOptions? options = null)
     {
@@ -60,6 +61,21 @@ public sealed class RaylibWindow : IWindowBackend
     /// <summary>Draw calls and frames of the last frame shown.</summary>
     public DrawStats Stats { get; } = new();
 
+    /// <summary>How the open window draws on its renderer.</summary>
+    internal RenderPlan Plan { get; private set; }
+
+    /// <summary>Meshes are lit and fogged per vertex (a software renderer) rather than per pixel.</summary>
+    public bool LightsPerVertex => Plan.PerVertexLighting;
+
+    /// <summary>Samples per pixel of the window's framebuffer as the driver reports it (0 or 1: not multisampled; −1: unknown).</summary>
+    public int FramebufferSamples { get; private set; } = -1;
+
+    /// <summary>The driver's name for the renderer, once the window is open.</summary>
+    public string? RendererName => opened ? GraphicsDriver.RendererName() : null;
+
+    /// <summary>Paced: by the display where it waits for vsync, else by the host at the default rate.</summary>
+    public int DefaultFrameRate => opened && options.VSync && vsync is { DisplayPaces: false } ? RaylibWindowOptions.DefaultFrameRate : 0;
+
     /// <summary>The font file text is drawn with, or null for the built-in font.</summary>
     public string? FontPath => regularFonts?.Path;
 
@@ -71,34 +87,34 @@ public sealed class RaylibWindow : IWindowBackend
             ?? throw new WindowUnavailableException($"Cannot open the game window: {reason}. Run with --headless to play without a window.");
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow | (options.VSync ? Rl.ConfigFlags.VSyncHint : 0);
-        // Multisampling where the display offers it: ask for it, and fall back when the window or its
-        // framebuffer cannot be had that way, or when a software rasteriser would pay half its frame rate.
-        bool multisampled = options.Multisampling && TryOpen(flags | Rl.ConfigFlags.Msaa4xHint, title);
-        if (multisampled && GraphicsDriver.IsSoftware())
+        // The window library keeps a multisampling hint once given, even across a reopen, so the first
+        // window opens without it: only once the renderer is known to be a graphics card is it reopened
+        // with it.
+        if (!TryOpen(flags, title)) throw NoOpenGl();
+        Plan = RenderPlan.For(GraphicsDriver.RendererName(), options);
+        if (Plan.Multisampling)
         {
             Rl.Raylib.CloseWindow();
-            multisampled = false;
+            if (!TryOpen(flags | Rl.ConfigFlags.Msaa4xHint, title)) throw NoOpenGl();
         }
-        if (!multisampled && !TryOpen(flags, title))
-        {
-            throw new WindowUnavailableException(
-                "Cannot open the game window: the display offers no usable OpenGL 3.3. Run with --headless to play without a window.");
-        }
+        FramebufferSamples = GraphicsDriver.FramebufferSamples();
         opened = true;
+        vsync = new VSyncWatch(Rl.Raylib.GetMonitorRefreshRate(Rl.Raylib.GetCurrentMonitor()));
         Debug.Log($"Window {Rl.Raylib.GetScreenWidth()}×{Rl.Raylib.GetScreenHeight()} on {GraphicsDriver.RendererName() ?? "OpenGL"}, "
-            + $"multisampling {(multisampled ? "on" : "off")}.");
+            + $"multisampling {(FramebufferSamples > 1 ? "on" : "off")} (framebuffer samples: {FramebufferSamples}), "
+            + $"lighting per {(Plan.PerVertexLighting ? "vertex" : "pixel")}.");
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         Rl.Raylib.SetWindowMinSize(320, 240);
         context.Screen.SetSize(Math.Max(1, Rl.Raylib.GetScreenWidth()), Math.Max(1, Rl.Raylib.GetScreenHeight()));
 
         meshes = new GpuMeshCache();
         textures = new GpuTextureCache();
-        shader = new LitShader();
+        shader = new LitShader(Plan.PerVertexLighting);
         regularFonts = new FontLibrary(SystemFontLocator.Find());
         boldFonts = new FontLibrary(SystemFontLocator.Find(bold: true) ?? regularFonts.Path);
         if (regularFonts.Path is null) Debug.LogWarning("No sans-serif TrueType font found on this system; drawing text with the built-in font.");
         metrics = new RaylibFontMetrics(regularFonts, boldFonts);
-        scene = new SceneRenderer(meshes, textures, shader, Stats);
+        scene = new SceneRenderer(meshes, textures, shader, Stats, Plan.SkyBehindScene);
         overlay = new OverlayRenderer(textures, Stats);
         gui = new GuiRenderer(textures, metrics, Stats);
         context.GetSystem<GuiSystem>().fontMetrics = metrics;
@@ -134,10 +150,11 @@ public sealed class RaylibWindow : IWindowBackend
         gui!.Draw(context.GetSystem<UiSystem>().drawList, frame);
         gui.Draw(context.GetSystem<GuiSystem>().drawList, frame);
         overlay!.Draw(rendered.EndOfFrame, frame);
-        if (showStats) DrawStatsLine();
+        if (showStats) DrawStatsLine(context);
         Rl.Rlgl.DrawRenderBatchActive();
         if (options.ScreenshotPath is not null && (options.ScreenshotFrame is null || options.ScreenshotFrame == frame)) KeepScreenshot();
         Rl.Raylib.EndDrawing();
+        vsync!.FrameShown(Rl.Raylib.GetTime());
 
         Stats.Frames = frame;
         if (frame % 120 == 0)
@@ -166,6 +183,9 @@ public sealed class RaylibWindow : IWindowBackend
         opened = false;
     }
 
+    private static WindowUnavailableException NoOpenGl() =>
+        new("Cannot open the game window: the display offers no usable OpenGL 3.3. Run with --headless to play without a window.");
+
     private bool TryOpen(Rl.ConfigFlags flags, string title)
     {
         Rl.Raylib.SetConfigFlags(flags);
@@ -176,10 +196,12 @@ public sealed class RaylibWindow : IWindowBackend
         return false;
     }
 
-    private void DrawStatsLine()
+    private void DrawStatsLine(EngineContext context)
     {
         var font = metrics!.FontsFor(FontStyle.Normal).Get(16);
-        string line = $"{Rl.Raylib.GetFPS()} fps · {Stats.DrawCalls} draw calls · {meshes!.Count} meshes";
+        // The frame time is the work of a frame, without the wait that paces it: what is left before 60 fps drops.
+        string line = $"{Rl.Raylib.GetFPS()} fps · {context.Time.LastFrameWorkSeconds * 1000.0:F1} ms a frame · "
+            + $"{Stats.DrawCalls} draw calls · {meshes!.Count} meshes";
         Rl.Raylib.DrawRectangle(4, 4, (int)font.Measure(line, 16) + 12, 24, new Rl.Color(0, 0, 0, 160));
         font.Draw(line, new System.Numerics.Vector2(10f, 8f), 16f, Rl.Color.White);
         Stats.DrawCalls += 2;

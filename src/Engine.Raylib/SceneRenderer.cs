@@ -5,9 +5,11 @@ namespace Bichopolis.RaylibBackend;
 
 /// <summary>
 /// Draws one camera's view: the background, opaque meshes, blob shadows, blended meshes (far to near)
-/// and particles, each mesh with the lit program from its GPU copy.
+/// and particles, each mesh with the lit program from its GPU copy. With <paramref name="skyBehindScene"/>
+/// the sky's gradient goes in after the opaque meshes, at the far plane, so only the pixels they leave
+/// showing are filled twice; otherwise it covers the whole view before them.
 /// </summary>
-internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache textures, LitShader shader, DrawStats stats) : IDisposable
+internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache textures, LitShader shader, DrawStats stats, bool skyBehindScene) : IDisposable
 {
     private Rl.Texture2D softDisc;
 
@@ -18,23 +20,22 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
         // Scissor rectangles count from the top of the window.
         int top = screenHeight - y - h;
         Rl.Raylib.BeginScissorMode(x, top, w, h);
-        ClearBackground(view, x, top, w, h);
+        ClearBackground(view, x, top, w, h, skyGradient: !skyBehindScene);
         Rl.Raylib.EndScissorMode();
 
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.Viewport(x, y, w, h);
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
         Rl.Rlgl.PushMatrix();
-        Rl.Rlgl.LoadIdentity();
-        Rl.Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.Projection));
-        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-        Rl.Rlgl.LoadIdentity();
-        Rl.Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.View));
+        LoadMatrices(view.Projection, view.View);
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.SetCullFace(RaylibConvert.FrontFaceCulling);
 
         shader.SetFrame(view.Lighting, view.Position);
+        // Near to far: the depth test then turns away most hidden pixels before they are shaded.
+        view.Opaque.Sort(NearFirst.Instance);
         foreach (var draw in view.Opaque) DrawMesh(draw, frame);
+        if (skyBehindScene && view.ClearFlags == CameraClearFlags.Skybox) DrawSkyBehind(view);
 
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
@@ -55,7 +56,7 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
         Rl.Rlgl.Viewport(0, 0, Rl.Rlgl.GetFramebufferWidth(), Rl.Rlgl.GetFramebufferHeight());
     }
 
-    private static void ClearBackground(CameraView view, int x, int top, int w, int h)
+    private static void ClearBackground(CameraView view, int x, int top, int w, int h, bool skyGradient)
     {
         switch (view.ClearFlags)
         {
@@ -70,12 +71,9 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
                 return;
             case CameraClearFlags.Skybox:
             {
-                // A soft sky: the background colour at the top fading into the fog colour at the horizon.
-                var sky = view.Background;
-                var horizon = view.Lighting.Fog ? view.Lighting.FogColor : Color.Lerp(sky, Color.white, 0.5f);
-                Rl.Raylib.ClearBackground(RaylibConvert.ToRaylib(new Color(sky.r, sky.g, sky.b, 1f)));
-                Rl.Raylib.DrawRectangleGradientV(x, top, w, h, RaylibConvert.ToRaylib(new Color(sky.r, sky.g, sky.b, 1f)),
-                    RaylibConvert.ToRaylib(new Color(horizon.r, horizon.g, horizon.b, 1f)));
+                var (sky, horizon) = SkyColors(view);
+                Rl.Raylib.ClearBackground(sky);
+                if (skyGradient) Rl.Raylib.DrawRectangleGradientV(x, top, w, h, sky, horizon);
                 return;
             }
             default:
@@ -85,6 +83,61 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
                 return;
             }
         }
+    }
+
+    /// <summary>A soft sky: the background colour at the top fading into the fog colour at the horizon.</summary>
+    private static (Rl.Color Sky, Rl.Color Horizon) SkyColors(CameraView view)
+    {
+        var sky = view.Background;
+        var horizon = view.Lighting.Fog ? view.Lighting.FogColor : Color.Lerp(sky, Color.white, 0.5f);
+        return (RaylibConvert.ToRaylib(new Color(sky.r, sky.g, sky.b, 1f)), RaylibConvert.ToRaylib(new Color(horizon.r, horizon.g, horizon.b, 1f)));
+    }
+
+    /// <summary>
+    /// The sky's gradient as one opaque quad on the far plane of the view: the depth test keeps it to
+    /// the pixels no opaque mesh covered, where the depth buffer still holds the cleared far value.
+    /// </summary>
+    private void DrawSkyBehind(CameraView view)
+    {
+        var (sky, horizon) = SkyColors(view);
+        Rl.Rlgl.DrawRenderBatchActive();
+        LoadMatrices(Matrix4x4.identity, Matrix4x4.identity);
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.DisableColorBlend();
+        Rl.Rlgl.DisableDepthMask();
+        Rl.Rlgl.SetTexture(textures.White.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        SkyCorner(sky, -1f, 1f);
+        SkyCorner(horizon, -1f, -1f);
+        SkyCorner(horizon, 1f, -1f);
+        SkyCorner(sky, 1f, 1f);
+        Rl.Rlgl.End();
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.SetTexture(0);
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableColorBlend();
+        Rl.Rlgl.EnableBackfaceCulling();
+        LoadMatrices(view.Projection, view.View);
+        stats.DrawCalls++;
+    }
+
+    private static void SkyCorner(Rl.Color color, float x, float y)
+    {
+        Rl.Rlgl.Color4ub(color.R, color.G, color.B, 255);
+        Rl.Rlgl.TexCoord2f(0.5f, 0.5f);
+        // On the far plane: after the divide by w = 1, depth 1 is what a clear leaves.
+        Rl.Rlgl.Vertex3f(x, y, 1f);
+    }
+
+    /// <summary>Replaces the projection and the view (the model-view matrix the batches are drawn with).</summary>
+    private static void LoadMatrices(Matrix4x4 projection, Matrix4x4 view)
+    {
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.MultMatrixf(RaylibConvert.ToRaylib(projection));
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view));
     }
 
     private void DrawMesh(in MeshDraw draw, int frame)
@@ -190,6 +243,14 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
     {
         if (softDisc.Id != 0) Rl.Raylib.UnloadTexture(softDisc);
         softDisc = default;
+    }
+
+    /// <summary>Orders draws by their distance from the camera, nearest first.</summary>
+    private sealed class NearFirst : IComparer<MeshDraw>
+    {
+        public static readonly NearFirst Instance = new();
+
+        public int Compare(MeshDraw x, MeshDraw y) => x.Distance.CompareTo(y.Distance);
     }
 
     private static void Corner(Vector3 p, float u, float v)

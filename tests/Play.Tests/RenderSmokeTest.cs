@@ -1,28 +1,42 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Bichopolis.RaylibBackend;
 
 namespace Bichopolis.Play.Tests;
 
 /// <summary>
 /// Opens the real game window on a virtual screen, draws the showcase scene and checks the saved
-/// picture. Skipped, with the reason, where no virtual screen or display is available.
+/// picture and how the window drew it. Skipped, with the reason, where no virtual screen or display is available.
 /// </summary>
-public sealed class RenderSmokeTest : IDisposable
+public sealed partial class RenderSmokeTest : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-render-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
-    public async Task The_sandbox_is_drawn_lit_and_textured_into_a_screenshot()
+    public async Task The_sandbox_is_drawn_lit_and_textured_into_a_screenshot_without_multisampling_on_a_software_renderer()
     {
         var launcher = FindLauncher();
         Skip.If(launcher is null, "No virtual screen (xvfb-run is not installed) and no DISPLAY: a window cannot be opened here.");
         var shot = System.IO.Path.Combine(folder, "sandbox.png");
         var game = System.IO.Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
 
-        var (code, output) = await Run(launcher!, ["--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", System.IO.Path.Combine(folder, "data")], game);
+        var (code, output) = await Run(launcher!, ["--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--log-level", "info",
+            "--data-dir", System.IO.Path.Combine(folder, "data")], game);
 
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        // The samples are the framebuffer's, as the driver reports them: a software renderer pays for
+        // every sample, so it must have one per pixel, and per-vertex lighting.
+        var window = WindowLine().Match(output);
+        Assert.True(window.Success, $"no line describing the window:\n{output}");
+        int samples = int.Parse(window.Groups["samples"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(samples >= 0, $"the framebuffer's samples could not be read: {window.Value}");
+        if (GraphicsDriver.IsSoftware(window.Groups["renderer"].Value))
+        {
+            Assert.True(samples <= 1, $"a software renderer draws multisampled: {window.Value}");
+            Assert.Equal("vertex", window.Groups["lighting"].Value);
+        }
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         using var host = new HeadlessHost();
         var picture = new Texture2D(1, 1);
@@ -52,6 +66,9 @@ public sealed class RenderSmokeTest : IDisposable
         Assert.Contains("Cannot open the game window", output);
         Assert.Contains("--headless", output);
     }
+
+    [GeneratedRegex(@"Window \d+×\d+ on (?<renderer>.+), multisampling \w+ \(framebuffer samples: (?<samples>-?\d+)\), lighting per (?<lighting>\w+)")]
+    private static partial Regex WindowLine();
 
     private static string[]? FindLauncher()
     {

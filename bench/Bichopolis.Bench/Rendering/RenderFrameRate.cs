@@ -1,80 +1,128 @@
-using EngineScenes = Bichopolis.Engine.SceneManager;
-using Bichopolis.Content.Sandbox;
+using System.Globalization;
 using Bichopolis.RaylibBackend;
 
 namespace Bichopolis.Bench.Rendering;
 
 /// <summary>
-/// Frames per second of the Sandbox scene in a real 1024 × 768 window (run it under <c>xvfb-run</c> on a
-/// machine without a desktop): as it is, with 500 extra lit meshes, and with those 500 marked static so
-/// they are merged. Prints the draw calls of a frame for each. A plain timing run, not BenchmarkDotNet:
-/// it needs the window.
-/// <code>xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/Bichopolis.Bench -- render [--frames N] [--extra N] [--no-msaa]</code>
+/// Frames per second of every room and the showcase in a real 1024 × 768 window, unpaced, with the
+/// software renderer's thread count set by <c>LP_NUM_THREADS</c> (1, 2 and 4 by default: the cores of a
+/// child's laptop without a graphics card). Each room is drawn "before" (the window drawing the costly
+/// way on any renderer: multisampling, per-pixel lighting, the sky and the vignette under the whole
+/// view) and "after" (as the game draws), one right after the other in fresh processes, round after
+/// round, so the machine's load hits both alike. Prints the framebuffer's samples per pixel as the
+/// driver reports them. A plain timing run, not BenchmarkDotNet: it needs the window. Run it under
+/// <c>xvfb-run</c> on a machine without a desktop:
+/// <code>xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/Bichopolis.Bench -- render [--frames N] [--rounds N] [--threads 1,2,4] [--rooms Cocina,Sandbox]</code>
 /// </summary>
 internal static class RenderFrameRate
 {
-    private const int WarmUpFrames = 60;
-
     public static int Run(string[] args)
     {
         int frames = ReadOption(args, "--frames", 600);
-        int extra = ReadOption(args, "--extra", 500);
-        bool multisampling = !args.Contains("--no-msaa");
-        Console.WriteLine($"Sandbox at 1024×768, {frames} measured frames after {WarmUpFrames} warm-up frames, "
-            + $"{Environment.ProcessorCount} processors, multisampling {(multisampling ? "asked for" : "off")}");
+        int rounds = ReadOption(args, "--rounds", 2);
+        var threads = ReadList(args, "--threads", "1,2,4").Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        var rooms = ReadList(args, "--rooms", string.Join(',', BenchRoom.All.Select(r => r.Name))).Select(BenchRoom.Named).ToArray();
+        Console.WriteLine($"Rooms at 1024×768, {frames} measured frames after {BenchRoom.All[0].WarmUpFrames} or more warm-up frames, {rounds} rounds, "
+            + $"{Environment.ProcessorCount} processors, load average {ChildRun.LoadAverage()}");
+
+        var results = new Dictionary<(string Room, int Threads, bool Before), List<RoomFrames>>();
+        for (int round = 0; round < rounds; round++)
+        {
+            foreach (int count in threads)
+            {
+                foreach (var room in rooms)
+                {
+                    // Alternate which goes first, so a load that comes and goes does not always favour one.
+                    foreach (bool before in round % 2 == 0 ? new[] { true, false } : [false, true])
+                    {
+                        var measured = MeasureInChild(room, count, before, frames);
+                        if (measured is null) return 3;
+                        var key = (room.Name, count, before);
+                        if (!results.TryGetValue(key, out var list)) results[key] = list = [];
+                        list.Add(measured);
+                    }
+                }
+            }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{"room",-16} {"threads",7} | {"before fps",10} {"ms",6} {"samples",7} {"light",5} | {"after fps",10} {"ms",6} {"samples",7} {"light",5} | {"after/before",12}");
+        foreach (var room in rooms)
+        {
+            foreach (int count in threads)
+            {
+                var before = RoomFrames.Median(results[(room.Name, count, true)]);
+                var after = RoomFrames.Median(results[(room.Name, count, false)]);
+                Console.WriteLine($"{room.Name,-16} {count,7} | {before.Fps,10:F1} {before.MsPerFrame,6:F2} {before.Samples,7} {before.Lighting,5} | "
+                    + $"{after.Fps,10:F1} {after.MsPerFrame,6:F2} {after.Samples,7} {after.Lighting,5} | {after.Fps / before.Fps,11:F2}×");
+            }
+        }
+        Console.WriteLine($"Renderer: {results.Values.First()[0].Renderer}; medians of {rounds} rounds; load average at the end {ChildRun.LoadAverage()}");
+        return 0;
+    }
+
+    /// <summary>The child's side: one room, one way of drawing, one line of figures.</summary>
+    public static int RunRoom(string[] args)
+    {
+        var room = BenchRoom.Named(ReadText(args, "--room") ?? "Cocina");
+        bool before = args.Contains("--before");
+        int frames = ReadOption(args, "--frames", 600);
+        var folder = Directory.CreateTempSubdirectory("bichopolis-bench-").FullName;
         try
         {
-            Measure("as built", frames, 0, staticExtras: false, multisampling);
-            Measure($"+ {extra} lit meshes", frames, extra, staticExtras: false, multisampling);
-            Measure($"+ {extra} lit meshes, static", frames, extra, staticExtras: true, multisampling);
+            var context = room.Load(folder, wholeViewOverlays: before);
+            FrameClock.Stamps.Clear();
+            using var window = new RaylibWindow(new RaylibWindowOptions { VSync = false, FitToRenderer = !before });
+            new WindowedHost(context, new BenchWindow(window, room.Input())).Run("Bichópolis bench", room.WarmUpFrames + frames);
+
+            var stamps = FrameClock.Stamps;
+            double seconds = stamps[^1] - stamps[room.WarmUpFrames];
+            int measured = stamps.Count - 1 - room.WarmUpFrames;
+            var figures = new RoomFrames(measured / seconds, 1000.0 * seconds / measured, window.FramebufferSamples,
+                window.LightsPerVertex ? "vert" : "pixel", window.Stats.DrawCalls, window.RendererName ?? "unknown");
+            Console.WriteLine(figures.ToLine());
+            return 0;
         }
         catch (WindowUnavailableException problem)
         {
             Console.Error.WriteLine(problem.Message);
             return 3;
         }
-        return 0;
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
-    private static void Measure(string label, int frames, int extra, bool staticExtras, bool multisampling)
+    private static RoomFrames? MeasureInChild(BenchRoom room, int threads, bool before, int frames)
     {
-        var scenes = Scenes(extra, staticExtras);
-        double engineMs = MeasureHeadless(scenes, frames);
-        var context = new EngineContext(scenes);
-        using (context.Install()) EngineScenes.LoadScene(SandboxScene.Name);
-        FrameClock.Stamps.Clear();
-        using var window = new RaylibWindow(new RaylibWindowOptions { VSync = false, Multisampling = multisampling });
-        new WindowedHost(context, window).Run("Bichópolis bench", WarmUpFrames + frames);
-
-        var stamps = FrameClock.Stamps;
-        double seconds = stamps[^1] - stamps[WarmUpFrames];
-        int measured = stamps.Count - 1 - WarmUpFrames;
-        Console.WriteLine($"  {label,-32} {measured / seconds,7:F1} fps  {1000.0 * seconds / measured,6:F2} ms/frame "
-            + $"({engineMs:F2} ms without the window)  {window.Stats.DrawCalls,5} draw calls");
+        string[] arguments = ["render-room", "--room", room.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), before ? "--before" : "--after"];
+        var environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads.ToString(CultureInfo.InvariantCulture) };
+        string output;
+        try
+        {
+            output = ChildRun.Output(ChildRun.Bench(arguments, environment));
+        }
+        catch (InvalidOperationException problem)
+        {
+            Console.Error.WriteLine(problem.Message);
+            return null;
+        }
+        var figures = output.Split('\n').Select(RoomFrames.Parse).LastOrDefault(f => f is not null);
+        if (figures is null) Console.Error.WriteLine($"No figures from the child:\n{output}");
+        else Console.WriteLine($"  {room.Name,-16} {threads} thread(s) {(before ? "before" : "after "):6} {figures.Fps,7:F1} fps {figures.MsPerFrame,6:F2} ms  samples {figures.Samples}  {figures.DrawCalls} draw calls");
+        return figures;
     }
 
-    private static SceneBuildList Scenes(int extra, bool staticExtras) => new SceneBuildList().Add(SandboxScene.Name, scene =>
-    {
-        SandboxScene.Build(scene);
-        if (extra > 0) SandboxScene.AddLitMeshes(extra);
-        if (staticExtras) GameObject.Find("Extra meshes")!.AddComponent<StaticGeometry>();
-        new GameObject("Frame clock").AddComponent<FrameClock>();
-    });
+    private static int ReadOption(string[] args, string name, int fallback) =>
+        int.TryParse(ReadText(args, name), out int value) && value > 0 ? value : fallback;
 
-    /// <summary>The engine's own share of a frame: the same scene stepped without drawing.</summary>
-    private static double MeasureHeadless(SceneBuildList scenes, int frames)
-    {
-        using var host = new HeadlessHost(scenes);
-        host.LoadScene(SandboxScene.Name);
-        FrameClock.Stamps.Clear();
-        host.Step(WarmUpFrames + frames);
-        var stamps = FrameClock.Stamps;
-        return 1000.0 * (stamps[^1] - stamps[WarmUpFrames]) / (stamps.Count - 1 - WarmUpFrames);
-    }
+    private static string[] ReadList(string[] args, string name, string fallback) =>
+        (ReadText(args, name) ?? fallback).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    private static int ReadOption(string[] args, string name, int fallback)
+    private static string? ReadText(string[] args, string name)
     {
         int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int value) && value > 0 ? value : fallback;
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

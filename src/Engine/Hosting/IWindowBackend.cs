@@ -22,6 +22,12 @@ public interface IWindowBackend : IDisposable
     /// <summary>A real clock in seconds.</summary>
     double Now { get; }
 
+    /// <summary>
+    /// Frames per second the host keeps to when the game sets no <see cref="TimeState.TargetFrameRate"/>;
+    /// 0 when the window needs no pacing (the display's vsync already waits, or it should run flat out).
+    /// </summary>
+    int DefaultFrameRate => 0;
+
     /// <summary>Opens the window at the context's screen size.</summary>
     void Open(EngineContext context, string title);
 

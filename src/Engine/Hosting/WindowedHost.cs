@@ -4,11 +4,31 @@ namespace Bichopolis.Engine;
 
 /// <summary>
 /// Runs the engine in a native window: real frame times, the window's input, and pause notices while the
-/// window is in the background. Frames are paced to <see cref="TimeState.TargetFrameRate"/> when it is set.
+/// window is in the background. Frames are paced to <see cref="TimeState.TargetFrameRate"/> when it is set,
+/// else to the window's <see cref="IWindowBackend.DefaultFrameRate"/>.
 /// </summary>
-public sealed class WindowedHost(EngineContext context, IWindowBackend backend)
+public sealed class WindowedHost
 {
-    public EngineContext Context { get; } = context;
+    private readonly IWindowBackend backend;
+    private readonly Func<double> clock;
+    private readonly Action<TimeSpan> sleep;
+    private readonly FramePacer pacer = new();
+
+    public WindowedHost(EngineContext context, IWindowBackend backend)
+        : this(context, backend, StartClock(), Thread.Sleep)
+    {
+    }
+
+    /// <summary>A host reading real seconds from <paramref name="clock"/> and waiting with <paramref name="sleep"/>.</summary>
+    internal WindowedHost(EngineContext context, IWindowBackend backend, Func<double> clock, Action<TimeSpan> sleep)
+    {
+        Context = context;
+        this.backend = backend;
+        this.clock = clock;
+        this.sleep = sleep;
+    }
+
+    public EngineContext Context { get; }
 
     /// <summary>Runs until the window closes, the game quits or <paramref name="maxFrames"/> frames ran.</summary>
     public void Run(string title, int? maxFrames = null)
@@ -17,8 +37,7 @@ public sealed class WindowedHost(EngineContext context, IWindowBackend backend)
         Context.InputSource = backend.Input;
         Context.Time.RealtimeSource = () => backend.Now;
         backend.Open(Context, title);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
+        var last = clock();
         var frames = 0;
         try
         {
@@ -28,19 +47,19 @@ public sealed class WindowedHost(EngineContext context, IWindowBackend backend)
                 if (Context.IsPaused)
                 {
                     backend.PollWhilePaused();
-                    Thread.Sleep(50);
-                    last = clock.Elapsed.TotalSeconds;
+                    sleep(TimeSpan.FromMilliseconds(50));
+                    last = clock();
                     continue;
                 }
                 if (backend.Width != Context.Screen.Width || backend.Height != Context.Screen.Height)
                 {
                     Context.Screen.SetSize(Math.Max(1, backend.Width), Math.Max(1, backend.Height));
                 }
-                var now = clock.Elapsed.TotalSeconds;
+                var now = clock();
                 Context.RunFrame(now - last, () => backend.Present(Context));
                 last = now;
                 frames++;
-                Pace(clock, now);
+                Pace(now);
             }
         }
         finally
@@ -49,17 +68,21 @@ public sealed class WindowedHost(EngineContext context, IWindowBackend backend)
         }
     }
 
-    private void Pace(Stopwatch clock, double frameStart)
+    private static Func<double> StartClock()
     {
-        var target = Context.Time.TargetFrameRate;
-        if (target <= 0)
+        var watch = Stopwatch.StartNew();
+        return () => watch.Elapsed.TotalSeconds;
+    }
+
+    private void Pace(double frameStart)
+    {
+        var end = clock();
+        Context.Time.LastFrameWorkSeconds = end - frameStart;
+        var target = Context.Time.TargetFrameRate > 0 ? Context.Time.TargetFrameRate : backend.DefaultFrameRate;
+        var wait = pacer.WaitAfterFrame(frameStart, end, target);
+        if (wait > 0.0)
         {
-            return;
-        }
-        var remaining = (1.0 / target) - (clock.Elapsed.TotalSeconds - frameStart);
-        if (remaining > 0.001)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(remaining));
+            sleep(TimeSpan.FromSeconds(wait));
         }
     }
 }

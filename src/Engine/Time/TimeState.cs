@@ -49,8 +49,11 @@ public sealed class TimeState
     /// <summary>The longest frame time the game sees; slower frames are capped to it.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    /// <summary>Frames per second the host aims for; -1 means as fast as the backend allows.</summary>
+    /// <summary>Frames per second the host aims for; -1 leaves the pace to the backend (a window keeps to its display).</summary>
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Real seconds the last frame took to update and draw, without the wait that paced it.</summary>
+    public double LastFrameWorkSeconds { get; internal set; }
 
     internal void BeginFrame(double realDeltaSeconds)
     {

@@ -79,4 +79,78 @@ public sealed class WindowedHostTests
         Assert.True(context.IsShutDown);
         Assert.Null(EngineContext.CurrentOrNull);
     }
+
+    /// <summary>A window on a pretend clock: each frame's work takes the next of <see cref="Work"/>, and it notes when each frame began.</summary>
+    private sealed class TimedWindow(double[] work, int defaultFrameRate) : IWindowBackend
+    {
+        public double Clock { get; set; }
+
+        public List<double> FrameStarts { get; } = [];
+
+        public IInputSource Input { get; } = new ScriptedInput();
+
+        public bool ShouldClose => FrameStarts.Count >= work.Length;
+
+        public bool IsSuspended => false;
+
+        public int Width => 1024;
+
+        public int Height => 768;
+
+        public double Now => Clock;
+
+        public int DefaultFrameRate => defaultFrameRate;
+
+        public void Open(EngineContext context, string title)
+        {
+        }
+
+        public void Present(EngineContext context)
+        {
+            // Each frame's update takes no pretend time: the whole frame's work is put here.
+            FrameStarts.Add(Clock);
+            Clock += work[FrameStarts.Count - 1];
+        }
+
+        public void PollWhilePaused()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private const double Sixtieth = 1.0 / 60.0;
+
+    public static TheoryData<string, int, int, double, double[], double[]> PacingCases => new()
+    {
+        // name, the game's target, the window's default, what each wait overshoots, work per frame, expected frame starts
+        { "no target and a window that needs no pacing run back to back", -1, 0, 0.0, [0.005, 0.005, 0.005], [0, 0.005, 0.010] },
+        { "no target keeps to the window's default", -1, 60, 0.0, [0.005, 0.005, 0.005, 0.005], [0, Sixtieth, 2 * Sixtieth, 3 * Sixtieth] },
+        { "the game's target comes before the window's default", 30, 60, 0.0, [0.005, 0.005, 0.005], [0, 1.0 / 30, 2.0 / 30] },
+        { "waits that overshoot are made up by the next deadline", -1, 60, 0.001, [0.005, 0.005, 0.005, 0.005], [0, Sixtieth + 0.001, 2 * Sixtieth + 0.001, 3 * Sixtieth + 0.001] },
+        { "a slow frame is followed by a full period, not a burst", -1, 60, 0.0, [0.030, 0.005, 0.005], [0, 0.030, 0.030 + Sixtieth] },
+        { "frames slower than the target are never held back", 60, 0, 0.0, [0.025, 0.025, 0.025], [0, 0.025, 0.050] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PacingCases))]
+    public void Frames_keep_to_the_games_target_or_else_the_windows_default(string name, int target, int windowDefault, double oversleep,
+        double[] work, double[] expectedStarts)
+    {
+        var context = new EngineContext();
+        context.Time.TargetFrameRate = target;
+        var window = new TimedWindow(work, windowDefault);
+        var host = new WindowedHost(context, window, () => window.Clock, wait => window.Clock += wait.TotalSeconds + oversleep);
+
+        host.Run("Bichópolis");
+
+        Assert.Equal(expectedStarts.Length, window.FrameStarts.Count);
+        for (int i = 0; i < expectedStarts.Length; i++)
+        {
+            Assert.True(Math.Abs(expectedStarts[i] - window.FrameStarts[i]) < 1e-6, $"{name}: frame {i} began at {window.FrameStarts[i]:F5} s, not {expectedStarts[i]:F5} s");
+        }
+        Assert.Equal(work[^1], context.Time.LastFrameWorkSeconds, 6);
+    }
 }

@@ -1,0 +1,67 @@
+using Bichopolis.Content;
+using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Content.Sandbox;
+using Bichopolis.Content.Windows;
+
+namespace Bichopolis.Bench.Rendering;
+
+/// <summary>
+/// A scene to draw in the bench's window: every room of the game (Cuqui running in circles from the
+/// start, as in the headless kitchen bench, past the question or into it), the showcase as built, and
+/// the showcase with extra lit meshes. Each carries a <see cref="FrameClock"/>.
+/// </summary>
+internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build, bool RoachRuns, int WarmUpFrames = 120)
+{
+    public const int ExtraMeshes = 500;
+
+    public static readonly BenchRoom[] All =
+    [
+        new("Cocina", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: true), RoachRuns: true),
+        // The circle runs into the legs question, whose window then stays open over the dimmed room.
+        new("Cocina, pregunta", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
+        new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
+        new($"Sandbox + {ExtraMeshes}", SandboxScene.Name, scene =>
+        {
+            SandboxScene.Build(scene);
+            SandboxScene.AddLitMeshes(ExtraMeshes);
+        }, RoachRuns: false),
+    ];
+
+    public static BenchRoom Named(string name) =>
+        All.FirstOrDefault(room => room.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
+        ?? throw new ArgumentException($"No bench room '{name}'; there are: {string.Join(", ", All.Select(r => r.Name))}.");
+
+    /// <summary>
+    /// A context with the room loaded, its game data in <paramref name="dataFolder"/>. With
+    /// <paramref name="wholeViewOverlays"/> the showcase's vignette covers the whole view again.
+    /// </summary>
+    public EngineContext Load(string dataFolder, bool wholeViewOverlays)
+    {
+        var context = new EngineContext(new SceneBuildList().Add(Scene, scene =>
+        {
+            Build(scene);
+            foreach (var vignette in Object.FindObjectsOfType<SandboxVignette>()) vignette.WholeView = wholeViewOverlays;
+            new GameObject("Frame clock").AddComponent<FrameClock>();
+        }));
+        using (context.Install())
+        {
+            ApplicationState.Current.PersistentDataPath = dataFolder;
+            GameContent.Register();
+            // The invitation was read in an earlier game: it would stop the roach.
+            StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
+            Engine.SceneManager.LoadScene(Scene);
+        }
+        return context;
+    }
+
+    private static void BuildKitchen(Scene scene, bool questionAnswered)
+    {
+        KitchenScene.Build(scene);
+        GameObject.Find(KitchenWindows.LegsQuestionPlace)!.GetComponent<Question>()!.answered = questionAnswered;
+    }
+
+    /// <summary>The window's input: arrows held from the first frame where Cuqui runs, nothing otherwise.</summary>
+    public IInputSource Input() => RoachRuns
+        ? new ScriptedInput().Press(1, KeyCode.UpArrow).Press(1, KeyCode.RightArrow)
+        : new ScriptedInput();
+}
