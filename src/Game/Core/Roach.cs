@@ -4,8 +4,10 @@ using EngineScenes = Bichopolis.Engine.SceneManager;
 /// The player's cockroach. Turns the two shared speeds into motion: it runs along floors, climbs
 /// the surfaces tagged "ClimbableWall" or "Floor" by aligning its up with the surface ahead or
 /// under it, slides off anything else, falls when nothing is under it, and is lifted back when it
-/// has fallen out of the room. It eats crumbs, picks up key objects, wakes enemies' areas, dies on
-/// contact with an enemy or when the level's five-minute clock runs out, and is reset after a death.
+/// has fallen out of the room. In a <see cref="SealedRoom"/> it never leaves: a step that would take
+/// it out of the room is refused, and a roach found outside is put back where it last stood. It eats
+/// crumbs, picks up key objects, wakes enemies' areas, dies on contact with an enemy or when the
+/// level's five-minute clock runs out, and is reset after a death.
 /// </summary>
 public class Roach : OptimizedGameObject
 {
@@ -23,6 +25,7 @@ public class Roach : OptimizedGameObject
     public const float LevelSeconds = 300f;
 
     private const float ProbeLength = 0.5f;
+    private const float SurfaceStandOff = 0.4f;
     private const float ClimbStep = 5f;
     private const float RunRate = 35f;
     private const float TurnRate = 750f;
@@ -30,6 +33,9 @@ public class Roach : OptimizedGameObject
     private const float GroundProbe = 0.4f;
     private const float RideHeight = 0.3f;
     private const float FallRate = 50f;
+
+    /// <summary>How far the roach turns up onto the ground's normal in one frame of a 60 fps run.</summary>
+    private const float GroundAlignPerFrame = 0.25f;
 
     /// <summary>Decay rate of the two speeds, per second.</summary>
     public float speed = 5f;
@@ -64,6 +70,15 @@ public class Roach : OptimizedGameObject
 
     /// <summary>The head joint, turned with the turn rate.</summary>
     public Transform? joint2;
+
+    /// <summary>The closed room the roach is in, if the scene declares one.</summary>
+    private SealedRoom? room;
+
+    /// <summary>Where the roach last stood on a surface inside <see cref="room"/>.</summary>
+    private Vector3 stoodPosition;
+
+    private Quaternion stoodRotation = Quaternion.identity;
+    private bool hasStood;
 
     /// <summary>Forward (+) or backward (−) drive, built up by input and decaying to 0.</summary>
     public static float currentSpeed
@@ -104,6 +119,9 @@ public class Roach : OptimizedGameObject
         startPosition = myTransform.position;
         startRotation = myTransform.rotation;
         startTime = Time.time;
+
+        room = FindObjectOfType<SealedRoom>();
+        hasStood = false;
     }
 
     protected override void Update()
@@ -271,9 +289,19 @@ public class Roach : OptimizedGameObject
     private void Move(float dt, float drive, float turn)
     {
         var t = myTransform;
+        if (room && !room!.Holds(t.position))
+        {
+            // Put outside by something other than its own steps.
+            LiftBackIntoSealedRoom();
+            return;
+        }
+
         float s = drive < 0f ? -1f : 1f;
 
         t.Rotate(0f, turn * dt * TurnRate, 0f, Space.Self);
+        var fromPosition = t.position;
+        var fromRotation = t.rotation;
+        var fromSurface = curretSurfaceTag;
 
         if (Physics.Raycast(t.position, t.forward * s, out var ahead, ProbeLength))
         {
@@ -284,8 +312,9 @@ public class Roach : OptimizedGameObject
                 t.Translate(0f, 0f, dt * ClimbStep, Space.Self);
                 if (Physics.Raycast(t.position, t.forward * s, out var again, ProbeLength))
                 {
+                    // Back off the surface, against the probe: backing up, "back" along forward would be into it.
                     t.position = again.point;
-                    t.Translate(0f, 0f, -0.4f, Space.Self);
+                    t.Translate(0f, 0f, -SurfaceStandOff * s, Space.Self);
                 }
             }
             else
@@ -308,8 +337,8 @@ public class Roach : OptimizedGameObject
             bool farHit = Physics.Raycast(t.position + (t.forward * (0.85f * s)), down - (t.forward * s), out var far, 2f);
             if (farHit && !nearHit)
             {
-                // The ground ends ahead: turn around the edge onto the surface below it.
-                if (IsWalkable(far.collider))
+                // The ground ends ahead: turn around the edge onto the surface below it, unless that surface faces out of the room.
+                if (IsWalkable(far.collider) && !LeadsOut(far))
                 {
                     AlignUp(far.normal, dt * AlignRate);
                     t.Translate(0f, 0f, dt * ClimbStep, Space.Self);
@@ -322,12 +351,15 @@ public class Roach : OptimizedGameObject
             }
         }
 
-        if (Physics.Raycast(t.position, -t.up, out var ground, GroundProbe))
+        bool grounded = Physics.Raycast(t.position, -t.up, out var ground, GroundProbe);
+        if (grounded)
         {
             curretSurfaceTag = ground.collider.tag;
             t.position = ground.point;
             t.Translate(0f, RideHeight, 0f, Space.Self);
-            AlignUp(ground.normal, 0.25f);
+            // The same turn per second at any frame rate: a fixed share per frame would hold the roach
+            // against the floor at high frame rates, where the climb's own turn is smaller.
+            AlignUp(ground.normal, 1f - Mathf.Pow(1f - GroundAlignPerFrame, dt * 60f));
         }
         else
         {
@@ -336,8 +368,40 @@ public class Roach : OptimizedGameObject
             t.position += Vector3.down * FallDistance(t.position, dt * FallRate);
         }
 
+        if (room)
+        {
+            if (!room!.Holds(t.position))
+            {
+                // This step leads out of the room (round an edge, through a seam): refused.
+                t.SetPositionAndRotation(fromPosition, fromRotation);
+                curretSurfaceTag = fromSurface;
+            }
+            else if (grounded)
+            {
+                stoodPosition = t.position;
+                stoodRotation = t.rotation;
+                hasStood = true;
+            }
+        }
+
         if (!Physics.Raycast(t.position, -t.up, 1000f))
             LiftBackIntoRoom();
+    }
+
+    /// <summary>Whether standing on the surface at <paramref name="hit"/> would put the roach outside its room.</summary>
+    private bool LeadsOut(RaycastHit hit) => room && !room!.Holds(hit.point + (hit.normal * RideHeight));
+
+    /// <summary>Back to where the roach last stood inside its room, or to the nearest point inside, upright, before it has stood anywhere.</summary>
+    private void LiftBackIntoSealedRoom()
+    {
+        if (hasStood)
+        {
+            myTransform.SetPositionAndRotation(stoodPosition, stoodRotation);
+            return;
+        }
+
+        var yaw = Quaternion.Euler(0f, myTransform.eulerAngles.y, 0f);
+        myTransform.SetPositionAndRotation(room!.Nearest(myTransform.position, RideHeight), yaw);
     }
 
     /// <summary>

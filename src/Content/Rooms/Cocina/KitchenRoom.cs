@@ -6,7 +6,8 @@ namespace Bichopolis.Content.Rooms.Cocina;
 /// <summary>
 /// The closed box of the kitchen: a tiled floor slab one unit thick, plaster walls the roach can
 /// climb, a ceiling it cannot, and the sunny window in the west wall with its curtains.
-/// The floor spans x −24…24 and z −18…18; the ceiling is at 30.
+/// The floor spans x −24…24 and z −18…18; the ceiling is at 30. That box of air is the room's
+/// <see cref="SealedRoom"/>: the roach never leaves it.
 /// </summary>
 internal static class KitchenRoom
 {
@@ -18,11 +19,13 @@ internal static class KitchenRoom
     {
         const float w = HalfWidth, d = HalfDepth, h = CeilingHeight;
         Solids.Block(statics, "Suelo", new Vector3(-w, -1f, -d), new Vector3(w, 0f, d), palette.FloorTiles, Solids.Floor, tile: 4f);
-        Solids.Block(statics, "ParedOeste", new Vector3(-w - 1f, 0f, -d), new Vector3(-w, h, d), palette.Plaster, Solids.ClimbableWall);
-        Solids.Block(statics, "ParedEste", new Vector3(w, 0f, -d), new Vector3(w + 1f, h, d), palette.Plaster, Solids.ClimbableWall);
-        Solids.Block(statics, "ParedSur", new Vector3(-w - 1f, 0f, -d - 1f), new Vector3(w + 1f, h, -d), palette.Plaster, Solids.ClimbableWall);
-        Solids.Block(statics, "ParedNorte", new Vector3(-w - 1f, 0f, d), new Vector3(w + 1f, h, d + 1f), palette.Plaster, Solids.ClimbableWall);
+        // The walls run down past the slab's edges: no face of the shell is open to the outside at a seam.
+        Solids.Block(statics, "ParedOeste", new Vector3(-w - 1f, -1f, -d), new Vector3(-w, h, d), palette.Plaster, Solids.ClimbableWall);
+        Solids.Block(statics, "ParedEste", new Vector3(w, -1f, -d), new Vector3(w + 1f, h, d), palette.Plaster, Solids.ClimbableWall);
+        Solids.Block(statics, "ParedSur", new Vector3(-w - 1f, -1f, -d - 1f), new Vector3(w + 1f, h, -d), palette.Plaster, Solids.ClimbableWall);
+        Solids.Block(statics, "ParedNorte", new Vector3(-w - 1f, -1f, d), new Vector3(w + 1f, h, d + 1f), palette.Plaster, Solids.ClimbableWall);
         Solids.Block(statics, "Techo", new Vector3(-w - 1f, h, -d - 1f), new Vector3(w + 1f, h + 1f, d + 1f), palette.Ceiling, Solids.Wall);
+        SealedRoom.Add(statics.gameObject, new Vector3(-w, 0f, -d), new Vector3(w, h, d));
 
         // Skirting boards are only seen: a collider proud of the wall would give the roach a ledge to trip on.
         Solids.Visual(statics, "ZoclaOeste", new Vector3(-w, 0f, -d), new Vector3(-w + 0.12f, 0.7f, d), palette.DarkWood);
