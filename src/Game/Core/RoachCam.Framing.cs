@@ -3,11 +3,14 @@ public partial class RoachCam
     /// <summary>Height of the roach's body below its position (the surface is 0.3 below).</summary>
     private const float BodyDrop = 0.2f;
 
-    /// <summary>Where the casts to the camera start: just over the roach's back, outside its body.</summary>
-    private const float CastLift = 0.25f;
+    /// <summary>The nearest the camera comes to the middle of the roach's body along its way back.</summary>
+    private const float ClosestView = 0.45f;
+
+    /// <summary>How high over the roach the camera goes when there is no room behind her.</summary>
+    private const float OverHead = 0.9f;
 
     /// <summary>Half the width of the bundle of rays that stands for a sphere as wide as the near plane's corners.</summary>
-    private const float CastRadius = 0.15f;
+    private const float CastRadius = 0.2f;
 
     /// <summary>Degrees between the roach and the picture's bottom edge that the level view keeps.</summary>
     private const float EdgeRoom = 8f;
@@ -38,48 +41,88 @@ public partial class RoachCam
         return new Vector3(body.x, place.y, body.z) + (ahead * along) + (right * side);
     }
 
+    /// <summary>Level and along the roach's heading, as the follow has it, then turned as little as keeps her in the picture.</summary>
+    private Quaternion GroundRotation(Vector3 place) => KeepInView(place, Quaternion.Euler(0f, roach!.transform.eulerAngles.y, 0f));
+
     /// <summary>
-    /// Level and along the roach's heading; when the camera had to come close (a wall behind the roach),
-    /// it tips down just enough to keep the roach above the picture's bottom edge.
+    /// <paramref name="rotation"/>, or turned about the camera's own axes just enough that the roach's body
+    /// lies <see cref="EdgeRoom"/> degrees inside the picture's edges. The head view of a subjective area
+    /// looks past her on purpose and is left alone.
     /// </summary>
-    private Quaternion GroundRotation(Vector3 place)
+    private Quaternion KeepInView(Vector3 place, Quaternion rotation)
     {
-        float yaw = roach!.transform.eulerAngles.y;
-        float yawRad = yaw * Mathf.Deg2Rad;
-        var toBody = RoachBody - place;
-        float ahead = (toBody.x * MathF.Sin(yawRad)) + (toBody.z * MathF.Cos(yawRad));
-        float below = MathF.Atan2(-toBody.y, MathF.Max(ahead, 1e-3f)) * Mathf.Rad2Deg;
-        float limit = (GroundFieldOfView * 0.5f) - EdgeRoom;
-        float pitch = MathF.Min(MathF.Max(below - limit, 0f), 80f) * accumulatedFader;
-        return Quaternion.Euler(pitch, yaw, 0f);
+        if (roach!.inSubjectiveCameraArea > 0)
+            return rotation;
+        var local = Quaternion.Inverse(rotation) * (RoachBody - place);
+        // Straight below (the camera over her head) counts as just in front, so it tips as far as it may.
+        local.z = MathF.Max(local.z, 1e-3f);
+        float halfHigh = (myCamera.fieldOfView * 0.5f) - EdgeRoom;
+        float aspect = myCamera.pixelWidth / (float)myCamera.pixelHeight;
+        float halfWide = (MathF.Atan(MathF.Tan(myCamera.fieldOfView * 0.5f * Mathf.Deg2Rad) * aspect) * Mathf.Rad2Deg) - EdgeRoom;
+        float up = MathF.Atan2(local.y, local.z) * Mathf.Rad2Deg;
+        float right = MathF.Atan2(local.x, local.z) * Mathf.Rad2Deg;
+        float pitch = Mathf.Clamp(up - Mathf.Clamp(up, -halfHigh, halfHigh), -80f, 80f);
+        float yaw = Mathf.Clamp(right - Mathf.Clamp(right, -halfWide, halfWide), -80f, 80f);
+        return pitch == 0f && yaw == 0f ? rotation : rotation * Quaternion.Euler(-pitch, yaw, 0f);
     }
 
     /// <summary>
-    /// <paramref name="place"/>, or the nearest point on the way to it from the roach that keeps the near
-    /// plane <see cref="wallMargin"/> in front of whatever solid stands between: a bundle of five rays
-    /// from just over the roach's back, the middle one and four around it.
+    /// <paramref name="place"/>, or the nearest point on the way to it from the roach's body that keeps the
+    /// near plane <see cref="wallMargin"/> in front of whatever solid stands between: a bundle of five rays
+    /// (the middle one and four around it) stands for a sphere as wide as the near plane. Cast from her
+    /// body, not from above it, so no edge she has just climbed over hides her. When that leaves no room,
+    /// the camera goes up over her instead.
     /// </summary>
     private Vector3 Clear(Vector3 place)
     {
         if (!roach)
             return place;
-        var body = roach!.transform;
-        var origin = body.position + (body.up * CastLift);
+        var origin = RoachBody;
         var way = place - origin;
         float length = way.magnitude;
         if (length < 1e-4f)
             return place;
-        var direction = way / length;
+        float free = FreeDistance(origin, way / length, length + wallMargin);
+        if (free >= length + wallMargin)
+            return KeepOffSurfaces(place);
+        if (free - wallMargin >= ClosestView)
+            return KeepOffSurfaces(origin + (way / length * (free - wallMargin)));
+        // Over her along the world's up while she stands on anything like a floor (a roach tipping as it
+        // backs into a wall would otherwise send the camera into the wall too), along her own up on walls.
+        var up = roach!.transform.up.y > 0.5f ? Vector3.up : roach.transform.up;
+        float over = FreeDistance(origin, up, OverHead + wallMargin);
+        return KeepOffSurfaces(origin + (up * MathF.Max(over - wallMargin, 0f)));
+    }
+
+    /// <summary>
+    /// Moves <paramref name="place"/> off any solid closer than the near plane's corners along the six
+    /// axes (the floor under a low camera, a wall beside it), so no corner of the picture cuts into one.
+    /// </summary>
+    private static Vector3 KeepOffSurfaces(Vector3 place)
+    {
+        const float Reach = 0.2f;
+        for (int axis = 0; axis < 6; axis++)
+        {
+            var direction = Axes[axis];
+            if (Physics.Raycast(place, direction, out var hit, Reach))
+                place -= direction * (Reach - hit.distance);
+        }
+        return place;
+    }
+
+    private static readonly Vector3[] Axes = [Vector3.down, Vector3.up, Vector3.left, Vector3.right, Vector3.back, Vector3.forward];
+
+    /// <summary>How far along <paramref name="direction"/> the bundle of rays from <paramref name="origin"/> runs before the first solid.</summary>
+    private static float FreeDistance(Vector3 origin, Vector3 direction, float reach)
+    {
         var side = Vector3.Cross(direction, MathF.Abs(direction.y) < 0.9f ? Vector3.up : Vector3.right).normalized * CastRadius;
         var lift = Vector3.Cross(side, direction);
-        float reach = length + wallMargin;
         float nearest = reach;
         nearest = Nearest(origin, direction, reach, nearest);
         nearest = Nearest(origin + side, direction, reach, nearest);
         nearest = Nearest(origin - side, direction, reach, nearest);
         nearest = Nearest(origin + lift, direction, reach, nearest);
-        nearest = Nearest(origin - lift, direction, reach, nearest);
-        return nearest >= reach ? place : origin + (direction * MathF.Max(0f, nearest - wallMargin));
+        return Nearest(origin - lift, direction, reach, nearest);
     }
 
     private static float Nearest(Vector3 origin, Vector3 direction, float reach, float nearest) =>

@@ -106,8 +106,8 @@ public partial class RoachCam : Behaviour
         {
             newPosition = Clear(body.position + body.up * 2f);
             newRotation = LookFrom(newPosition, body);
-            var position = Vector3.Slerp(myTransform.position, newPosition, dt * 5f);
-            myTransform.SetPositionAndRotation(Clear(position), Quaternion.Slerp(myTransform.rotation, newRotation, dt * 5f));
+            var position = Clear(Vector3.Slerp(myTransform.position, newPosition, dt * 5f));
+            myTransform.SetPositionAndRotation(position, KeepInView(position, Quaternion.Slerp(myTransform.rotation, newRotation, dt * 5f)));
             return;
         }
 
@@ -129,7 +129,7 @@ public partial class RoachCam : Behaviour
         if (roach.curretSurfaceTag == ClimbableWallTag)
         {
             var position = Clear(body.position + body.up * 7f);
-            myTransform.SetPositionAndRotation(position, LookFrom(newPosition, body));
+            myTransform.SetPositionAndRotation(position, KeepInView(position, LookFrom(newPosition, body)));
             return;
         }
         var target = body.position + HeadOffset;

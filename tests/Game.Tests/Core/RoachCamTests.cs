@@ -244,21 +244,25 @@ public class RoachCamTests
         Assert.True(Vector3.Angle(room.View.forward, roach + (Vector3.up * 0.5f) - room.View.position) < 1f);
     }
 
-    [Fact]
-    public void Backed_against_a_wall_it_stops_in_front_of_it_and_tips_down_to_keep_her_in_view()
+    [Theory]
+    // How far behind the roach the wall's face is; whether the camera has room in front of it or goes over her.
+    [InlineData(0.8f, false)]
+    [InlineData(0.4f, true)]
+    public void Backed_against_a_wall_it_stops_in_front_of_it_or_rises_over_her_and_keeps_her_in_view(float gap, bool over)
     {
         using var room = new CameraRoom();
         room.Cam.accumulatedFader = 1f;
-        // The wall's face is 0.8 behind the roach.
-        Box("Wall", "Wall", new Vector3(0f, 2f, -1.3f), new Vector3(10f, 4f, 1f));
+        Box("Wall", "Wall", new Vector3(0f, 2f, -gap - 0.5f), new Vector3(10f, 4f, 1f));
         room.Seconds(3f);
 
         var view = room.View.position;
-        Assert.True(view.z >= -0.8f + room.Cam.wallMargin - 0.01f, $"the camera is {view.z - -0.8f} in front of the wall");
-        Assert.DoesNotContain(Physics.OverlapSphere(view, 0.1f), c => !c.isTrigger);
+        Assert.True(view.z >= -gap + 0.15f, $"the camera is {view.z + gap} in front of the wall");
+        Assert.DoesNotContain(Physics.OverlapSphere(view, 0.15f), c => !c.isTrigger);
+        Assert.True(Vector3.Distance(view, room.Cam.RoachBody) >= 0.45f, $"the camera at {view} is in the roach");
+        Assert.Equal(over, view.y > 0.9f);
         var seen = room.RoachOnScreen();
-        Assert.True(seen.z > 0f && seen.y is > 0f and < 0.5f, $"the roach is off the picture at {seen}");
-        Assert.True(room.View.eulerAngles.x > 1f, "the view did not tip down");
+        Assert.True(seen.z > 0f && seen.x is > 0f and < 1f && seen.y is > 0f and < 1f, $"the roach is off the picture at {seen}");
+        Assert.False(Physics.Raycast(view, room.Cam.RoachBody - view, Vector3.Distance(view, room.Cam.RoachBody) - 0.1f), "the wall hides her");
     }
 
     [Fact]
