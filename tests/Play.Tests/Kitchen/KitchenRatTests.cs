@@ -7,7 +7,6 @@ namespace Bichopolis.Play.Tests.Kitchen;
 public sealed class KitchenRatTests : IDisposable
 {
     private readonly KitchenHost host = new();
-    private readonly LogCapture log = new();
 
     public KitchenRatTests()
     {
@@ -15,11 +14,7 @@ public sealed class KitchenRatTests : IDisposable
         host.Step(150);
     }
 
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private static Roach Roach => KitchenHost.Required(PlayerRoach.ObjectName).GetComponent<Roach>()!;
 
@@ -123,7 +118,7 @@ public sealed class KitchenRatTests : IDisposable
     }
 
     [Fact]
-    public void The_last_life_lost_to_the_rat_brings_the_game_over_screen_once_and_then_asks_for_the_lost_scene()
+    public void The_last_life_lost_to_the_rat_brings_the_game_over_screen_once_and_then_the_lost_scene()
     {
         Stats.lifes = 1;
         Place(15f, 4f, 0f);
@@ -138,7 +133,6 @@ public sealed class KitchenRatTests : IDisposable
         Assert.True(Roach.dead, "Cuqui was put back after her last life");
 
         Seconds(0.5f);
-        // Without "Lost" in the build list its load is refused and logged; with it, it is the scene now.
-        Assert.True(SceneManager.GetActiveScene().name == "Lost" || log.Contains(LogLevel.Error, "Scene 'Lost'"), "the lost scene was never asked for");
+        Assert.Equal("Lost", Bichopolis.Engine.SceneManager.GetActiveScene().name);
     }
 }
