@@ -34,7 +34,7 @@ public static class AtomicFile
     public static string FreeAsidePath(string path)
     {
         var aside = path + ".bad";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; Path.Exists(aside); n++)
         {
             aside = path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".bad";
         }

@@ -74,4 +74,18 @@ public class AtomicFileTests
         Assert.Equal("second", File.ReadAllText(second));
         Assert.False(File.Exists(path));
     }
+
+    [Fact]
+    public void Move_aside_passes_over_a_folder_that_has_the_name_it_would_take()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("gameSave_0.db");
+        Directory.CreateDirectory(path + ".bad");
+        File.WriteAllText(path, "dañada");
+
+        var aside = AtomicFile.MoveAside(path);
+
+        Assert.Equal(temp.File("gameSave_0.db.1.bad"), aside);
+        Assert.Equal("dañada", File.ReadAllText(aside));
+    }
 }
