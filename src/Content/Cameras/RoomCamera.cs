@@ -25,6 +25,8 @@ public static class RoomCamera
         camera.farClipPlane = 200f;
         camera.backgroundColor = background;
         cameraObject.AddComponent<AudioListener>();
+        // The side menu's sound switch reaches every room through its camera.
+        cameraObject.AddComponent<CamAudio>();
         var death = cameraObject.AddComponent<AudioSource>();
         death.playOnAwake = false;
         death.clip = Resources.Load<AudioClip>(SoundBank.LoseLife);

@@ -79,6 +79,10 @@ public static class HudTemplate
         stats.topBarDart = dart.gameObject;
         stats.ScoreParticles = NewScoreEffects(root, score.rectTransform, barRect);
         Windows.HudWindows.Build(root, canvas);
+        // On the desktop the party pages show the keyboard and the mouse.
+        var instructions = root.AddComponent<PlatformInstructions>();
+        instructions.organizePartyMessages = [.. Windows.GuideContents.PartyPages.Select(Windows.WindowContents.Load)];
+        instructions.organizePartyMobileGraphic = instructions.organizePartyWebGraphic = Windows.WindowPictures.Controls();
         var shown = root.AddComponent<HudInRooms>();
         shown.canvas = canvas;
         shown.menu = SidePanel.Build(root, canvas);

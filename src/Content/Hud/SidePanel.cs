@@ -20,6 +20,11 @@ public static class SidePanel
 
     public const float SlideSeconds = 0.3f;
 
+    public const string SoundCaption = "Sonido";
+    public const string SoundIconName = "AudioSprite";
+    public const string SoundOnSprite = "Sonido";
+    public const string SoundOffSprite = "SinSonido";
+
     /// <summary>The buttons from the top: object name, caption, target window, message, icon.</summary>
     public static readonly (string Name, string Caption, string Target, string Method, Func<Texture2D> Icon)[] Buttons =
     [
@@ -58,7 +63,9 @@ public static class SidePanel
             SidePanelPictures.Plate("Card", new Color(1f, 0.97f, 0.86f), new Color(1f, 0.9f, 0.7f)), PlateBorder));
         card.type = Image.Type.Sliced;
         card.raycastTarget = true;
-        var height = (2f * Padding) + (Buttons.Length * ButtonHeight) + ((Buttons.Length - 1) * Gap);
+        // The four windows' buttons, then the sound switch.
+        var rows = Buttons.Length + 1;
+        var height = (2f * Padding) + (rows * ButtonHeight) + ((rows - 1) * Gap);
         HudTemplate.Place(card.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(HiddenX, -Top), new Vector2(CardWidth, height));
         var slide = card.gameObject.AddComponent<Animation>();
@@ -87,6 +94,8 @@ public static class SidePanel
             click.Method = method;
         }
 
+        SoundSwitch(card.rectTransform, plate, Buttons.Length);
+
         var tab = HudTemplate.NewImage(MenuButtonName, canvas.transform, plate);
         tab.type = Image.Type.Sliced;
         tab.raycastTarget = true;
@@ -105,6 +114,40 @@ public static class SidePanel
         hide.Menu = tab.gameObject;
         hide.Opciones = card.gameObject;
         return menu;
+    }
+
+    /// <summary>
+    /// The sound switch, "Pause Button", in the card's row <paramref name="row"/>: "Sonido" beside a speaker
+    /// that is crossed out while the game is silent.
+    /// </summary>
+    private static void SoundSwitch(RectTransform card, Sprite plate, int row)
+    {
+        var button = HudTemplate.NewImage(global::Audio.ObjectName, card, plate);
+        button.type = Image.Type.Sliced;
+        button.raycastTarget = true;
+        HudTemplate.Place(button.rectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -(Padding + (row * (ButtonHeight + Gap)))), new Vector2(CardWidth - (2f * Padding), ButtonHeight));
+        var atlas = new SpriteAtlas("Sonido");
+        var on = Sprite.Create(SidePanelPictures.Speaker(on: true));
+        on.name = SoundOnSprite;
+        atlas.Add(on);
+        var off = Sprite.Create(SidePanelPictures.Speaker(on: false));
+        off.name = SoundOffSprite;
+        atlas.Add(off);
+        var icon = HudTemplate.NewIcon(SoundIconName, button.rectTransform, on, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 60f);
+        var picture = icon.gameObject.AddComponent<ChangeAudioSprite>();
+        picture.atlas = atlas;
+        picture.audioSprite = SoundOnSprite;
+        picture.noAudioSprite = SoundOffSprite;
+        var label = HudTemplate.NewLabel("Label", button.rectTransform, new Vector2(0f, 0.5f), new Vector2(150f, 0f),
+            new Vector2(140f, ButtonHeight), TextAnchor.MiddleLeft);
+        label.fontSize = 28;
+        label.text = SoundCaption;
+        var sound = button.gameObject.AddComponent<global::Audio>();
+        button.gameObject.AddComponent<Button>().targetGraphic = button;
+        var click = button.gameObject.AddComponent<SoundSwitchButton>();
+        click.sound = sound;
+        click.picture = picture;
     }
 
     private static AnimationClip Slide(string name, float from, float to)

@@ -70,6 +70,27 @@ internal static class SidePanelPictures
         canvas.Fill(RasterShape.Circle(48f, 69f, 5.5f), Color.white);
     });
 
+    /// <summary>A speaker with its sound waves (on), or with a red cross where the waves were (off).</summary>
+    public static Texture2D Speaker(bool on) => Icon(on ? "Sonido" : "SinSonido", canvas =>
+    {
+        var speaker = RasterShape.Polygon([new(14f, 36f), new(32f, 36f), new(54f, 16f), new(54f, 80f), new(32f, 60f), new(14f, 60f)]);
+        canvas.Fill(speaker.Grow(3.5f), Outline);
+        canvas.Fill(speaker, Paint.Linear(0f, 16f, 0f, 80f, new Color(0.45f, 0.75f, 1f), new Color(0.15f, 0.45f, 0.85f)));
+        if (on)
+        {
+            for (var wave = 0; wave < 2; wave++)
+            {
+                var arc = RasterShape.Ring(52f, 48f, 16f + (wave * 14f), 6f).Subtract(RasterShape.RoundedRect(20f, 0f, 38f, 96f, 1f));
+                canvas.Fill(arc.Grow(2f), Outline);
+                canvas.Fill(arc, Color.white);
+            }
+            return;
+        }
+        var cross = RasterShape.Line(62f, 34f, 86f, 62f, 9f).Union(RasterShape.Line(86f, 34f, 62f, 62f, 9f));
+        canvas.Fill(cross.Grow(2.5f), Outline);
+        canvas.Fill(cross, new Color(0.95f, 0.25f, 0.2f));
+    });
+
     /// <summary>Three bars, the menu button's sign.</summary>
     public static Texture2D MenuBars() => Icon("Barras", canvas =>
     {
