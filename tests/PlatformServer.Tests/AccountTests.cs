@@ -123,6 +123,68 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
     }
 
     [Fact]
+    public async Task Names_that_look_alike_after_compatibility_normalisation_are_one_name()
+    {
+        var suffix = service.NewName("");
+        var name = "ana" + suffix;
+        await service.RegisterAsync(name, password: "primera");
+
+        var fullWidth = await service.PostAsync("/user/register", ServiceFixture.Registration("\uFF41\uFF4E\uFF41" + suffix, password: "segunda"));
+        var ligature = await service.PostAsync("/user/register", ServiceFixture.Registration("\uFB01" + suffix, password: "segunda"));
+        var loginFullWidth = await service.PostAsync("/user/session", ("us", "\uFF21\uFF2E\uFF21" + suffix), ("ps", "primera"));
+        var loginLigature = await service.PostAsync("/user/session", ("us", "fi" + suffix), ("ps", "segunda"));
+
+        Assert.Equal((301, "ERROR_301"), (fullWidth.S, fullWidth.M));
+        Assert.Equal(300, ligature.S);
+        Assert.Equal(200, loginFullWidth.S);
+        Assert.Equal(200, loginLigature.S);
+    }
+
+    [Theory]
+    [InlineData("\u200B")] // zero-width space
+    [InlineData("\u200C")] // zero-width non-joiner
+    [InlineData("\u200D")] // zero-width joiner
+    [InlineData("\u2060")] // word joiner
+    [InlineData("\uFEFF")] // zero-width no-break space
+    [InlineData("\u00AD")] // soft hyphen
+    [InlineData("\u202E")] // right-to-left override
+    public async Task A_name_with_an_invisible_character_is_refused_so_it_cannot_pass_for_another(string invisible)
+    {
+        var name = service.NewName("alicia");
+        await service.RegisterAsync(name, password: "la-de-alicia");
+
+        var twin = await service.PostAsync("/user/register", ServiceFixture.Registration(name + invisible, password: "la-del-otro"));
+        var inside = await service.PostAsync("/user/register", ServiceFixture.Registration(name[..3] + invisible + name[3..] + "x", password: "la-del-otro"));
+        var login = await service.PostAsync("/user/session", ("us", name + invisible), ("ps", "la-del-otro"));
+
+        Assert.Equal((304, "ERROR_304"), (twin.S, twin.M));
+        Assert.Equal(304, inside.S);
+        Assert.Equal(201, login.S);
+        Assert.Equal(200, (await service.PostAsync("/user/session", ("us", name), ("ps", "la-de-alicia"))).S);
+    }
+
+    [Theory]
+    [InlineData("a", false)]
+    [InlineData("corta", false)]
+    [InlineData("ñandú", false)] // five letters, seven bytes
+    [InlineData("seis-6", true)]
+    [InlineData("ñandús", true)]
+    public async Task A_password_shorter_than_the_minimum_is_refused_with_its_own_message(string password, bool accepted)
+    {
+        var name = service.NewName();
+
+        var reply = await service.PostAsync("/user/register", ServiceFixture.Registration(name, password: password));
+        var rows = await service.QueryAsync("SELECT COUNT(*) FROM accounts WHERE username = $name", ("$name", name));
+
+        if (accepted)
+            Assert.Equal(300, reply.S);
+        else
+            Assert.Equal((304, "ERROR_PASSWORD_TOO_SHORT"), (reply.S, reply.M));
+        Assert.Equal(accepted ? 1L : 0L, rows[0][0]);
+        Assert.Equal(6, Bichopolis.PlatformServer.Hosting.PlatformServiceOptions.MinimumPasswordLength);
+    }
+
+    [Fact]
     public async Task An_age_of_zero_is_accepted_because_some_devices_send_no_age()
     {
         var reply = await service.PostAsync("/user/register", ServiceFixture.Registration(service.NewName(), age: 0));

@@ -4,6 +4,72 @@ namespace PlatformServer.Tests;
 
 public sealed class CatalogTests(ServiceFixture service) : IClassFixture<ServiceFixture>
 {
+    /// <summary>Every link a reply of the catalogue carries, from the summary, the recommendations and an old version's check.</summary>
+    private static async Task<List<string>> LinksAsync(ServiceFixture fixture, string? host)
+    {
+        var requests = new List<HttpRequestMessage>
+        {
+            new(HttpMethod.Get, fixture.Service.BaseUrl + "/appinfo/12/summary"),
+            new(HttpMethod.Post, fixture.Service.BaseUrl + "/game/recomendations")
+            {
+                Content = new FormUrlEncodedContent([KeyValuePair.Create("so", "android"), KeyValuePair.Create("game_id", "12")]),
+            },
+            new(HttpMethod.Post, fixture.Service.BaseUrl + "/game/validate_version")
+            {
+                Content = new FormUrlEncodedContent([KeyValuePair.Create("so", "android"), KeyValuePair.Create("game_id", "12"), KeyValuePair.Create("version", "0.1")]),
+            },
+        };
+        var links = new List<string>();
+        foreach (var request in requests)
+        {
+            if (host is not null)
+                request.Headers.Host = host;
+            var body = (await fixture.SendAsync(request)).Body;
+            links.AddRange(System.Text.RegularExpressions.Regex.Matches(body, "\"(https?://[^\"]*)\"").Select(m => m.Groups[1].Value));
+        }
+        return links;
+    }
+
+    [Fact]
+    public async Task Links_in_replies_start_with_the_listening_address_whatever_host_the_request_names()
+    {
+        var honest = await LinksAsync(service, null);
+        var forged = await LinksAsync(service, "malo.example");
+
+        Assert.True(honest.Count >= 10, $"only {honest.Count} links were found");
+        Assert.All(honest, link => Assert.StartsWith(service.Service.RootUrl + "/", link, StringComparison.Ordinal));
+        Assert.Equal(honest, forged);
+    }
+
+    private sealed class PublicRootFixture : ServiceFixture
+    {
+        public override Bichopolis.PlatformServer.Hosting.PlatformServiceOptions Options()
+        {
+            var options = base.Options();
+            options.PublicRootUrl = "https://plataforma.example/";
+            return options;
+        }
+    }
+
+    [Fact]
+    public async Task Links_in_replies_start_with_the_public_root_when_one_is_set()
+    {
+        var fixture = new PublicRootFixture();
+        await fixture.InitializeAsync();
+        try
+        {
+            var links = await LinksAsync(fixture, "malo.example");
+
+            Assert.NotEmpty(links);
+            Assert.All(links, link => Assert.StartsWith("https://plataforma.example/", link, StringComparison.Ordinal));
+            Assert.DoesNotContain(links, link => link.StartsWith("https://plataforma.example//", StringComparison.Ordinal));
+        }
+        finally
+        {
+            await fixture.DisposeAsync();
+        }
+    }
+
     [Fact]
     public async Task Security_questions_are_the_four_active_ones_the_game_lists()
     {

@@ -1,12 +1,12 @@
+using System.Globalization;
 using System.Text.Json;
+using Bichopolis.PlatformServer.Accounts;
 
 namespace PlatformServer.Tests;
 
 public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<ServiceFixture>
 {
-    private static readonly string[] PetPool =
-        ["Firulais", "Pelusa", "Manchas", "Toby", "Luna", "Rocky", "Coco", "Nube", "Chispa", "Max",
-         "Canela", "Bigotes", "Pancho", "Lola", "Galleta", "Copito", "Bolita", "Tigre", "Kira", "Orejas"];
+    private static readonly StringComparer Alphabetical = StringComparer.Create(CultureInfo.GetCultureInfo("es"), CompareOptions.IgnoreCase);
 
     private static List<(string Id, string Answer, string Status)> List(JsonElement reply, string member) =>
         [.. reply.GetProperty(member).EnumerateArray().Select(e =>
@@ -22,7 +22,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
     }
 
     [Fact]
-    public async Task Method_one_offers_every_question_and_hides_the_answer_among_decoys_of_its_question()
+    public async Task Method_one_offers_every_question_and_hides_the_answer_among_fifty_decoys_of_its_question()
     {
         var name = service.NewName();
         await service.RegisterAsync(name, question: 3, answer: "Pelusita", age: 7);
@@ -34,36 +34,38 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         var questions = begin.Json.GetProperty("qs").EnumerateArray().ToList();
         Assert.Equal(["1", "2", "3", "4"], questions.Select(q => q.GetProperty("id").GetString()));
         Assert.All(questions, q => Assert.Equal("1", q.GetProperty("status").GetString()));
-        foreach (var member in new[] { "n1", "n2", "n3", "n4" })
+        foreach (var (member, question) in new[] { ("n1", 1), ("n2", 2), ("n3", 3), ("n4", 4) })
         {
             var list = List(begin.Json, member);
-            Assert.Equal(5, list.Count);
-            Assert.Equal(5, list.Select(a => a.Answer).Distinct().Count());
-            Assert.Equal(["1", "2", "3", "4", "5"], list.Select(a => a.Id).Order());
+            Assert.Equal(50, list.Count);
+            Assert.Equal(50, list.Select(a => UserNames.Key(a.Answer)).Distinct().Count());
+            Assert.Equal(Enumerable.Range(1, 50).Select(i => i.ToString(CultureInfo.InvariantCulture)).Order(), list.Select(a => a.Id).Order());
+            Assert.All(list, a => Assert.Equal("1", a.Status));
+            // Alphabetical, so a child finds an answer in a long list.
+            Assert.Equal(list.Select(a => a.Answer).Order(Alphabetical), list.Select(a => a.Answer));
+            // Decoys are answers of their own question: its seeds or what this class's players answered to it.
+            var answeredHere = question switch { 1 => new[] { "Marisol" }, 3 => ["Pelusita"], _ => [] };
+            Assert.All(list.Where(a => a.Answer != "Pelusita" || member != "n3"),
+                a => Assert.Contains(a.Answer, AnswerSeeds.For(question).Concat(answeredHere)));
         }
-        var pets = List(begin.Json, "n3");
-        Assert.Single(pets, a => a.Answer == "Pelusita");
-        Assert.All(pets.Where(a => a.Answer != "Pelusita"), a => Assert.Contains(a.Answer, PetPool));
+        Assert.Single(List(begin.Json, "n3"), a => a.Answer == "Pelusita");
         Assert.DoesNotContain(new[] { "n1", "n2", "n4" }.SelectMany(m => List(begin.Json, m)), a => a.Answer == "Pelusita");
     }
 
     [Fact]
-    public async Task Asking_again_shows_the_same_candidates_in_a_new_order_so_the_answer_neither_stands_still_nor_alone()
+    public async Task Asking_again_shows_the_same_candidates_under_the_same_ids_so_the_answer_never_stands_out_as_the_one_that_stays()
     {
         var name = service.NewName();
         await service.RegisterAsync(name, question: 3, answer: "Pelusita", age: 7);
 
         var sets = new HashSet<string>();
-        var positions = new HashSet<int>();
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < 10; i++)
         {
-            var pets = List((await service.PostAsync("/user/recover/begin", ("us", name))).Json, "n3");
-            sets.Add(string.Join('|', pets.Select(p => p.Id + "=" + p.Answer).Order()));
-            positions.Add(pets.FindIndex(p => p.Answer == "Pelusita"));
+            var begin = (await service.PostAsync("/user/recover/begin", ("us", name))).Json;
+            sets.Add(string.Join('|', new[] { "n1", "n2", "n3", "n4" }.SelectMany(m => List(begin, m)).Select(p => p.Id + "=" + p.Answer)));
         }
 
         Assert.Single(sets);
-        Assert.True(positions.Count > 1, "the true answer was always offered at the same place");
     }
 
     [Fact]
@@ -74,14 +76,14 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
 
         var ticket = await ProveWithMethod1Async(name, answer: "pelusita ");
         var reset = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "nueva-clave"), ("psb", "nueva-clave"));
-        var reused = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "otra"), ("psb", "otra"));
+        var reused = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "otra-clave"), ("psb", "otra-clave"));
 
         Assert.NotEqual(id, ticket);
         Assert.Equal((900, "SUCCESS_900"), (reset.S, reset.M));
         Assert.Equal((901, "ERROR_901_TICKET"), (reused.S, reused.M));
         Assert.Equal(200, (await service.PostAsync("/user/session", ("us", name), ("ps", "nueva-clave"))).S);
         Assert.Equal(201, (await service.PostAsync("/user/session", ("us", name), ("ps", "olvidada"))).S);
-        Assert.Equal(201, (await service.PostAsync("/user/session", ("us", name), ("ps", "otra"))).S);
+        Assert.Equal(201, (await service.PostAsync("/user/session", ("us", name), ("ps", "otra-clave"))).S);
     }
 
     [Fact]
@@ -96,9 +98,8 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         var questionId = List(begin.Json, "a1").Single(q => q.Answer == "¿Cual es el nombre de tu mamá?").Id;
         var answers = List(begin.Json, "a2");
         var ages = List(begin.Json, "a3");
-        Assert.Equal(5, answers.Count);
-        Assert.Equal(5, ages.Count);
-        Assert.Contains(ages, a => a.Answer == "12");
+        Assert.Equal(20, answers.Count);
+        Assert.Equal(Enumerable.Range(10, 10).Select(a => a.ToString(CultureInfo.InvariantCulture)), ages.Select(a => a.Answer));
         var answerId = answers.Single(a => a.Answer == "Marisol").Id;
         var ageId = ages.Single(a => a.Answer == "12").Id;
         var wrongAge = ages.First(a => a.Answer != "12").Id;
@@ -106,27 +107,29 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         var wrong = await service.PostAsync("/user/recover/end", ("us", name), ("tq", "2"), ("a1", questionId), ("a2", answerId), ("a3", wrongAge));
         var right = await service.PostAsync("/user/recover/end", ("us", name), ("tq", "2"), ("a1", questionId), ("a2", answerId), ("a3", ageId));
         var ticket = right.Json.GetProperty("player_data").GetProperty("id").GetString()!;
-        var reset = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "nueva"), ("psb", "nueva"));
+        var reset = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "nueva-clave"), ("psb", "nueva-clave"));
 
         Assert.Equal((807, "ERROR_807"), (wrong.S, wrong.M));
         Assert.Equal(800, right.S);
         Assert.Equal(name, right.Json.GetProperty("player_data").GetProperty("username").GetString());
         Assert.Equal("", right.Json.GetProperty("player_data").GetProperty("password").GetString());
         Assert.Equal(900, reset.S);
-        Assert.Equal(200, (await service.PostAsync("/user/session", ("us", name), ("ps", "nueva"))).S);
+        Assert.Equal(200, (await service.PostAsync("/user/session", ("us", name), ("ps", "nueva-clave"))).S);
     }
 
     [Fact]
-    public async Task Unequal_passwords_at_reset_are_refused_without_spending_the_ticket()
+    public async Task Unequal_or_too_short_passwords_at_reset_are_refused_without_spending_the_ticket()
     {
         var name = service.NewName();
         await service.RegisterAsync(name, age: 7);
         var ticket = await ProveWithMethod1Async(name);
 
-        var unequal = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "una"), ("psb", "otra"));
-        var equal = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "una"), ("psb", "una"));
+        var unequal = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "una-clave"), ("psb", "otra-clave"));
+        var tooShort = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "corta"), ("psb", "corta"));
+        var equal = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "una-clave"), ("psb", "una-clave"));
 
         Assert.Equal((902, "ERROR_902"), (unequal.S, unequal.M));
+        Assert.Equal((901, "ERROR_PASSWORD_TOO_SHORT"), (tooShort.S, tooShort.M));
         Assert.Equal(900, equal.S);
     }
 
@@ -139,7 +142,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         var ticket = await ProveWithMethod1Async(name);
 
         service.Clock.Advance(TimeSpan.FromMinutes(11));
-        var late = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "tarde"), ("psb", "tarde"));
+        var late = await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "tarde-ya"), ("psb", "tarde-ya"));
 
         Assert.Equal((901, "ERROR_901_TICKET"), (byId.S, byId.M));
         Assert.Equal((901, "ERROR_901_TICKET"), (late.S, late.M));
@@ -201,6 +204,81 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(["ERROR_807", "ERROR_807", "ERROR_807", "ERROR_807", "ERROR_807_LOCKED"], wrongs);
         Assert.Equal((807, "ERROR_807_LOCKED"), (lockedRight.S, lockedRight.M));
         Assert.Equal(800, afterLock.S);
+    }
+
+    [Fact]
+    public async Task Each_lock_lasts_longer_and_after_the_first_every_wrong_answer_locks_again_so_a_day_allows_seven_answers()
+    {
+        var name = service.NewName();
+        await service.RegisterAsync(name, question: 3, answer: "Pelusita", age: 7);
+        Task<Reply> Answer(string text) => service.PostAsync("/user/recover/end", ("us", name), ("tq", "1"), ("qs", "3"), ("aw", text));
+        async Task<string> Wrong() => (await Answer("Toby")).M;
+
+        var first = new List<string>();
+        for (var i = 0; i < 5; i++)
+            first.Add(await Wrong());
+        service.Clock.Advance(TimeSpan.FromMinutes(14));
+        var stillFirst = (await Answer("Pelusita")).M;
+        service.Clock.Advance(TimeSpan.FromMinutes(1));
+        var second = await Wrong();
+        service.Clock.Advance(TimeSpan.FromMinutes(59));
+        var stillSecond = (await Answer("Pelusita")).M;
+        service.Clock.Advance(TimeSpan.FromMinutes(1));
+        var third = await Wrong();
+        service.Clock.Advance(TimeSpan.FromHours(23));
+        var stillThird = (await Answer("Pelusita")).M;
+        service.Clock.Advance(TimeSpan.FromHours(1));
+        var proven = await Answer("Pelusita");
+        var afterProof = await Wrong();
+
+        Assert.Equal(["ERROR_807", "ERROR_807", "ERROR_807", "ERROR_807", "ERROR_807_LOCKED"], first);
+        Assert.Equal(["ERROR_807_LOCKED", "ERROR_807_LOCKED", "ERROR_807_LOCKED"], new[] { second, third, stillFirst });
+        Assert.Equal(["ERROR_807_LOCKED", "ERROR_807_LOCKED"], new[] { stillSecond, stillThird });
+        // Seven answers were judged in the first 24 hours and 16 minutes; with 200 candidates that is 3.5 %.
+        Assert.Equal(800, proven.S);
+        Assert.Equal("ERROR_807", afterProof);
+    }
+
+    [Fact]
+    public async Task Wrong_answers_sent_all_at_once_are_judged_one_by_one_and_stop_at_the_lock()
+    {
+        var name = service.NewName();
+        await service.RegisterAsync(name, question: 3, answer: "Pelusita", age: 7);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ =>
+            service.PostAsync("/user/recover/end", ("us", name), ("tq", "1"), ("qs", "3"), ("aw", "Toby"))));
+        var rows = await service.QueryAsync("SELECT recovery_failures FROM accounts WHERE username = $n", ("$n", name));
+
+        Assert.Equal(4, replies.Count(r => r.M == "ERROR_807"));
+        Assert.Equal(16, replies.Count(r => r.M == "ERROR_807_LOCKED"));
+        Assert.Equal(5L, rows[0][0]);
+    }
+
+    [Fact]
+    public async Task Lists_drawn_by_an_older_service_are_drawn_again_from_the_pool()
+    {
+        var name = service.NewName();
+        await service.RegisterAsync(name, question: 3, answer: "Pelusita", age: 7);
+        var oldLists = """{"answers":[["María","Ana","Rosa","Elena","Julia"],["José","Juan","Luis","Pedro","Raúl"],["Toby",null,"Luna","Coco","Max"],["Colegio Cervantes","Colegio La Paz","Escuela El Roble","Colegio Montebello","Escuela Los Pinos"]],"ages":[5,6,7,8,9]}""";
+        await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.Service.DatabasePath};Pooling=False"))
+        {
+            await connection.OpenAsync();
+            await using var update = connection.CreateCommand();
+            update.CommandText = "UPDATE accounts SET recovery_lists = $lists WHERE username = $n";
+            update.Parameters.AddWithValue("$lists", oldLists);
+            update.Parameters.AddWithValue("$n", name);
+            await update.ExecuteNonQueryAsync();
+        }
+
+        var begin = await service.PostAsync("/user/recover/begin", ("us", name));
+        var stored = (string)(await service.QueryAsync("SELECT recovery_lists FROM accounts WHERE username = $n", ("$n", name)))[0][0]!;
+
+        Assert.Equal(50, List(begin.Json, "n3").Count);
+        Assert.Single(List(begin.Json, "n3"), a => a.Answer == "Pelusita");
+        Assert.StartsWith("v2:", stored, StringComparison.Ordinal);
+        Assert.DoesNotContain("Toby", stored, StringComparison.Ordinal);
+        // The stored answer still proves the player.
+        await ProveWithMethod1Async(name);
     }
 
     [Fact]

@@ -13,13 +13,21 @@ public class ServiceFixture : IAsyncLifetime
 
     public ManualClock Clock { get; } = new();
 
-    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "platform-tests-" + Guid.NewGuid().ToString("N"));
+    public ServiceFixture()
+        : this(Path.GetTempPath())
+    {
+    }
+
+    /// <param name="root">The folder the fixture's data folder is made in.</param>
+    protected ServiceFixture(string root) => DataDirectory = Path.Combine(root, "platform-tests-" + Guid.NewGuid().ToString("N"));
+
+    public string DataDirectory { get; }
 
     public PlatformService Service { get; private set; } = null!;
 
     public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(60) };
 
-    public async Task InitializeAsync() => Service = await PlatformService.StartAsync(Options());
+    public virtual async Task InitializeAsync() => Service = await PlatformService.StartAsync(Options());
 
     public async Task DisposeAsync()
     {

@@ -15,6 +15,12 @@ public partial class ZumApp : NuviaMonoSingleton<ZumApp>
 
     public const string DEFAULT_PLAYER_NAME = "Default";
 
+    /// <summary>
+    /// The shortest password the platform accepts at registration and reset; the registration panel
+    /// tells the player (the service answers "ERROR_PASSWORD_TOO_SHORT" to a shorter one).
+    /// </summary>
+    public const int PASSWORD_MIN_LENGTH = 6;
+
     /// <summary>The game's identifier on the learning platform.</summary>
     public int gameID;
 

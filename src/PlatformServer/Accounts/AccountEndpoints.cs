@@ -63,6 +63,8 @@ internal static class AccountEndpoints
             return Refused(RegistrationResult.NotEnoughData);
         if (!string.Equals(passwordA, passwordB, StringComparison.Ordinal))
             return Refused(RegistrationResult.NoMatchingPasswords);
+        if (UserNames.TooShortPassword(passwordA!))
+            return Refused(RegistrationResult.CapturingError, MessageKeys.PasswordTooShort);
 
         var name = UserNames.Tidy(userName!);
         var tidyAnswer = UserNames.Tidy(answer!);
@@ -70,7 +72,7 @@ internal static class AccountEndpoints
             || !int.TryParse(question, NumberStyles.None, CultureInfo.InvariantCulture, out var questionId)
             || !SecurityQuestions.Exists(questionId)
             || !int.TryParse(age, NumberStyles.None, CultureInfo.InvariantCulture, out var years) || years > 120
-            || name.Length > UserNames.MaxNameLength || UserNames.HasControlCharacters(name)
+            || name.Length > UserNames.MaxNameLength || UserNames.HasControlCharacters(name) || UserNames.HasInvisibleCharacters(name)
             || tidyAnswer.Length > UserNames.MaxAnswerLength || UserNames.HasControlCharacters(tidyAnswer)
             || passwordA!.Length > UserNames.MaxPasswordLength)
             return Refused(RegistrationResult.CapturingError);
@@ -80,17 +82,18 @@ internal static class AccountEndpoints
             return Refused(RegistrationResult.UserAlreadyExists);
 
         var publicId = Secrets.NewPlayerId();
-        var lists = RecoveryLists.Draw(questionId, tidyAnswer, years);
+        // The recovery candidates are drawn at the first recovery, from a pool that has grown by then.
         var created = new NewAccount(publicId, name, key, platform.Passwords.Hash(passwordA!), years, questionId,
-            platform.Answers.Protect(tidyAnswer, publicId), lists.Write(), "", platform.NowMs);
+            platform.Answers.Protect(tidyAnswer, publicId), "", "", platform.NowMs);
         if (!await platform.Accounts.CreateAsync(created, context.RequestAborted))
             return Refused(RegistrationResult.UserAlreadyExists);
+        await AnswerPoolSetup.AddAsync(platform, questionId, tidyAnswer, context.RequestAborted);
 
         var account = await platform.Accounts.FindByPublicIdAsync(publicId, context.RequestAborted)
             ?? throw new InvalidOperationException("A new account could not be read back.");
         return Reply.Json(new PlayerReply((int)RegistrationResult.Ok, MessageKeys.For((int)RegistrationResult.Ok), ToRecord(account)), WireJson.Wire.PlayerReply);
     }
 
-    private static IResult Refused(RegistrationResult result) =>
-        Reply.Json(new PlayerReply((int)result, MessageKeys.For((int)result), null), WireJson.Wire.PlayerReply);
+    private static IResult Refused(RegistrationResult result, string? message = null) =>
+        Reply.Json(new PlayerReply((int)result, message ?? MessageKeys.For((int)result), null), WireJson.Wire.PlayerReply);
 }

@@ -19,6 +19,8 @@ internal static class RecoveryEndpoints
     private const int QuestionsMethod = 1;
     private const int ThreeListsMethod = 2;
 
+    private static readonly StringComparer Alphabetical = StringComparer.Create(CultureInfo.GetCultureInfo("es"), CompareOptions.IgnoreCase);
+
     public static void Map(RouteGroupBuilder api)
     {
         api.MapPost("/user/recover/begin", BeginAsync);
@@ -26,7 +28,6 @@ internal static class RecoveryEndpoints
         api.MapPost("/user/reset", ResetAsync);
     }
 
-    /// <summary>The method the service uses for an account; it depends only on the account, so it never changes between requests.</summary>
     /// <summary>
     /// The account a recovery step names, the attempt counted against the recovery limits before the
     /// lookup; with no account, the reply that refuses the step.
@@ -44,8 +45,24 @@ internal static class RecoveryEndpoints
         platform.Answers.Unprotect(account.AnswerSealed, account.PublicId)
         ?? throw new InvalidOperationException("A security answer could not be decrypted; is the answer key right?");
 
+    /// <summary>The method the service uses for an account; it depends only on the account, so it never changes between requests.</summary>
     private static int MethodFor(Account account, RecoveryOptions options) =>
         account.Age >= options.ThreeListsFromAge ? ThreeListsMethod : QuestionsMethod;
+
+    /// <summary>The account's stored candidates, drawn and stored first when it has none yet (or only some of an older kind).</summary>
+    private static async Task<RecoveryLists> ListsForAsync(Account account, PlatformContext platform, CancellationToken cancellationToken)
+    {
+        if (RecoveryLists.Read(account.RecoveryLists, platform.Answers, account.PublicId) is { } stored)
+            return stored;
+        var pools = await AnswerPoolSetup.ReadPoolsAsync(platform, cancellationToken);
+        var drawn = RecoveryLists.Draw(account.QuestionId, UserNames.Key(AnswerOf(account, platform)), pools, platform.Options.Recovery);
+        if (await platform.Accounts.ReplaceRecoveryListsAsync(account.Id, account.RecoveryLists, drawn.Write(platform.Answers, account.PublicId), cancellationToken))
+            return drawn;
+        // Another request drew at the same moment: its lists are the ones everybody sees.
+        var again = await platform.Accounts.FindByPublicIdAsync(account.PublicId, cancellationToken);
+        return RecoveryLists.Read(again?.RecoveryLists ?? "", platform.Answers, account.PublicId)
+            ?? throw new InvalidOperationException("Recovery lists stored by another request could not be read.");
+    }
 
     private static async Task<IResult> BeginAsync(HttpContext context, PlatformContext platform)
     {
@@ -57,20 +74,20 @@ internal static class RecoveryEndpoints
         if (account is null)
             return refusal!;
 
-        var lists = RecoveryLists.Read(account.RecoveryLists);
+        var lists = await ListsForAsync(account, platform, context.RequestAborted);
         var answer = AnswerOf(account, platform);
         var ok = (int)RecoverResult.Ok;
         if (MethodFor(account, platform.Options.Recovery) == QuestionsMethod)
         {
-            var perQuestion = lists.Answers.Select(list => Offer(list, answer)).ToList();
+            var perQuestion = lists.Answers.Select(list => Offer(list.Select((text, slot) => (slot, text ?? answer)))).ToList();
             return Reply.Json(new RecoverBeginReply(ok, MessageKeys.For(ok), SecurityQuestions.Records,
                 N1: perQuestion[0], N2: perQuestion[1], N3: perQuestion[2], N4: perQuestion[3], Method: QuestionsMethod),
                 WireJson.Wire.RecoverBeginReply);
         }
-        var questions = Secrets.Shuffled(SecurityQuestions.Ids.Select(id =>
-            new AnswerRecord(SecurityQuestions.Id(id), SecurityQuestions.Text(id), "1")));
-        var answers = Offer(lists.Answers[account.QuestionId - 1], answer);
-        var ages = Offer(lists.Ages.Select(a => (string?)a.ToString(CultureInfo.InvariantCulture)).ToList(), answer);
+        List<AnswerRecord> questions = [.. SecurityQuestions.Ids.Select(id => new AnswerRecord(SecurityQuestions.Id(id), SecurityQuestions.Text(id), "1"))];
+        var answers = Offer(lists.Mixed.Select((candidate, slot) => (slot, candidate?.Answer ?? answer)));
+        var ages = AgeBlock(account.Age, platform.Options.Recovery)
+            .Select((age, slot) => new AnswerRecord(SlotId(slot), age.ToString(CultureInfo.InvariantCulture), "1")).ToList();
         return Reply.Json(new RecoverBeginReply(ok, MessageKeys.For(ok), A1: questions, A2: answers, A3: ages, Method: ThreeListsMethod),
             WireJson.Wire.RecoverBeginReply);
     }
@@ -88,32 +105,42 @@ internal static class RecoveryEndpoints
         if (proof.Any(string.IsNullOrWhiteSpace))
             return Refused(RecoverResult.MissingParameters);
 
-        var (account, refusal) = await FindAccountAsync(context, platform, userName);
-        if (account is null)
+        var (found, refusal) = await FindAccountAsync(context, platform, userName);
+        if (found is null)
             return refusal!;
-        if (method != MethodFor(account, platform.Options.Recovery))
+        if (method != MethodFor(found, platform.Options.Recovery))
             return Refused(RecoverResult.NoTypeQuestion);
-        var now = platform.NowMs;
-        if (account.RecoveryLockedUntilMs > now)
-            return Refused(RecoverResult.WrongAnswer, MessageKeys.RecoveryLocked);
 
-        var answer = AnswerOf(account, platform);
-        var proven = method == QuestionsMethod
-            ? ProvesQuestion(account, answer, proof[0]!, proof[1]!)
-            : ProvesThreeLists(account, proof[0]!, proof[1]!, proof[2]!);
-        var recovery = platform.Options.Recovery;
-        if (!proven)
+        // One answer of an account at a time: answers sent all at once must not each find recovery unlocked.
+        var gate = platform.RecoveryGate(found.Id);
+        await gate.WaitAsync(context.RequestAborted);
+        try
         {
-            var lockUntil = now + (long)TimeSpan.FromMinutes(recovery.LockMinutes).TotalMilliseconds;
-            var locked = await platform.Accounts.RecordWrongAnswerAsync(account.Id, recovery.MaxWrongAnswers, lockUntil, context.RequestAborted);
-            return Refused(RecoverResult.WrongAnswer, locked ? MessageKeys.RecoveryLocked : null);
-        }
+            var account = await platform.Accounts.FindByPublicIdAsync(found.PublicId, context.RequestAborted) ?? found;
+            var now = platform.NowMs;
+            if (account.RecoveryLockedUntilMs > now)
+                return Refused(RecoverResult.WrongAnswer, MessageKeys.RecoveryLocked);
 
-        var ticket = Secrets.NewTicket();
-        var expires = now + (long)TimeSpan.FromMinutes(recovery.ResetTicketMinutes).TotalMilliseconds;
-        await platform.Accounts.IssueTicketAsync(account.Id, Secrets.TicketDigest(ticket), expires, context.RequestAborted);
-        var ok = (int)RecoverResult.Ok;
-        return Reply.Json(new PlayerReply(ok, MessageKeys.For(ok), AccountEndpoints.ToRecord(account, ticket)), WireJson.Wire.PlayerReply);
+            var recovery = platform.Options.Recovery;
+            var proven = method == QuestionsMethod
+                ? ProvesQuestion(account, AnswerOf(account, platform), proof[0]!, proof[1]!)
+                : ProvesThreeLists(account, await ListsForAsync(account, platform, context.RequestAborted), recovery, proof[0]!, proof[1]!, proof[2]!);
+            if (!proven)
+            {
+                var locked = await platform.Accounts.RecordWrongAnswerAsync(account.Id, recovery.MaxWrongAnswers, now,
+                    (Minutes(recovery.LockMinutes), Minutes(recovery.SecondLockMinutes), Minutes(recovery.LaterLockMinutes)), context.RequestAborted);
+                return Refused(RecoverResult.WrongAnswer, locked ? MessageKeys.RecoveryLocked : null);
+            }
+
+            var ticket = Secrets.NewTicket();
+            await platform.Accounts.IssueTicketAsync(account.Id, Secrets.TicketDigest(ticket), now + Minutes(recovery.ResetTicketMinutes), context.RequestAborted);
+            var ok = (int)RecoverResult.Ok;
+            return Reply.Json(new PlayerReply(ok, MessageKeys.For(ok), AccountEndpoints.ToRecord(account, ticket)), WireJson.Wire.PlayerReply);
+        }
+        finally
+        {
+            gate.Release();
+        }
     }
 
     private static async Task<IResult> ResetAsync(HttpContext context, PlatformContext platform)
@@ -126,6 +153,8 @@ internal static class RecoveryEndpoints
             return Reply.Status((int)ResetResult.NoMatchingPasswords);
         if (passwordA.Length > UserNames.MaxPasswordLength)
             return Reply.Status((int)ResetResult.MissingParameters);
+        if (UserNames.TooShortPassword(passwordA))
+            return Reply.Status((int)ResetResult.MissingParameters, MessageKeys.PasswordTooShort);
         var redeemed = await platform.Accounts.RedeemTicketAsync(Secrets.TicketDigest(ticket.Trim()), platform.NowMs,
             platform.Passwords.Hash(passwordA), context.RequestAborted);
         return redeemed
@@ -138,21 +167,33 @@ internal static class RecoveryEndpoints
         && questionId == account.QuestionId
         && UserNames.Key(typed) == UserNames.Key(answer);
 
-    private static bool ProvesThreeLists(Account account, string questionId, string answerId, string ageId)
+    private static bool ProvesThreeLists(Account account, RecoveryLists lists, RecoveryOptions options, string questionId, string answerId, string ageId)
     {
-        var lists = RecoveryLists.Read(account.RecoveryLists);
-        var answerSlot = lists.Answers[account.QuestionId - 1].IndexOf(null);
-        var ageSlot = lists.Ages.IndexOf(account.Age);
+        var ages = AgeBlock(account.Age, options);
         // Every part is compared, so the time taken does not tell which one was wrong.
         var rightQuestion = questionId.Trim() == SecurityQuestions.Id(account.QuestionId);
-        var rightAnswer = answerId.Trim() == SlotId(answerSlot);
-        var rightAge = ageId.Trim() == SlotId(ageSlot);
+        var rightAnswer = answerId.Trim() == SlotId(lists.Mixed.IndexOf(null));
+        var rightAge = ageId.Trim() == SlotId(ages.IndexOf(account.Age));
         return rightQuestion & rightAnswer & rightAge;
     }
 
-    /// <summary>A stored list as offered: the true answer in its slot, slot numbers as ids, in a fresh random order.</summary>
-    private static List<AnswerRecord> Offer(List<string?> stored, string answer) =>
-        Secrets.Shuffled(stored.Select((text, slot) => new AnswerRecord(SlotId(slot), text ?? answer, "1")));
+    /// <summary>
+    /// The ages offered: the fixed block of consecutive ages, counted from the method's first age, that
+    /// holds the player's. Every age of a block gets the same list, so the list tells nothing of
+    /// where in it the true age lies, not even at the edge of the method's ages.
+    /// </summary>
+    private static List<int> AgeBlock(int age, RecoveryOptions options)
+    {
+        var size = Math.Max(1, options.AgeCandidates);
+        var first = options.ThreeListsFromAge + (Math.Max(0, age - options.ThreeListsFromAge) / size * size);
+        return [.. Enumerable.Range(first, size)];
+    }
+
+    /// <summary>A stored list as offered: slot numbers as ids, in alphabetical order so a child finds an answer in a long list.</summary>
+    private static List<AnswerRecord> Offer(IEnumerable<(int Slot, string Text)> candidates) =>
+        [.. candidates.OrderBy(c => c.Text, Alphabetical).Select(c => new AnswerRecord(SlotId(c.Slot), c.Text, "1"))];
+
+    private static long Minutes(double minutes) => (long)TimeSpan.FromMinutes(minutes).TotalMilliseconds;
 
     private static string SlotId(int slot) => (slot + 1).ToString(CultureInfo.InvariantCulture);
 

@@ -13,8 +13,9 @@ internal static class UserNames
     public const int MaxAnswerLength = 80;
     public const int MaxPasswordLength = 128;
 
-    /// <summary>The shortest password registration and reset accept; the registration panel tells the player.</summary>
-    public const int MinPasswordLength = 6;
+    /// <summary>True when a new password is too short to accept (counted in characters, so "ñandú" is five).</summary>
+    public static bool TooShortPassword(string password) =>
+        password.EnumerateRunes().Count() < Hosting.PlatformServiceOptions.MinimumPasswordLength;
 
     /// <summary>The spelling kept for display: canonically composed, trimmed, with single inner spaces.</summary>
     public static string Tidy(string text) => Collapse(Normalized(text, NormalizationForm.FormC));

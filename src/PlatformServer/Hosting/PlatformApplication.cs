@@ -27,6 +27,7 @@ internal static class PlatformApplication
         var answerKey = options.AnswerEncryptionKey.Length > 0 ? options.AnswerEncryptionKey : AnswerKeyFile.LoadOrCreate(options.DataDirectory);
         var database = await PlatformDatabase.OpenAsync(options.DataDirectory, embedded, options.TimeProvider.GetUtcNow(), cancellationToken);
         var platform = new PlatformContext(options, database, answerKey);
+        await AnswerPoolSetup.PrepareAsync(platform, cancellationToken);
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

@@ -12,6 +12,7 @@ internal sealed class PlatformContext : IAsyncDisposable
         Options = options;
         Database = database;
         Accounts = new AccountStore(database);
+        Pool = new AnswerPool(database);
         var reports = options.Reports;
         Sessions = new SessionStore(database, new SessionQuota(reports.StoredBytesPerPlayer, reports.StoredSessionsPerPlayer));
         ReportWriter = new ReportWriter(database, Sessions, reports.MaxReportsPerCommit);
@@ -32,6 +33,8 @@ internal sealed class PlatformContext : IAsyncDisposable
 
     public SessionStore Sessions { get; }
 
+    public AnswerPool Pool { get; }
+
     /// <summary>Stores session reports, several to a commit.</summary>
     public ReportWriter ReportWriter { get; }
 
@@ -49,6 +52,11 @@ internal sealed class PlatformContext : IAsyncDisposable
     public AttemptLimiter RegistrationAttempts { get; }
 
     public AttemptLimiter RecoveryAttempts { get; }
+
+    private readonly SemaphoreSlim[] _recoveryGates = [.. Enumerable.Range(0, 64).Select(_ => new SemaphoreSlim(1, 1))];
+
+    /// <summary>The gate that lets one recovery answer of an account be judged at a time (shared by a few accounts).</summary>
+    public SemaphoreSlim RecoveryGate(long accountId) => _recoveryGates[(int)((ulong)accountId % (ulong)_recoveryGates.Length)];
 
     public long NowMs => Options.TimeProvider.GetUtcNow().ToUnixTimeMilliseconds();
 

@@ -9,6 +9,12 @@ public sealed class PlatformServiceOptions
     /// <summary>The development application token; the game's development build sends the same one.</summary>
     public const string DevelopmentAppToken = "78ca054c6a9828a3be81b2cd1c696f6739fd7a6e";
 
+    /// <summary>
+    /// The shortest password (in characters) registration and reset accept; the game's registration
+    /// panel states the same minimum (the framework's <c>ZumApp.PASSWORD_MIN_LENGTH</c>).
+    /// </summary>
+    public const int MinimumPasswordLength = 6;
+
     /// <summary>Development-only key for the security answers (base64 of 32 bytes); the standalone service refuses it outside Development.</summary>
     public const string DevelopmentAnswerKey = "qeeSpwSEhXpRrif7FeS5aT/gvBztUshJcESifzpIPro=";
 

@@ -13,6 +13,7 @@ internal sealed class AnswerProtector
     private const int NonceBytes = 12;
     private const int TagBytes = 16;
     private readonly byte[] _key;
+    private readonly byte[] _digestKey;
 
     public AnswerProtector(string base64Key)
     {
@@ -28,7 +29,14 @@ internal sealed class AnswerProtector
         if (key.Length != 32)
             throw new ArgumentException("The answer encryption key must be 32 bytes (base64 of 32 bytes).", nameof(base64Key));
         _key = key;
+        _digestKey = HMACSHA256.HashData(key, "answer digests"u8);
     }
+
+    /// <summary>
+    /// A keyed digest of a text, the same for the same text: it finds an answer again without storing
+    /// it readable, and without the key it cannot be checked against guesses.
+    /// </summary>
+    public byte[] Digest(string text) => HMACSHA256.HashData(_digestKey, Encoding.UTF8.GetBytes(text));
 
     public byte[] Protect(string answer, string accountId)
     {

@@ -12,6 +12,37 @@ internal sealed class AccountStore(PlatformDatabase database)
 
     private const int SqliteConstraint = 19;
 
+    /// <summary>
+    /// Brings older files up to date: the count of recovery locks, and user-name keys made by an older
+    /// <paramref name="nameKey"/> (a key that would clash with another account's is left as it was).
+    /// </summary>
+    public async Task PrepareAsync(Func<string, string> nameKey, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        var columns = new List<string>();
+        await using (var info = connection.Command("SELECT name FROM pragma_table_info('accounts')"))
+        await using (var reader = await info.ExecuteReaderAsync(cancellationToken))
+            while (await reader.ReadAsync(cancellationToken))
+                columns.Add(reader.GetString(0));
+        if (!columns.Contains("recovery_locks"))
+        {
+            await using var add = connection.Command("ALTER TABLE accounts ADD COLUMN recovery_locks INTEGER NOT NULL DEFAULT 0");
+            await add.ExecuteNonQueryAsync(cancellationToken);
+        }
+
+        var stale = new List<(long Id, string Key)>();
+        await using (var names = connection.Command("SELECT id, username, username_key FROM accounts"))
+        await using (var reader = await names.ExecuteReaderAsync(cancellationToken))
+            while (await reader.ReadAsync(cancellationToken))
+                if (nameKey(reader.GetString(1)) is var key && key != reader.GetString(2))
+                    stale.Add((reader.GetInt64(0), key));
+        foreach (var (id, key) in stale)
+        {
+            await using var rekey = connection.Command("UPDATE OR IGNORE accounts SET username_key = $key WHERE id = $id", ("$key", key), ("$id", id));
+            await rekey.ExecuteNonQueryAsync(cancellationToken);
+        }
+    }
+
     public Task<Account?> FindByNameAsync(string userNameKey, CancellationToken cancellationToken) =>
         FindAsync($"SELECT {Columns} FROM accounts WHERE username_key = $key", ("$key", userNameKey), cancellationToken);
 
@@ -52,18 +83,38 @@ internal sealed class AccountStore(PlatformDatabase database)
         await update.ExecuteNonQueryAsync(cancellationToken);
     }
 
-    /// <summary>Counts a wrong recovery answer; at <paramref name="maxWrong"/> in a row the account is locked until <paramref name="lockUntilMs"/>. True when this answer locked it.</summary>
-    public async Task<bool> RecordWrongAnswerAsync(long accountId, int maxWrong, long lockUntilMs, CancellationToken cancellationToken)
+    /// <summary>
+    /// Counts a wrong recovery answer. The <paramref name="maxWrong"/>th since the last proven identity
+    /// locks recovery, and so does every wrong answer after it, each lock longer than the one before:
+    /// <paramref name="locksMs"/> gives the first, the second and every later one. True when this answer locked it.
+    /// </summary>
+    public async Task<bool> RecordWrongAnswerAsync(long accountId, int maxWrong, long nowMs, (long First, long Second, long Later) locksMs,
+        CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
+        // Every expression reads the row as it was before the update.
         await using var update = connection.Command("""
             UPDATE accounts SET
-                recovery_locked_until_ms = CASE WHEN recovery_failures + 1 >= $max THEN $until ELSE recovery_locked_until_ms END,
-                recovery_failures = CASE WHEN recovery_failures + 1 >= $max THEN 0 ELSE recovery_failures + 1 END
+                recovery_locked_until_ms = CASE WHEN recovery_failures + 1 >= $max
+                    THEN $now + CASE recovery_locks WHEN 0 THEN $first WHEN 1 THEN $second ELSE $later END
+                    ELSE recovery_locked_until_ms END,
+                recovery_locks = recovery_locks + CASE WHEN recovery_failures + 1 >= $max THEN 1 ELSE 0 END,
+                recovery_failures = recovery_failures + 1
             WHERE id = $id
-            RETURNING recovery_failures = 0
-            """, ("$max", maxWrong), ("$until", lockUntilMs), ("$id", accountId));
+            RETURNING recovery_failures >= $max
+            """, ("$max", maxWrong), ("$now", nowMs), ("$first", locksMs.First), ("$second", locksMs.Second), ("$later", locksMs.Later),
+            ("$id", accountId));
         return Convert.ToInt64(await update.ExecuteScalarAsync(cancellationToken) ?? 0L, System.Globalization.CultureInfo.InvariantCulture) == 1;
+    }
+
+    /// <summary>Stores lists drawn for an account unless another request stored some first; false then.</summary>
+    public async Task<bool> ReplaceRecoveryListsAsync(long accountId, string expected, string lists, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var update = connection.Command(
+            "UPDATE accounts SET recovery_lists = $lists WHERE id = $id AND recovery_lists = $expected",
+            ("$lists", lists), ("$id", accountId), ("$expected", expected));
+        return await update.ExecuteNonQueryAsync(cancellationToken) == 1;
     }
 
     /// <summary>A proven identity: forget earlier wrong answers and hand out a new ticket (older ones of the account stop working).</summary>
@@ -72,7 +123,7 @@ internal sealed class AccountStore(PlatformDatabase database)
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var transaction = connection.BeginTransaction();
         await using (var clear = transaction.Command(
-            "UPDATE accounts SET recovery_failures = 0 WHERE id = $id", ("$id", accountId)))
+            "UPDATE accounts SET recovery_failures = 0, recovery_locks = 0 WHERE id = $id", ("$id", accountId)))
             await clear.ExecuteNonQueryAsync(cancellationToken);
         await using (var old = transaction.Command("DELETE FROM reset_tickets WHERE account_id = $id", ("$id", accountId)))
             await old.ExecuteNonQueryAsync(cancellationToken);
@@ -103,7 +154,7 @@ internal sealed class AccountStore(PlatformDatabase database)
             accountId = (long)found;
         }
         await using (var update = transaction.Command("""
-            UPDATE accounts SET password_hash = $hash, recovery_failures = 0, recovery_locked_until_ms = 0 WHERE id = $id
+            UPDATE accounts SET password_hash = $hash, recovery_failures = 0, recovery_locks = 0, recovery_locked_until_ms = 0 WHERE id = $id
             """, ("$hash", newPasswordHash), ("$id", accountId)))
             await update.ExecuteNonQueryAsync(cancellationToken);
         await transaction.CommitAsync(cancellationToken);

@@ -9,6 +9,9 @@ internal static class MessageKeys
     public const string NoNewVersion = "No hay version nueva";
     public const string RecoveryLocked = "ERROR_807_LOCKED";
     public const string ResetTicketInvalid = "ERROR_901_TICKET";
+
+    /// <summary>Registration (304) or reset (901) with a password shorter than <see cref="Hosting.PlatformServiceOptions.MinimumPasswordLength"/>.</summary>
+    public const string PasswordTooShort = "ERROR_PASSWORD_TOO_SHORT";
     public const string TooManyAttempts = "ERROR_TOO_MANY_ATTEMPTS";
     public const string AppToken = "ERROR_APP_TOKEN";
     public const string RequestTooLarge = "ERROR_REQUEST_TOO_LARGE";

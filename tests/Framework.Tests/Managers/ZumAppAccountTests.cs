@@ -29,6 +29,20 @@ public sealed class ZumAppAccountTests(PlatformServiceFixture service) : IDispos
     }
 
     [Fact]
+    public void The_password_minimum_the_panels_tell_is_the_one_the_service_applies()
+    {
+        var name = NewUserName();
+        var shortPassword = new string('7', ZumApp.PASSWORD_MIN_LENGTH - 1);
+
+        var refused = Register(_rig, name, shortPassword);
+        var accepted = Register(_rig, name, shortPassword + "7");
+
+        Assert.Equal(Bichopolis.PlatformServer.Hosting.PlatformServiceOptions.MinimumPasswordLength, ZumApp.PASSWORD_MIN_LENGTH);
+        Assert.Equal(((int)ZumApp.EUserRegistrationResult.CapturingError, "ERROR_PASSWORD_TOO_SHORT"), (refused!.s, refused.m));
+        Assert.Equal((int)ZumApp.EUserRegistrationResult.Ok, accepted!.s);
+    }
+
+    [Fact]
     public void A_login_sets_the_player_and_hands_the_plugin_the_logged_user_text_with_an_empty_password()
     {
         var name = NewUserName();
@@ -85,7 +99,7 @@ public sealed class ZumAppAccountTests(PlatformServiceFixture service) : IDispos
         var name = NewUserName();
         Register(_rig, name, "galleta7");
 
-        var again = Register(_rig, name, "otra");
+        var again = Register(_rig, name, "otra-clave");
 
         Assert.Equal((int)ZumApp.EUserRegistrationResult.UserAlreadyExists, again!.s);
         Assert.Equal("0", ZumApp.playerData.id);
