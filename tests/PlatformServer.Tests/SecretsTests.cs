@@ -115,6 +115,15 @@ public sealed class SecretsTests : IDisposable
         {
             await WithServiceAsync(folder, async service =>
             {
+                // Other tests clear every connection pool of the process, and SQLite deletes -wal and -shm
+                // when the last connection closes: one of the test's own keeps them while they are looked at.
+                await using var holder = new SqliteConnection($"Data Source={service.Service.DatabasePath};Pooling=False");
+                await holder.OpenAsync();
+                await using (var read = holder.CreateCommand())
+                {
+                    read.CommandText = "SELECT COUNT(*) FROM accounts";
+                    await read.ExecuteScalarAsync();
+                }
                 await service.RegisterAsync("ana");
                 foreach (var file in new[] { "platform.db", "platform.db-wal", "platform.db-shm", AnswerKeyFile.FileName })
                     Assert.Equal((file, UnixFileMode.UserRead | UnixFileMode.UserWrite), (file, File.GetUnixFileMode(Path.Combine(folder, file))));
