@@ -42,6 +42,10 @@ public partial class ZumApp
 
     public IEnumerator LoadGameCoroutine(string? playerID, int gameID, SimpleDelegate<string?>? appGameLoadDelegate)
     {
+        // The device's save as it stood when the load began. One the game makes while the reply is on
+        // its way (a window shown in the first seconds) is of the fresh game the load is about to
+        // replace: it must neither win the merge by its date nor stay on disk over the save it replaced.
+        var cachedAtStart = ZumSaveCache.gameSaveData;
         using var request = ZumComunications.POST("/game/loadgame", new Dictionary<string, string>
         {
             ["player_id"] = playerID ?? "",
@@ -52,12 +56,13 @@ public partial class ZumApp
         var reply = ReadReply<GameData>(request);
         if (reply is null)
         {
-            ZumSaveCache.Deliver(CachedGameData(), appGameLoadDelegate);
+            RestoreIfReplacedDuringLoad(cachedAtStart);
+            ZumSaveCache.Deliver(CachedGameData(cachedAtStart), appGameLoadDelegate);
             SetAccessIconEnabled(false);
             yield break;
         }
         var delivered = reply;
-        if (ZumSaveCache.gameSaveData is { } cached)
+        if (cachedAtStart is { } cached)
         {
             var serverReadable = TryParsePHPString(reply.date_end, out var serverDate);
             var cachedReadable = TryParsePHPString(cached.date_end, out var cachedDate);
@@ -68,12 +73,18 @@ public partial class ZumApp
                 DebugOverlay("Cached version is newer");
                 reply.game_data = cached.game_data;
                 delivered = cached;
+                RestoreIfReplacedDuringLoad(cached);
             }
             else
             {
                 DebugOverlay("Server version is newer");
                 ZumSaveCache.SaveGameData(reply);
             }
+        }
+        else if (ZumSaveCache.gameSaveData is not null && !string.IsNullOrEmpty(reply.game_data))
+        {
+            // Nothing was on the device, but the fresh game saved meanwhile: the server's game replaces it.
+            ZumSaveCache.SaveGameData(reply);
         }
         ZumSaveCache.Deliver(delivered, appGameLoadDelegate);
         SetAccessIconEnabled(false);
@@ -93,12 +104,21 @@ public partial class ZumApp
         cachedReadable && (!serverReadable || cachedDate > serverDate);
 
     // The device's save for the offline branches, noted on the overlay with debug.
-    private static GameData? CachedGameData()
+    private static GameData? CachedGameData() => CachedGameData(ZumSaveCache.gameSaveData);
+
+    private static GameData? CachedGameData(GameData? cached)
     {
-        if (ZumSaveCache.gameSaveData is not { } cached)
+        if (cached is null)
             return null;
         if (debugEnabled)
             ZumDebug.Log("Cached game data found with date " + cached.date_end);
         return cached;
+    }
+
+    // The device's save goes back on disk (with its own date) over one made while the load travelled.
+    private static void RestoreIfReplacedDuringLoad(GameData? cachedAtStart)
+    {
+        if (cachedAtStart is not null && !ReferenceEquals(ZumSaveCache.gameSaveData, cachedAtStart))
+            ZumSaveCache.SaveGameData(cachedAtStart);
     }
 }

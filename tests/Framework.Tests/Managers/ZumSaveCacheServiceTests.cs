@@ -106,6 +106,47 @@ public sealed class ZumSaveCacheServiceTests(PlatformServiceFixture service) : I
         Assert.Contains(delivered == "dispositivo" ? "Cached version is newer" : "Server version is newer", _rig.Overlay.lines);
     }
 
+    public static TheoryData<string?, string> SavesWhileLoading => new()
+    {
+        // the device's save when the load starts (none, older or newer than the server's 09:00), what wins
+        { null, "servidor" },
+        { "2019-03-07 08:00:00", "servidor" },
+        { "2019-03-07 10:00:00", "dispositivo" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavesWhileLoading))]
+    public void A_save_the_fresh_game_makes_while_the_load_travels_neither_wins_nor_stays_on_disk(string? cachedDate, string winner)
+    {
+        var user = ZumAppAccountTests.LoggedInUser(_rig);
+        var report = new ZumApp.ReportSessionsData
+        {
+            game_sessions =
+            [
+                new ZumApp.GameSessionData
+                {
+                    player_id = user.id, game_id = 12, game_info = [], game_data = "servidor",
+                    date_start = "2019-03-07 08:30:00", date_end = "2019-03-07 09:00:00", user_agent = "Linux",
+                },
+            ],
+        };
+        _rig.Await<ZumApp.ReportSessionsResultData?>(done => _rig.App.ReportSessions(NuviaSerialization.ToJson(report), (r, _) => done(r), 0));
+        if (cachedDate is not null)
+            ZumSaveCache.SaveGameData(new ZumApp.GameData("dispositivo", cachedDate));
+        ZumApp.internetAvailable = true;
+        ZumApp.StartGameSession(12);
+
+        var data = _rig.Await<string?>(done =>
+        {
+            ZumApp.LoadGameData(d => done(d));
+            // The room's first window saves the fresh game (dated now) before the service answers.
+            ZumApp.SaveGameData("nueva");
+        });
+
+        Assert.Equal(winner, data);
+        Assert.Equal(winner, NuviaSerialization.FromJson<ZumApp.GameData>(_rig.ReadFile("/gameSave_" + user.id + ".db"))!.game_data);
+    }
+
     public static TheoryData<string?, string> UnreadableServerSaves => new()
     {
         // the device's save (none, or older than the server's), where the server's copy ends up
