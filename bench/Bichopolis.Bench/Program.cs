@@ -7,12 +7,15 @@ internal static class Program
     /// <summary>
     /// Pick benchmarks by name, e.g. <c>--filter *UpdateDispatch*</c>; with no arguments it asks.
     /// <c>render</c> runs the windowed frame-rate measurement instead (<c>render-room</c> is one of its child runs);
-    /// <c>alloc</c> counts the bytes a frame allocates; <c>sizes</c> reports the sizes of the save files.
+    /// <c>cost</c> measures the windowed game's memory and the cores a paced and an unpaced window keep busy
+    /// (<c>window-run</c> is one of its child runs); <c>alloc</c> counts the bytes a frame allocates; <c>sizes</c> reports the sizes of the save files.
     /// </summary>
     private static int Main(string[] args)
     {
         if (args is ["render", ..]) return Rendering.RenderFrameRate.Run(args[1..]);
         if (args is ["render-room", ..]) return Rendering.RenderFrameRate.RunRoom(args[1..]);
+        if (args is ["cost", ..]) return Rendering.WindowCost.Run(args[1..]);
+        if (args is ["window-run", ..]) return Rendering.WindowCost.RunWindow(args[1..]);
         if (args is ["alloc", ..]) return Allocation.FrameAllocations.Run(args[1..]);
         if (args is ["sizes"]) return Framework.SaveSizes.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

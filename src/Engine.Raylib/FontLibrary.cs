@@ -64,11 +64,25 @@ internal sealed class FontLibrary : IDisposable
             if (Rl.Raylib.IsFontValid(font) && font.GlyphCount >= Codepoints.Length)
             {
                 Rl.Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
+                DropGlyphImages(font);
                 return new LoadedFont(font, pixelSize, owned: true);
             }
             if (Rl.Raylib.IsFontValid(font)) Rl.Raylib.UnloadFont(font);
         }
         return new LoadedFont(Rl.Raylib.GetFontDefault(), pixelSize, owned: false);
+    }
+
+    /// <summary>
+    /// Frees each glyph's own bitmap: text is drawn from the atlas texture and measured from the advances,
+    /// so the loader's copies of every glyph at every size would only hold memory.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Rl.Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private void Evict()

@@ -112,7 +112,27 @@ internal sealed class GpuMeshCache : IDisposable
             for (int i = 0; i < indices.Length; i++) outIndices[i] = (ushort)indices[i];
         }
         Rl.Raylib.UploadMesh(ref gpu, false);
+        FreeCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drops the arrays the upload was made from: drawing uses the GPU's buffers only, and the engine's
+    /// mesh keeps its own data, so the copy would only hold memory (twice over on a software renderer,
+    /// whose buffers live in memory too).
+    /// </summary>
+    private static unsafe void FreeCpuCopy(ref Rl.Mesh gpu)
+    {
+        Rl.Raylib.MemFree(gpu.Vertices);
+        Rl.Raylib.MemFree(gpu.Normals);
+        Rl.Raylib.MemFree(gpu.TexCoords);
+        Rl.Raylib.MemFree(gpu.Colors);
+        Rl.Raylib.MemFree(gpu.Indices);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
+        gpu.Indices = null;
     }
 
     private sealed class Entry

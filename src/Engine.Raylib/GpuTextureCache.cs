@@ -16,6 +16,9 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly List<Texture> idle = [];
     private Rl.Texture2D white;
 
+    /// <summary>Textures uploaded (first time, again, or updated in place) since the window opened.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>A 1 × 1 white texture for untextured drawing.</summary>
     public Rl.Texture2D White
     {
@@ -38,6 +41,7 @@ internal sealed class GpuTextureCache : IDisposable
         if (!entries.TryGetValue(texture, out var entry))
         {
             entry = new Entry { Gpu = Upload(pixels), Version = pixels.Version };
+            Uploads++;
             entries[texture] = entry;
             Configure(entry, pixels);
         }
@@ -54,6 +58,7 @@ internal sealed class GpuTextureCache : IDisposable
                 entry.Filter = null;
             }
             entry.Version = pixels.Version;
+            Uploads++;
         }
         entry.LastUsed = frame;
         if (entry.Filter != pixels.filterMode || entry.Wrap != pixels.wrapMode) Configure(entry, pixels);

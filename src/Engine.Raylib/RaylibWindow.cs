@@ -28,6 +28,7 @@ public sealed class RaylibWindow : IWindowBackend
     private bool showStats;
     private int frame;
     private VSyncWatch? vsync;
+    private readonly MemoryTrim memoryTrim = new();
 
     public RaylibWindow(RaylibWindowOptions? options = null)
     {
@@ -106,6 +107,7 @@ public sealed class RaylibWindow : IWindowBackend
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         Rl.Raylib.SetWindowMinSize(320, 240);
         context.Screen.SetSize(Math.Max(1, Rl.Raylib.GetScreenWidth()), Math.Max(1, Rl.Raylib.GetScreenHeight()));
+        context.Scenes.SceneLoaded += (_, _) => memoryTrim.SceneLoaded();
 
         meshes = new GpuMeshCache();
         textures = new GpuTextureCache();
@@ -155,6 +157,7 @@ public sealed class RaylibWindow : IWindowBackend
         if (options.ScreenshotPath is not null && (options.ScreenshotFrame is null || options.ScreenshotFrame == frame)) KeepScreenshot();
         Rl.Raylib.EndDrawing();
         vsync!.FrameShown(Rl.Raylib.GetTime());
+        memoryTrim.AfterFrame(meshes!.Uploads + textures!.Uploads);
 
         Stats.Frames = frame;
         if (frame % 120 == 0)

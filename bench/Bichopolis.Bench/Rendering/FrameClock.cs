@@ -9,5 +9,13 @@ internal sealed class FrameClock : Behaviour
 
     private static readonly Stopwatch Watch = Stopwatch.StartNew();
 
-    protected override void Update() => Stamps.Add(Watch.Elapsed.TotalSeconds);
+    /// <summary>Told the seconds since the clock started, each frame after the stamp is noted.</summary>
+    public static Action<double>? OnFrame { get; set; }
+
+    protected override void Update()
+    {
+        double now = Watch.Elapsed.TotalSeconds;
+        Stamps.Add(now);
+        OnFrame?.Invoke(now);
+    }
 }
