@@ -47,6 +47,28 @@ public static class FrontPictures
     /// <summary>Where <see cref="Cover"/> leaves room for the title, in design pixels.</summary>
     public static readonly Rect TitleBanner = new(262f, 92f, 500f, 120f);
 
+    /// <summary>
+    /// Where a place of a picture (design pixels) lies on a <paramref name="width"/> × <paramref name="height"/>
+    /// screen that the picture fills keeping its shape, cropped at the sides or the top and bottom.
+    /// </summary>
+    public static Rect OnScreen(Rect place, float width, float height)
+    {
+        var scale = MathF.Max(width / Width, height / Height);
+        var left = (width - (Width * scale)) / 2f;
+        var top = (height - (Height * scale)) / 2f;
+        return new Rect(left + (place.x * scale), top + (place.y * scale), place.width * scale, place.height * scale);
+    }
+
+    /// <summary>The part of a picture that fills a screen of that shape: the middle, whole one way and cut the other (texture coordinates).</summary>
+    public static Rect CropFor(float width, float height)
+    {
+        var screen = width / MathF.Max(height, 1f);
+        const float Picture = Width / (float)Height;
+        return screen >= Picture
+            ? new Rect(0f, (1f - (Picture / screen)) / 2f, 1f, Picture / screen)
+            : new Rect((1f - (screen / Picture)) / 2f, 0f, screen / Picture, 1f);
+    }
+
     /// <summary>The loading picture: roaches in hard hats carrying crumbs along a pipe, under a night-blue vault.</summary>
     public static Texture2D Loading() => KitCache.Current.GetOrCreate("Front/Cargando", () =>
     {

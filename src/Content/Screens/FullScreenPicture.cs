@@ -1,6 +1,6 @@
 namespace Bichopolis.Content.Screens;
 
-/// <summary>A picture stretched over the whole screen, under the other GUI of its scene.</summary>
+/// <summary>A picture over the whole screen (keeping its shape, cropped to fit), under the other GUI of its scene.</summary>
 public sealed class FullScreenPicture : Behaviour
 {
     public Texture? picture;
@@ -10,7 +10,7 @@ public sealed class FullScreenPicture : Behaviour
         GUI.depth = 1;
         if (picture)
         {
-            GUI.DrawTexture(new Rect(0f, 0f, Screen.width, Screen.height), picture!);
+            GUI.DrawTexture(new Rect(0f, 0f, Screen.width, Screen.height), picture!, ScaleMode.ScaleAndCrop);
         }
     }
 }

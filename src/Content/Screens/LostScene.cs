@@ -28,6 +28,7 @@ public static class LostScene
         var picture = pictureObject.AddComponent<RawImage>();
         picture.rectTransform.SetParent(root.transform, false);
         picture.texture = FrontPictures.GameOver();
+        pictureObject.AddComponent<CroppedPicture>().image = picture;
         HudTemplate.Place(picture.rectTransform, Vector2.zero, Vector2.one, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
 
         var card = HudTemplate.NewImage("Card", root.transform, SlicedSprite.Create(

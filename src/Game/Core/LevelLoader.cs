@@ -55,7 +55,7 @@ public class LevelLoader : Behaviour
         float w = Screen.width, h = Screen.height;
         if (background)
         {
-            GUI.DrawTexture(new Rect(0f, 0f, w, h), background!);
+            GUI.DrawTexture(new Rect(0f, 0f, w, h), background!, ScaleMode.ScaleAndCrop);
         }
         float bw = buttonSize.x, bh = buttonSize.y;
         var scale = DesignCanvas.ScreenScale;

@@ -13,7 +13,7 @@ public class LoadNextScene : Behaviour
     {
         if (portada)
         {
-            GUI.DrawTexture(new Rect(0f, 0f, Screen.width, Screen.height), portada!);
+            GUI.DrawTexture(new Rect(0f, 0f, Screen.width, Screen.height), portada!, ScaleMode.ScaleAndCrop);
         }
         var current = Event.current;
         if (current is { isKey: true } && current.keyCode is KeyCode.Space or KeyCode.Escape)

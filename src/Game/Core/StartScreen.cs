@@ -77,7 +77,7 @@ public class StartScreen : Behaviour
         float bw = buttonSize.x, bh = buttonSize.y;
         if (portada)
         {
-            GUI.DrawTexture(new Rect(0f, 0f, w, h), portada!);
+            GUI.DrawTexture(new Rect(0f, 0f, w, h), portada!, ScaleMode.ScaleAndCrop);
         }
         var scale = DesignCanvas.ScreenScale;
         var bottom = new Vector2(w / 2f, h);

@@ -30,6 +30,22 @@ public sealed class SceneFlowPartsTests
         Assert.True(host.StepUntil(() => Active == "Start", 3));
     }
 
+    [Theory]
+    [InlineData(0f, "Cucarachas trabajando...")]
+    [InlineData(0.49f, "Cucarachas trabajando...")]
+    [InlineData(0.5f, "Cucarachas trabajando")]
+    [InlineData(1.2f, "Cucarachas trabajando.")]
+    [InlineData(1.75f, "Cucarachas trabajando..")]
+    [InlineData(2.1f, "Cucarachas trabajando...")]
+    [InlineData(61.5f, "Cucarachas trabajando..")]
+    public void The_loading_text_changes_twice_a_second_and_goes_round_the_four_texts_every_two_seconds(float seconds, string text)
+    {
+        using var host = new HeadlessHost();
+        var screen = new GameObject("StartScreen").AddComponent<StartScreen>();
+
+        Assert.Equal(text, screen.LoadingText(seconds));
+    }
+
     [Fact]
     public void The_first_scenes_loader_waits_for_the_framework_and_opens_its_build_index()
     {
