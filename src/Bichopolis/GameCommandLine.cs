@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Nuvia.Framework.Managers;
 
 namespace Bichopolis;
@@ -15,10 +16,10 @@ internal static class GameCommandLine
     private static RootCommand Build(TextWriter output, TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames.", HelpName = "N" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames.", HelpName = "N", CustomParser = WholeNumber("600") };
         frames.Validators.Add(result =>
         {
-            // Read the token itself: a value that does not parse is already reported by the parser.
+            // Read the token itself: a value that is not a number is already reported by the parser.
             if (result.Tokens is [var token] && int.TryParse(token.Value, out var count) && count < 1)
             {
                 result.AddError("--frames must be at least 1.");
@@ -26,7 +27,14 @@ internal static class GameCommandLine
         });
         var scene = new Option<string?>("--scene") { Description = "Start in this scene of the build list (without it: Cover, which leads to the start screen).", HelpName = "NAME" };
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and caches.", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value))
+            {
+                result.AddError("--data-dir needs the name of a folder, and it was given an empty one.");
+            }
+        });
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N", CustomParser = WholeNumber("42") };
         var input = new Option<string?>("--input") { Description = "Play a scripted-input file (see docs/architecture.md).", HelpName = "FILE" };
         input.Validators.Add(result =>
         {
@@ -39,7 +47,7 @@ internal static class GameCommandLine
         {
             Description = "Lowest level of console log lines.",
             HelpName = "info|warning|error",
-            DefaultValueFactory = _ => "info",
+            DefaultValueFactory = _ => "warning",
         };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
 
@@ -65,6 +73,7 @@ internal static class GameCommandLine
         root.SetAction(async (parsed, cancellation) =>
         {
             Debug.TryParseLevel(parsed.GetValue(logLevel), out var level);
+            Debug.MinimumLevel = level;
             var options = new GameOptions(
                 parsed.GetValue(headless),
                 parsed.GetValue(frames),
@@ -74,10 +83,40 @@ internal static class GameCommandLine
                 parsed.GetValue(input),
                 level,
                 parsed.GetValue(screenshot));
-            await using var platform = await PlatformConnection.OpenAsync(parsed.GetValue(service), options.DataDirectory, error,
-                cancellationToken: cancellation);
-            return GameHost.Run(options, output, error, platform.Settings);
+            // The folder first: a folder that cannot be used is the one thing to say, before any service starts on it.
+            if (DataFolder.Prepare(options.DataDirectory, error) is not { } folder)
+            {
+                return GameHost.StartFailure;
+            }
+            options = options with { DataDirectory = folder };
+            if (!SingleInstanceLock.TryTake(folder, error, out var instance))
+            {
+                return AlreadyOpenNotice.Tell(folder, options.Headless, error);
+            }
+            using (instance)
+            {
+                Debug.Log($"Playing with the data folder '{folder}'.");
+                await using var platform = await PlatformConnection.OpenAsync(parsed.GetValue(service), folder, error,
+                    cancellationToken: cancellation);
+                return GameHost.Run(options, output, error, platform.Settings);
+            }
         });
         return root;
     }
+
+    /// <summary>A parser of a whole number that says so in a sentence, with an example, when the value is not one.</summary>
+    private static Func<ArgumentResult, int?> WholeNumber(string example) => result =>
+    {
+        if (result.Tokens is not [var token])
+        {
+            return null;
+        }
+        if (int.TryParse(token.Value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        {
+            return number;
+        }
+        var option = result.Parent is OptionResult parent ? parent.Option.Name : "The value";
+        result.AddError($"{option} must be a whole number, such as {example}, not '{token.Value}'.");
+        return null;
+    };
 }

@@ -17,6 +17,9 @@ internal static class GameHost
     /// <summary>Exit code for a windowed run when no window can be opened.</summary>
     public const int NoDisplay = 3;
 
+    /// <summary>Exit code for a second copy of the game on a data folder that one already uses.</summary>
+    public const int AlreadyOpen = 4;
+
     public static int Run(GameOptions options, TextWriter output, TextWriter error, PlatformSettings? platform = null) =>
         Run(options, GameBuildList.Create(), output, error, platform);
 
@@ -39,7 +42,7 @@ internal static class GameHost
             }
             catch (Exception problem) when (problem is FormatException or IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"Cannot read the input file '{inputFile}': {problem.Message}");
+                error.WriteLine($"Cannot read the input file '{System.IO.Path.GetFullPath(inputFile)}': {problem.Message}");
                 return StartFailure;
             }
         }
@@ -59,21 +62,11 @@ internal static class GameHost
             return StartFailure;
         }
 
-        ConsoleCancelEventHandler stop = (_, e) =>
-        {
-            e.Cancel = true;
-            host.Context.RequestQuit();
-        };
-        Console.CancelKeyPress += stop;
-        try
+        using (new QuitSignals(host.Context.RequestQuit))
         {
             host.LoadScene(startScene);
-            RunFrames(host, options.Frames);
+            RunFrames(host, options.Frames, script);
             host.Quit();
-        }
-        finally
-        {
-            Console.CancelKeyPress -= stop;
         }
         return 0;
     }
@@ -87,16 +80,11 @@ internal static class GameHost
     {
         if (options.DataDirectory is { } dataDirectory)
         {
-            try
+            if (DataFolder.Prepare(dataDirectory, error) is not { } folder)
             {
-                Directory.CreateDirectory(dataDirectory);
-                context.GetSystem<ApplicationState>().PersistentDataPath = dataDirectory;
-            }
-            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                error.WriteLine($"Cannot use the data folder '{dataDirectory}': {problem.Message}");
                 return false;
             }
+            context.GetSystem<ApplicationState>().PersistentDataPath = folder;
         }
         if (options.Seed is { } seed)
         {
@@ -138,6 +126,7 @@ internal static class GameHost
             try
             {
                 IWindowBackend backend = script is null ? window : new ScriptedWindow(window, script);
+                using var signals = new QuitSignals(context.RequestQuit);
                 new WindowedHost(context, backend).Run("Bichópolis", options.Frames);
             }
             catch (RaylibBackend.WindowUnavailableException problem)
@@ -150,7 +139,7 @@ internal static class GameHost
     }
 
     /// <summary>With a frame limit frames run as fast as they can; without one they keep to real time.</summary>
-    private static void RunFrames(HeadlessHost host, int? frames)
+    private static void RunFrames(HeadlessHost host, int? frames, ScriptedInput? script)
     {
         if (frames is { } limit)
         {
@@ -158,8 +147,10 @@ internal static class GameHost
             return;
         }
         var clock = Stopwatch.StartNew();
+        var ended = false;
         while (host.Step())
         {
+            ScriptEnd.Report(script, ref ended);
             var ahead = (host.Frame * HeadlessHost.FrameSeconds) - clock.Elapsed.TotalSeconds;
             if (ahead > 0.001)
             {

@@ -3,6 +3,8 @@ namespace Bichopolis;
 /// <summary>A game window whose input comes from a script instead of the keyboard and mouse: a recorded walk that draws.</summary>
 internal sealed class ScriptedWindow(IWindowBackend window, ScriptedInput script) : IWindowBackend
 {
+    private bool ended;
+
     public IInputSource Input => script;
 
     public bool ShouldClose => window.ShouldClose;
@@ -19,7 +21,11 @@ internal sealed class ScriptedWindow(IWindowBackend window, ScriptedInput script
 
     public void Open(EngineContext context, string title) => window.Open(context, title);
 
-    public void Present(EngineContext context) => window.Present(context);
+    public void Present(EngineContext context)
+    {
+        window.Present(context);
+        ScriptEnd.Report(script, ref ended);
+    }
 
     public void PollWhilePaused() => window.PollWhilePaused();
 

@@ -60,7 +60,11 @@ internal sealed class FontLibrary : IDisposable
     {
         if (path is not null)
         {
+            // Accented capitals rise above the nominal size, which the rasteriser warns about for every
+            // size loaded; the glyphs are whole all the same, so the warning is kept off the console.
+            Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Error);
             var font = Rl.Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
+            Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
             if (Rl.Raylib.IsFontValid(font) && font.GlyphCount >= Codepoints.Length)
             {
                 Rl.Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);

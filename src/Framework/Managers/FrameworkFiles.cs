@@ -158,7 +158,7 @@ internal static class FrameworkFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Could not delete " + fileName + ": " + e.Message);
+            Debug.LogError("Could not delete " + PathOf(fileName) + ": " + e.Message);
         }
     }
 

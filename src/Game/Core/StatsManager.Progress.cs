@@ -10,6 +10,9 @@ public partial class StatsManager
     /// <summary>Index that store products without a slot pass; it changes nothing.</summary>
     private const int NoStoreSlot = -1;
 
+    /// <summary>How much of a received save the log line shows.</summary>
+    private const int SaveShownCharacters = 80;
+
     /// <summary>Marks the record as saved once and hands its text to the platform's game save.</summary>
     public void SaveGameProgress()
     {
@@ -35,7 +38,10 @@ public partial class StatsManager
     /// <summary>Replaces the record with the one in the text, or with a fresh one when the text cannot be read.</summary>
     public void RestoreStateFromString(string? gameProgressString)
     {
-        Debug.Log("Save received: " + gameProgressString);
+        // The beginning and the length say which save came; the whole document would flood the console.
+        Debug.Log("Save received: " + (gameProgressString is { Length: > SaveShownCharacters } text
+            ? text[..SaveShownCharacters] + "… (" + text.Length + " characters)"
+            : gameProgressString));
         string? error = "there is no text";
         var restored = gameProgressString is null ? null : GameProgressText.Read(gameProgressString, out error);
         if (restored is null)

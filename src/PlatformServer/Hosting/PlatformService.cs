@@ -49,6 +49,7 @@ public sealed class PlatformService : IAsyncDisposable
         builder.WebHost.UseKestrelCore();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Logging.AddConsole().SetMinimumLevel(LogLevel.Warning);
 
         var app = await PlatformApplication.BuildAsync(builder, options, embedded: true, cancellationToken);

@@ -178,6 +178,18 @@ public sealed class ZumSaveCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_deleted_is_named_by_its_full_path()
+    {
+        // A folder where the save should be: it cannot be deleted as a file.
+        Directory.CreateDirectory(_rig.FilePath("/gameSave_0.db"));
+
+        ZumSaveCache.ClearCache();
+
+        var full = Path.Combine(_rig.DataFolder, "gameSave_0.db");
+        Assert.Contains(_rig.Log.Messages(LogLevel.Error), m => m.StartsWith("Could not delete " + full + ": ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_crash_in_the_middle_of_a_write_leaves_the_previous_file_whole()
     {
         ZumSaveCache.SaveGameSession(Session("0", "2019-03-07 09:00:00"));

@@ -193,7 +193,10 @@ public class StatsManagerProgressTests
         stats.SetSave(GameProgressText.Write(saved));
 
         GameProgressAssert.Same(saved, stats.gameProgress);
-        Assert.Contains(rig.Log.Messages(LogLevel.Info), m => m.StartsWith("Save received: \uFEFF<?xml", StringComparison.Ordinal));
+        var received = Assert.Single(rig.Log.Messages(LogLevel.Info), m => m.StartsWith("Save received: \uFEFF<?xml", StringComparison.Ordinal));
+        // Its beginning and its length, not the whole document.
+        Assert.DoesNotContain("<crumbles>", received, StringComparison.Ordinal);
+        Assert.EndsWith($"… ({GameProgressText.Write(saved).Length} characters)", received, StringComparison.Ordinal);
     }
 
     [Theory]

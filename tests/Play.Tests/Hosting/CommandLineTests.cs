@@ -45,18 +45,41 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--frmes", "Unrecognized command or argument '--frmes'")]
     [InlineData("--frames=0", "--frames must be at least 1.")]
-    [InlineData("--frames=many", "Cannot parse argument 'many'")]
+    [InlineData("--frames=many", "--frames must be a whole number, such as 600, not 'many'.")]
+    [InlineData("--seed=7x", "--seed must be a whole number, such as 42, not '7x'.")]
     [InlineData("--log-level=loud", "Argument 'loud' not recognized")]
     [InlineData("--input=/no/such/file.txt", "The input file '/no/such/file.txt' does not exist.")]
     [InlineData("--service=ftp://plataforma", "--service must be \"embedded\" or an http or https address, not 'ftp://plataforma'.")]
+    [InlineData("--data-dir=|", "--data-dir needs the name of a folder, and it was given an empty one.")]
     public void A_wrong_option_fails_with_the_error_and_the_usage(string option, string message)
     {
-        var (code, output, error) = Run("--headless", option);
+        // "name=|" stands for the name and an empty argument after it, as a shell passes --data-dir "".
+        string[] arguments = option.EndsWith("=|", StringComparison.Ordinal) ? ["--headless", option[..^2], ""] : ["--headless", option];
+        var (code, output, error) = Run(arguments);
 
         Assert.NotEqual(0, code);
         Assert.Contains(message, error, StringComparison.Ordinal);
+        // Plain sentences: no .NET type or parameter names.
+        Assert.DoesNotContain("System.", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("(Parameter", error, StringComparison.Ordinal);
         Assert.Contains("Usage:", output, StringComparison.Ordinal);
         Assert.Contains("--data-dir <DIR>", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_given_as_the_data_folder_is_refused_by_its_full_path_before_anything_starts_on_it()
+    {
+        var file = System.IO.Path.Combine(folder, "partida.txt");
+        File.WriteAllText(file, "no es una carpeta");
+        var relative = System.IO.Path.GetRelativePath(Environment.CurrentDirectory, file);
+
+        var (code, output, error) = Run("--headless", "--frames", "1", "--data-dir", relative);
+
+        Assert.Equal(GameHost.StartFailure, code);
+        Assert.Equal("", output);
+        // One sentence: the platform service never started on the file, so there is no "playing offline" before it.
+        Assert.Equal($"Cannot use the data folder '{file}': it is a file, not a folder.", error.Trim());
+        Assert.Equal("no es una carpeta", File.ReadAllText(file));
     }
 
     [Fact]
