@@ -69,4 +69,8 @@ public static class Physics
     /// <summary>Every collider that overlaps the sphere (touching only does not count).</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction);
+
+    /// <summary>Whether any collider overlaps the sphere (touching only does not count); allocates nothing.</summary>
+    public static bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        World.CheckSphere(position, radius, layerMask, queryTriggerInteraction);
 }

@@ -130,21 +130,37 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal Collider[] OverlapSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers)
     {
+        var found = new List<Collider>();
+        Overlapping(position, radius, layerMask, triggers, found);
+        return [.. found];
+    }
+
+    internal bool CheckSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers) =>
+        Overlapping(position, radius, layerMask, triggers, found: null);
+
+    /// <summary>Adds the colliders overlapping the sphere to <paramref name="found"/>; without a list, stops at the first.</summary>
+    private bool Overlapping(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers, List<Collider>? found)
+    {
         SyncWatched();
         var sphere = WorldShape.Sphere(position, radius);
         var filter = Filter(layerMask, triggers);
         _candidates.Clear();
         _tree.Query(sphere.WorldBounds, _candidates);
-        var found = new List<Collider>();
+        bool any = false;
         foreach (var candidate in _candidates)
         {
             if (filter.Accepts(candidate) && ShapeContact.Overlaps(sphere, candidate.Shape))
             {
+                any = true;
+                if (found is null)
+                {
+                    break;
+                }
                 found.Add(candidate);
             }
         }
 
-        return [.. found];
+        return any;
     }
 
     /// <summary>Fills <paramref name="results"/> with the colliders whose tree leaves overlap <paramref name="box"/>.</summary>

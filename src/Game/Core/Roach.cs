@@ -26,6 +26,7 @@ public class Roach : OptimizedGameObject
 
     private const float ProbeLength = 0.5f;
     private const float SurfaceStandOff = 0.4f;
+    private const float SolidProbeRadius = 0.001f;
     private const float ClimbStep = 5f;
     private const float RunRate = 35f;
     private const float TurnRate = 750f;
@@ -370,9 +371,9 @@ public class Roach : OptimizedGameObject
 
         if (room)
         {
-            if (!room!.Holds(t.position))
+            if (!room!.Holds(t.position) || (InsideSolid(t.position) && !InsideSolid(fromPosition)))
             {
-                // This step leads out of the room (round an edge, through a seam): refused.
+                // This step leads out of the room's air (round an edge, through a seam, into furniture): refused.
                 t.SetPositionAndRotation(fromPosition, fromRotation);
                 curretSurfaceTag = fromSurface;
             }
@@ -387,6 +388,9 @@ public class Roach : OptimizedGameObject
         if (!Physics.Raycast(t.position, -t.up, 1000f))
             LiftBackIntoRoom();
     }
+
+    /// <summary>Whether the point lies in a solid collider (on its face counts).</summary>
+    private static bool InsideSolid(Vector3 point) => Physics.CheckSphere(point, SolidProbeRadius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
 
     /// <summary>Whether standing on the surface at <paramref name="hit"/> would put the roach outside its room.</summary>
     private bool LeadsOut(RaycastHit hit) => room && !room!.Holds(hit.point + (hit.normal * RideHeight));

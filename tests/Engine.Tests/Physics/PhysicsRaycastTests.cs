@@ -311,7 +311,7 @@ public sealed class PhysicsRaycastTests
     }
 
     [Fact]
-    public void Overlap_sphere_finds_the_colliders_it_reaches()
+    public void Overlap_sphere_finds_the_colliders_it_reaches_and_check_sphere_says_whether_there_is_one()
     {
         using var host = new HeadlessHost();
         Box("edge", new Vector3(1.4f, 0f, 0f));
@@ -324,6 +324,14 @@ public sealed class PhysicsRaycastTests
 
         Assert.Equal(["edge", "inside"], Names(QueryTriggerInteraction.UseGlobal));
         Assert.Equal(["edge", "inside", "zone"], Names(QueryTriggerInteraction.Collide));
+
+        // A point inside a box, beside one, only touching one (the boxes are a unit across), in a trigger.
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(0.2f, 0f, 0f), 0.001f));
+        Assert.False(Engine.Physics.CheckSphere(new Vector3(0f, 0f, 0.8f), 0.001f));
+        Assert.False(Engine.Physics.CheckSphere(new Vector3(0f, 0f, 1f), 0.1f));
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(0f, 0f, 1.05f), 0.1f));
+        Assert.False(Engine.Physics.CheckSphere(new Vector3(-1f, 0f, 0f), 0.001f, Engine.Physics.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(-1f, 0f, 0f), 0.001f, Engine.Physics.AllLayers, QueryTriggerInteraction.Collide));
     }
 
     [Theory]

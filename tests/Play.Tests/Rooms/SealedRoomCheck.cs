@@ -8,8 +8,8 @@ namespace Bichopolis.Play.Tests.Rooms;
 /// keys at every wall and corner: from near each end and the middle of each wall and from each corner,
 /// running in and backing in, she climbs, turns and walks along the wall into the corners, backs down
 /// past the floor's edge for a long while, climbs to the top edge and turns there. Every frame her
-/// position must be inside the room's interior (the box of air between floor, walls and ceiling), and
-/// after each run the keys must still move her. <see cref="AssertLiftedBackFromOutside"/> puts her
+/// position must be inside the room's interior (the box of air between floor, walls and ceiling) and
+/// in none of the solid things in it, and after each run the keys must still move her. <see cref="AssertLiftedBackFromOutside"/> puts her
 /// outside in every direction and expects her back inside at once. The room's volumes are out of play
 /// (her trigger is off), so no window, crumb or enemy stops a run.
 /// </summary>
@@ -58,7 +58,7 @@ internal static class SealedRoomCheck
                 var run = runs[i];
                 Place(roach, StandingPoint(interior, run.From), run.Yaw);
                 if (Drive(room, roach, interior, run.Script) is { } escape)
-                    faults[r].Add($"{run.Name}: out {escape}");
+                    faults[r].Add($"{run.Name}: {escape}");
                 else if (!CanMoveOff(room, roach))
                     faults[r].Add($"{run.Name}: no key moves her from {roach.transform.position} (up {roach.transform.up})");
             }
@@ -186,7 +186,7 @@ internal static class SealedRoomCheck
         Roach.rotationSpeed = 0f;
     }
 
-    /// <summary>Plays the script; where Cuqui first was outside the room, or null when she stayed in.</summary>
+    /// <summary>Plays the script; where Cuqui first was outside the room or inside something solid in it, or null when she stayed in its air.</summary>
     private static string? Drive(RoomHost room, Roach roach, Bounds interior, Leg[] script)
     {
         int frame = 0;
@@ -198,11 +198,14 @@ internal static class SealedRoomCheck
             {
                 room.Step();
                 var position = roach.transform.position;
-                if (!interior.Contains(position))
+                string? where = !interior.Contains(position) ? "out"
+                    : Physics.OverlapSphere(position, 0.001f, Physics.AllLayers, QueryTriggerInteraction.Ignore) is [var solid, ..] ? $"inside {solid.name}"
+                    : null;
+                if (where is not null)
                 {
                     Release(room, leg.Keys);
                     room.Step();
-                    return $"after {frame / (float)room.FramesPerSecond:0.00} s at {position}";
+                    return $"{where} after {frame / (float)room.FramesPerSecond:0.00} s at {position}";
                 }
             }
             Release(room, leg.Keys);
