@@ -54,6 +54,45 @@ public sealed partial class RenderSmokeTest : IDisposable
         Assert.True(Distance(bottom, top) > 0.1f, $"top {top} and bottom {bottom} look alike");
     }
 
+    [SkippableTheory]
+    [InlineData("Cover", 10)]
+    [InlineData("Start", 10)]
+    [InlineData("Level Loader", 1)]
+    [InlineData("Lost", 10)]
+    public async Task Each_front_screen_shows_its_picture_the_right_way_up_in_the_window(string scene, int frames)
+    {
+        var launcher = FindLauncher();
+        Skip.If(launcher is null, "No virtual screen (xvfb-run is not installed) and no DISPLAY: a window cannot be opened here.");
+        var shot = System.IO.Path.Combine(folder, "front.png");
+        var game = System.IO.Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
+
+        var (code, output) = await Run(launcher!, ["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", shot, "--data-dir", System.IO.Path.Combine(folder, "data")], game);
+
+        Assert.True(code == 0 && File.Exists(shot), $"the game exited with {code}:\n{output}");
+        using var host = new HeadlessHost();
+        var picture = new Texture2D(1, 1);
+        Assert.True(picture.LoadImage(File.ReadAllBytes(shot)), "the screenshot is not a readable PNG");
+        var expected = scene switch
+        {
+            "Level Loader" => Bichopolis.Content.Screens.FrontPictures.Loading(),
+            "Lost" => Bichopolis.Content.Screens.FrontPictures.GameOver(),
+            _ => Bichopolis.Content.Screens.FrontPictures.Cover(),
+        };
+        Assert.Equal((expected.width, expected.height), (picture.width, picture.height));
+        // The screen is the picture under a title, a few buttons and a line of text: nearly the same
+        // pixels. A blank, flat or upside-down picture is far from it.
+        var shown = picture.GetPixels32();
+        var painted = expected.GetPixels32();
+        var difference = 0.0;
+        for (var i = 0; i < shown.Length; i += 7)
+        {
+            difference += Math.Abs(shown[i].r - painted[i].r) + Math.Abs(shown[i].g - painted[i].g) + Math.Abs(shown[i].b - painted[i].b);
+        }
+        difference /= shown.Length / 7 * 3 * 255.0;
+        Assert.True(difference < 0.06, $"the screen differs from its picture by {difference:P1} on average");
+    }
+
     [SkippableFact]
     public async Task Without_a_display_the_game_says_why_and_exits_with_an_error()
     {

@@ -112,6 +112,27 @@ public sealed class FrontScreenTests
     }
 
     [Fact]
+    public void The_button_over_the_closed_iris_starts_the_new_game_and_the_lost_screen_does_not_follow_it()
+    {
+        using var run = new FlowRun();
+        run.Open("Cocina");
+        FlowRun.Stats.lifes = 1;
+        // Past the room's opening fade, which would open the iris again.
+        run.Wait(1.2f);
+
+        FlowRun.RoachObject!.GetComponent<Roach>()!.Die();
+        Assert.True(run.StepUntil(() => run.Shows(LostScene.ButtonText), 90), "the game-over panel shows when the iris has closed");
+        run.ClickText(LostScene.ButtonText);
+        Assert.True(run.StepUntil(() => FlowRun.ActiveScene == StartScene.Name, 5));
+
+        // The roach's own call to the lost screen went with its room.
+        run.Wait(3f);
+        Assert.Equal(StartScene.Name, FlowRun.ActiveScene);
+        Assert.Equal(4, FlowRun.Stats.lifes);
+        Assert.True(GameObject.Find(SidePanel.MenuButtonName) is not null, "the menu is back for the new game");
+    }
+
+    [Fact]
     public void The_last_death_hides_the_menu_brings_the_game_over_screen_and_its_button_starts_a_new_game_at_the_start_screen()
     {
         using var run = new FlowRun();
