@@ -48,11 +48,12 @@ public class SealedRoomTests
         var roach = NewRoach(yaw: yaw);
 
         var outside = new List<Vector3>();
-        Run(rig, framesPerSecond, 4f, () =>
+        void Watch()
         {
             if (!room.Holds(roach.transform.position))
                 outside.Add(roach.transform.position);
-        });
+        }
+        Run(rig, framesPerSecond, 4f, Watch);
 
         Assert.Empty(outside);
         var atEdge = roach.transform.position;
@@ -60,11 +61,20 @@ public class SealedRoomTests
         Assert.InRange(atEdge.y, 0f, 0.6f);
         Assert.True(Vector3.Dot(roach.transform.up, Vector3.up) > 0.7f, $"up is {roach.transform.up} at the edge");
 
+        // Turning at the edge with the key still held sweeps along it and over its corner, still on top.
+        keys.Press(rig.Host.Frame + 1, KeyCode.RightArrow);
+        Run(rig, framesPerSecond, 1.5f, Watch);
+        keys.Release(rig.Host.Frame + 1, KeyCode.RightArrow).Release(rig.Host.Frame + 1, key);
+        Run(rig, framesPerSecond, 0.5f, Watch);
+        Assert.Empty(outside);
+        var turned = roach.transform.position;
+        Assert.InRange(turned.y, 0f, 0.6f);
+
         // The other key takes it back across the floor.
         var back = key == KeyCode.UpArrow ? KeyCode.DownArrow : KeyCode.UpArrow;
-        keys.Release(rig.Host.Frame + 1, key).Press(rig.Host.Frame + 1, back);
+        keys.Press(rig.Host.Frame + 1, back);
         Run(rig, framesPerSecond, 2f);
-        Assert.True(roach.transform.position.x < atEdge.x - 3f, $"it stayed at the edge: {roach.transform.position}");
+        Assert.True(Vector3.Distance(turned, roach.transform.position) > 3f, $"it stayed at the edge: {roach.transform.position}");
         Assert.Equal(Roach.FloorTag, roach.curretSurfaceTag);
         Assert.Equal(RideHeight, roach.transform.position.y, 2);
     }
