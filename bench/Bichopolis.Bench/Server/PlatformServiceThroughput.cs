@@ -11,9 +11,9 @@ using Bichopolis.PlatformServer.Hosting;
 namespace Bichopolis.Bench.Server;
 
 /// <summary>
-/// Requests per second of the platform service on loopback with 16 clients at once (and 1, for comparison): logins (each one
-/// a full PBKDF2 check at the shipped work factor) and 100 KB session reports (each a new session,
-/// so every report is parsed, stored and committed). Read the Op/s column.
+/// Requests per second of the platform service on loopback with 16 clients at once (and 1, for comparison):
+/// 100 KB session reports (each a new session, so every report is parsed, stored and committed). Read
+/// the Op/s column. Logins have their own benchmark, <see cref="LoginThroughput"/>.
 /// </summary>
 [Config(typeof(ThroughputConfig))]
 public class PlatformServiceThroughput
@@ -24,7 +24,6 @@ public class PlatformServiceThroughput
     private readonly string _dataDirectory = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "platform-bench-" + Guid.NewGuid().ToString("N"));
     private PlatformService _service = null!;
     private HttpClient _http = null!;
-    private byte[] _login = [];
     private string _reportTemplate = "";
     private int _reportNumber;
 
@@ -49,7 +48,6 @@ public class PlatformServiceThroughput
         var body = await register.Content.ReadAsStringAsync();
         var playerId = System.Text.Json.JsonDocument.Parse(body).RootElement.GetProperty("player_data").GetProperty("id").GetString()!;
 
-        _login = Encoding.ASCII.GetBytes("us=bench&ps=clave-de-prueba");
         _reportTemplate = "game_sessions=" + Uri.EscapeDataString(Report(playerId, 100 * 1024));
     }
 
@@ -61,9 +59,6 @@ public class PlatformServiceThroughput
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(_dataDirectory, recursive: true);
     }
-
-    [Benchmark(OperationsPerInvoke = Requests)]
-    public Task Login() => RunClientsAsync("/user/session", () => _login);
 
     [Benchmark(OperationsPerInvoke = Requests)]
     public Task Report100KB() => RunClientsAsync("/game/reportsessions", () =>
@@ -80,7 +75,7 @@ public class PlatformServiceThroughput
                 content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
                 using var response = await _http.PostAsync(url, content);
                 var reply = await response.Content.ReadAsStringAsync();
-                if (!reply.Contains("\"s\":200", StringComparison.Ordinal) && !reply.Contains("\"s\":1000", StringComparison.Ordinal))
+                if (!reply.Contains("\"s\":1000", StringComparison.Ordinal))
                     throw new InvalidOperationException("The service refused a benchmark request: " + reply);
             }
         }));
