@@ -19,13 +19,14 @@ public sealed class SecretsTests : IDisposable
     }
 
     /// <summary>A fixture on a folder of this test, started by the caller (a restart reuses the folder).</summary>
-    private sealed class Service(string folder, int iterations = PasswordHasher.MinimumIterations) : ServiceFixture
+    private sealed class Service(string folder, int iterations = PasswordHasher.MinimumIterations, string answerKey = "") : ServiceFixture
     {
         public override PlatformServiceOptions Options()
         {
             var options = base.Options();
             options.DataDirectory = folder;
             options.PasswordIterations = iterations;
+            options.AnswerEncryptionKey = answerKey;
             return options;
         }
 
@@ -37,9 +38,10 @@ public sealed class SecretsTests : IDisposable
         }
     }
 
-    private static async Task<T> WithServiceAsync<T>(string folder, Func<Service, Task<T>> use, int iterations = PasswordHasher.MinimumIterations)
+    private static async Task<T> WithServiceAsync<T>(string folder, Func<Service, Task<T>> use, int iterations = PasswordHasher.MinimumIterations,
+        string answerKey = "")
     {
-        var service = new Service(folder, iterations);
+        var service = new Service(folder, iterations, answerKey);
         await service.InitializeAsync();
         try
         {
@@ -84,6 +86,38 @@ public sealed class SecretsTests : IDisposable
         Assert.Equal("Pelusita", new AnswerProtector(keyOfFirst).Unprotect(sealedAnswer, publicId));
         Assert.Null(new AnswerProtector(PlatformServiceOptions.DevelopmentAnswerKey).Unprotect(sealedAnswer, publicId));
         Assert.Contains("Pelusita", pets);
+    }
+
+    [Fact]
+    public async Task A_database_of_an_older_game_whose_answers_used_the_development_key_keeps_working_under_a_key_of_its_own()
+    {
+        var folder = Path.Combine(_root, "anterior");
+        // What an older embedded service left: answers sealed with the development key, no key file, no answer pool.
+        await WithServiceAsync(folder, service => service.RegisterAsync("ana", answer: "Pelusita", age: 7),
+            answerKey: PlatformServiceOptions.DevelopmentAnswerKey);
+        await using (var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "platform.db")};Pooling=False"))
+        {
+            await connection.OpenAsync();
+            await using var drop = connection.CreateCommand();
+            drop.CommandText = "DROP TABLE answer_pool";
+            await drop.ExecuteNonQueryAsync();
+        }
+
+        var (proof, account, poolRows) = await WithServiceAsync(folder, async service =>
+        {
+            var begin = await service.PostAsync("/user/recover/begin", ("us", "ana"));
+            Assert.Contains("Pelusita", begin.Json.GetProperty("n3").EnumerateArray().Select(a => a.GetProperty("answer").GetString()));
+            var end = await service.PostAsync("/user/recover/end", ("us", "ana"), ("tq", "1"), ("qs", "3"), ("aw", "Pelusita"));
+            var rows = (long)(await service.QueryAsync("SELECT COUNT(*) FROM answer_pool"))[0][0]!;
+            return (end.S, await AccountAsync(service, "ana"), rows);
+        });
+        var key = File.ReadAllText(Path.Combine(folder, AnswerKeyFile.FileName)).Trim();
+
+        Assert.Equal(800, proof);
+        Assert.Equal("Pelusita", new AnswerProtector(key).Unprotect(account.Sealed, account.PublicId));
+        Assert.Null(new AnswerProtector(PlatformServiceOptions.DevelopmentAnswerKey).Unprotect(account.Sealed, account.PublicId));
+        // The older player's answer joined its question's pool, beside the seeds.
+        Assert.Equal(Bichopolis.PlatformServer.Catalog.SecurityQuestions.Ids.Sum(q => Bichopolis.PlatformServer.Accounts.AnswerSeeds.For(q).Count) + 1, poolRows);
     }
 
     [Fact]

@@ -7,14 +7,37 @@ namespace Bichopolis.PlatformServer.Accounts;
 /// <summary>The answer pools of the security questions as the accounts side keeps them: keyed, sealed, seeded at start.</summary>
 internal static class AnswerPoolSetup
 {
-    /// <summary>Brings the accounts' part of the file up to date and puts in the shipped seeds.</summary>
+    /// <summary>
+    /// Brings the accounts' part of the file up to date and puts in the shipped seeds. The first start
+    /// on a file of an older service also re-keys its names and takes its players' answers into the
+    /// pools; answers an older game's service sealed with the development key are sealed again with
+    /// this service's own.
+    /// </summary>
     public static async Task PrepareAsync(PlatformContext platform, CancellationToken cancellationToken)
     {
-        await platform.Accounts.PrepareAsync(UserNames.Key, cancellationToken);
-        await platform.Pool.PrepareAsync(cancellationToken);
+        var firstStart = await platform.Pool.PrepareAsync(cancellationToken);
+        await platform.Accounts.PrepareAsync(firstStart ? UserNames.Key : null, cancellationToken);
         var seeds = SecurityQuestions.Ids.SelectMany(question => AnswerSeeds.For(question).Select(seed =>
             (question, Digest(platform, question, seed), Seal(platform, question, seed))));
         await platform.Pool.SeedAsync(seeds, cancellationToken);
+        if (firstStart)
+            await AdoptOlderAnswersAsync(platform, cancellationToken);
+    }
+
+    private static async Task AdoptOlderAnswersAsync(PlatformContext platform, CancellationToken cancellationToken)
+    {
+        var development = new Security.AnswerProtector(PlatformServiceOptions.DevelopmentAnswerKey);
+        foreach (var (id, publicId, questionId, sealedAnswer) in await platform.Accounts.ReadAnswersAsync(cancellationToken))
+        {
+            var answer = platform.Answers.Unprotect(sealedAnswer, publicId);
+            if (answer is null && development.Unprotect(sealedAnswer, publicId) is { } underDevelopmentKey)
+            {
+                answer = underDevelopmentKey;
+                await platform.Accounts.ReplaceAnswerAsync(id, platform.Answers.Protect(answer, publicId), cancellationToken);
+            }
+            if (answer is not null && SecurityQuestions.Exists(questionId))
+                await AddAsync(platform, questionId, answer, cancellationToken);
+        }
     }
 
     /// <summary>Counts an answer given at registration into its question's pool.</summary>

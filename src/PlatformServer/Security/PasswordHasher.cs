@@ -56,6 +56,10 @@ internal sealed class PasswordHasher
             return false;
         }
         var actual = Derive(password, salt, iterations, expected.Length);
+        // A cheaper, older hash is checked as slowly as a current one (and as an unknown user), so
+        // the time of a wrong password does not tell that the account exists and has not logged in since.
+        if (iterations < _iterations)
+            Derive(password, salt, _iterations - iterations);
         return CryptographicOperations.FixedTimeEquals(actual, expected);
     }
 

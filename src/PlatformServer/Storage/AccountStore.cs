@@ -13,10 +13,10 @@ internal sealed class AccountStore(PlatformDatabase database)
     private const int SqliteConstraint = 19;
 
     /// <summary>
-    /// Brings older files up to date: the count of recovery locks, and user-name keys made by an older
-    /// <paramref name="nameKey"/> (a key that would clash with another account's is left as it was).
+    /// Brings older files up to date: the count of recovery locks, and, given <paramref name="nameKey"/>,
+    /// user-name keys made by an older rule (a key that would clash with another account's is left as it was).
     /// </summary>
-    public async Task PrepareAsync(Func<string, string> nameKey, CancellationToken cancellationToken)
+    public async Task PrepareAsync(Func<string, string>? nameKey, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         var columns = new List<string>();
@@ -29,6 +29,8 @@ internal sealed class AccountStore(PlatformDatabase database)
             await using var add = connection.Command("ALTER TABLE accounts ADD COLUMN recovery_locks INTEGER NOT NULL DEFAULT 0");
             await add.ExecuteNonQueryAsync(cancellationToken);
         }
+        if (nameKey is null)
+            return;
 
         var stale = new List<(long Id, string Key)>();
         await using (var names = connection.Command("SELECT id, username, username_key FROM accounts"))
@@ -71,6 +73,25 @@ internal sealed class AccountStore(PlatformDatabase database)
         {
             return false;
         }
+    }
+
+    /// <summary>Every account's sealed security answer, with what it is bound to and its question.</summary>
+    public async Task<List<(long Id, string PublicId, int QuestionId, byte[] Sealed)>> ReadAnswersAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var query = connection.Command("SELECT id, public_id, question_id, answer_sealed FROM accounts");
+        await using var reader = await query.ExecuteReaderAsync(cancellationToken);
+        var answers = new List<(long, string, int, byte[])>();
+        while (await reader.ReadAsync(cancellationToken))
+            answers.Add((reader.GetInt64(0), reader.GetString(1), reader.GetInt32(2), (byte[])reader.GetValue(3)));
+        return answers;
+    }
+
+    public async Task ReplaceAnswerAsync(long accountId, byte[] sealedAnswer, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var update = connection.Command("UPDATE accounts SET answer_sealed = $answer WHERE id = $id", ("$answer", sealedAnswer), ("$id", accountId));
+        await update.ExecuteNonQueryAsync(cancellationToken);
     }
 
     /// <summary>Replaces a password hash by one of the same password with more work, unless the password changed meanwhile.</summary>

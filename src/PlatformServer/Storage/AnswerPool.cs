@@ -18,9 +18,13 @@ internal sealed class AnswerPool(PlatformDatabase database)
 
     public sealed record Entry(int QuestionId, byte[] Sealed, long Weight);
 
-    public async Task PrepareAsync(CancellationToken cancellationToken)
+    /// <summary>Makes sure the table exists; true when it did not (a new file, or one of a service that kept no pool).</summary>
+    public async Task<bool> PrepareAsync(CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
+        await using (var exists = connection.Command("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'answer_pool'"))
+            if (Convert.ToInt64(await exists.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture) > 0)
+                return false;
         await using var create = connection.Command("""
             CREATE TABLE IF NOT EXISTS answer_pool (
                 question_id INTEGER NOT NULL,
@@ -31,6 +35,7 @@ internal sealed class AnswerPool(PlatformDatabase database)
             )
             """);
         await create.ExecuteNonQueryAsync(cancellationToken);
+        return true;
     }
 
     /// <summary>Puts in the seeds that are not there yet, each counted once; a seed already there keeps its count.</summary>
