@@ -9,14 +9,16 @@ internal static class Program
     /// <c>render</c> runs the windowed frame-rate measurement instead (<c>render-room</c> is one of its child runs);
     /// <c>cost</c> measures the windowed game's memory and the cores a paced and an unpaced window keep busy
     /// (<c>window-run</c> is one of its child runs); <c>alloc</c> counts the bytes a frame allocates; <c>sizes</c> reports the sizes of the save files.
+    /// <c>reports</c> measures session reports against the platform service.
     /// </summary>
-    private static int Main(string[] args)
+    private static async Task<int> Main(string[] args)
     {
         if (args is ["render", ..]) return Rendering.RenderFrameRate.Run(args[1..]);
         if (args is ["render-room", ..]) return Rendering.RenderFrameRate.RunRoom(args[1..]);
         if (args is ["cost", ..]) return Rendering.WindowCost.Run(args[1..]);
         if (args is ["window-run", ..]) return Rendering.WindowCost.RunWindow(args[1..]);
         if (args is ["alloc", ..]) return Allocation.FrameAllocations.Run(args[1..]);
+        if (args is ["reports", ..]) return await Server.ReportThroughput.RunAsync(args[1..]);
         if (args is ["sizes"]) return Framework.SaveSizes.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -25,8 +25,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         var reply = await ReportAsync(Sessions.Report(first, second));
         var after = await TrophiesAsync(player);
         var otherGame = await TrophiesAsync(player, "21");
-        var stored = await service.QueryAsync(
-            "SELECT body FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = $p ORDER BY sessions.id", ("$p", player));
+        var stored = await service.StoredBodiesAsync(player);
 
         Assert.Equal((1000, "SUCCESS_1000"), (reply.S, reply.M));
         Assert.Equal(["s", "m", "processed", "noprocessed", "trophies"], reply.Members());
@@ -35,7 +34,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(["s", "m", "trophies"], after.Members());
         Assert.Equal(3, after.Json.GetProperty("trophies").GetInt32());
         Assert.Equal(0, otherGame.Json.GetProperty("trophies").GetInt32());
-        Assert.Equal([first, second], stored.Select(r => (string)r[0]!));
+        Assert.Equal([first, second], stored);
     }
 
     [Fact]
@@ -199,12 +198,10 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         var sessions = JsonDocument.Parse(report).RootElement.GetProperty("game_sessions").GetArrayLength();
 
         var reply = await ReportAsync(report);
-        var stored = await service.QueryAsync(
-            "SELECT COUNT(*), SUM(LENGTH(body)) FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = $p", ("$p", player));
+        var stored = await service.StoredBodiesAsync(player);
 
         Assert.True(report.Length >= 10 * 1024 * 1024);
         Assert.Equal((1000, sessions, 0), (reply.S, reply.Json.GetProperty("processed").GetInt32(), reply.Json.GetProperty("noprocessed").GetInt32()));
-        Assert.Equal((long)sessions, stored[0][0]);
-        Assert.True((long)stored[0][1]! > 10_000_000);
+        Assert.Equal(JsonDocument.Parse(report).RootElement.GetProperty("game_sessions").EnumerateArray().Select(s => s.GetRawText()), stored);
     }
 }

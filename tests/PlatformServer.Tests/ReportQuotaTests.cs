@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bichopolis.PlatformServer.Hosting;
+using Bichopolis.PlatformServer.Storage;
 
 namespace PlatformServer.Tests;
 
@@ -22,9 +23,12 @@ public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<T
 {
     private static readonly string[] Rooms = ["Cocina", "Bano", "Comedor", "Bichopolis", "Tienda"];
 
+    // Stored bodies are deflated: the texts are random so that sizes stay what they say.
+    private static string Noise(int seed, int chars) => Convert.ToBase64String(new Random(seed).GetItems<byte>([.. Enumerable.Range(0, 256).Select(b => (byte)b)], chars))[..chars];
+
     private static string NumberedSession(string player, int i, int saveChars, int records) => Sessions.Session(player,
-        $"2026-03-01 10:{i:00}:00", $"2026-03-01 10:{i:00}:30", $"<GameProgress n=\"{i}\">{new string('x', saveChars)}</GameProgress>", 12,
-        [.. Enumerable.Repeat(Sessions.RoomRecord(Rooms[i % Rooms.Length]), records)]);
+        $"2026-03-01 10:{i:00}:00", $"2026-03-01 10:{i:00}:30", $"<GameProgress n=\"{i}\">{Noise(i, saveChars)}</GameProgress>", 12,
+        [Sessions.RoomRecord(Rooms[i % Rooms.Length]), .. Enumerable.Range(1, records - 1).Select(r => Noise(i * 100 + r, 300))]);
 
     private Task<List<object?[]>> StoredAsync(string player) => service.QueryAsync("""
         SELECT date_start, detail, body_bytes, body FROM sessions JOIN accounts ON accounts.id = sessions.account_id
@@ -55,15 +59,19 @@ public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<T
         Assert.True(stored.Count <= TinyQuotaFixture.Count);
         Assert.True(stored.Sum(r => (long)r[2]!) <= TinyQuotaFixture.Bytes);
         Assert.Equal(((long)stored.Count, stored.Sum(r => (long)r[2]!)), ((long)usage[0][0]!, (long)usage[0][1]!));
-        Assert.Equal(NumberedSession(player, 13, saveChars, records), (string)stored[^1][3]!);
+        // The newest keeps at least its game information; whole when dropping older save copies was enough.
+        var newest = JsonDocument.Parse(SessionBody.Unpack(stored[^1][3]!)).RootElement;
+        var sent = JsonDocument.Parse(NumberedSession(player, 13, saveChars, records)).RootElement;
+        Assert.Equal(sent.GetProperty("game_info").EnumerateArray().Select(e => e.GetString()), newest.GetProperty("game_info").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(leastDetail == 1, newest.GetProperty("game_data").GetString() == sent.GetProperty("game_data").GetString());
         // Older sessions never keep more than newer ones, and each is what its detail says.
         var details = stored.Select(r => (long)r[1]!).ToList();
         Assert.Equal(details.Order(), details);
         Assert.Equal(leastDetail, details[0]);
         foreach (var row in stored)
         {
-            var body = JsonDocument.Parse((string)row[3]!).RootElement;
-            Assert.Equal(System.Text.Encoding.UTF8.GetByteCount((string)row[3]!), (long)row[2]!);
+            var body = JsonDocument.Parse(SessionBody.Unpack(row[3]!)).RootElement;
+            Assert.Equal(((byte[])row[3]!).Length, (long)row[2]!);
             Assert.Equal(row[0], body.GetProperty("date_start").GetString());
             Assert.Equal((long)row[1]! == 2, body.GetProperty("game_data").GetString()!.Length > 0);
             Assert.Equal((long)row[1]! >= 1, body.GetProperty("game_info").GetArrayLength() > 0);

@@ -103,6 +103,11 @@ public class ServiceFixture : IAsyncLifetime
         ("aw", answer), ("ed", age.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("pp", "True"),
     ];
 
+    /// <summary>The stored sessions of a player, oldest first, as their JSON texts.</summary>
+    public async Task<List<string>> StoredBodiesAsync(string playerId) =>
+        [.. (await QueryAsync("SELECT body FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = $p ORDER BY sessions.id",
+            ("$p", playerId))).Select(row => Bichopolis.PlatformServer.Storage.SessionBody.Unpack(row[0]!))];
+
     /// <summary>Runs a query on the service's database file directly.</summary>
     public async Task<List<object?[]>> QueryAsync(string sql, params (string, object)[] parameters)
     {

@@ -15,6 +15,8 @@ internal sealed class ReportGate(ReportOptions options) : IDisposable
     private static readonly MinDataRate LargeBodyPace = new(bytesPerSecond: 32 * 1024, gracePeriod: TimeSpan.FromSeconds(10));
 
     private readonly SemaphoreSlim _turns = new(Math.Max(1, options.LargeReportsAtOnce));
+    private int _inside;
+    private long _lastOut;
 
     public TimeSpan RetryAfter => TimeSpan.FromSeconds(options.BusyRetryAfterSeconds);
 
@@ -27,12 +29,34 @@ internal sealed class ReportGate(ReportOptions options) : IDisposable
             return null;
         if (context.Features.Get<IHttpMinRequestBodyDataRateFeature>() is { } pace)
             pace.MinDataRate = LargeBodyPace;
-        return new Turn(_turns);
+        Interlocked.Increment(ref _inside);
+        return new Turn(this);
     }
 
     public void Dispose() => _turns.Dispose();
 
-    private sealed class Turn(SemaphoreSlim? turns) : IDisposable
+    private void Leave()
+    {
+        _turns.Release();
+        if (Interlocked.Decrement(ref _inside) == 0)
+            _ = GiveBackMemoryAsync(Interlocked.Increment(ref _lastOut));
+    }
+
+    /// <summary>
+    /// A few seconds after the last large report, with none come since, the memory their bodies took is
+    /// handed back to the system: with nothing else allocating, no collection would come to free it, and
+    /// the service (inside the game, too) would keep hundreds of megabytes it no longer uses.
+    /// </summary>
+    private async Task GiveBackMemoryAsync(long leaving)
+    {
+        await Task.Delay(TimeSpan.FromSeconds(2));
+        if (Volatile.Read(ref _inside) != 0 || Interlocked.Read(ref _lastOut) != leaving)
+            return;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private sealed class Turn(ReportGate? gate) : IDisposable
     {
         public static readonly Turn None = new(null);
 
@@ -40,8 +64,8 @@ internal sealed class ReportGate(ReportOptions options) : IDisposable
 
         public void Dispose()
         {
-            if (turns is not null && Interlocked.Exchange(ref _released, 1) == 0)
-                turns.Release();
+            if (gate is not null && Interlocked.Exchange(ref _released, 1) == 0)
+                gate.Leave();
         }
     }
 }

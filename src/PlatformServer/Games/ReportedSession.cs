@@ -2,7 +2,7 @@ namespace Bichopolis.PlatformServer.Games;
 
 /// <summary>
 /// A session of a report that passed the checks: what storage needs of it, its identity hash and its
-/// original JSON as UTF-8 (the game information itself is not kept past reading, only the rooms it finished).
+/// original JSON, deflated (the game information itself is not kept past reading, only the rooms it finished).
 /// </summary>
 internal sealed record ReportedSession(
     string PlayerId,

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Bichopolis.PlatformServer.Catalog;
+using Bichopolis.PlatformServer.Storage;
 using Bichopolis.PlatformServer.Wire;
 
 namespace Bichopolis.PlatformServer.Games;
@@ -78,7 +79,7 @@ internal sealed class SessionReport
         var gameData = record.GameData ?? "";
         return new ReportedSession(record.PlayerId, record.GameId, record.DateStart, record.DateEnd,
             record.UserAgent ?? "", gameData, [.. RoomTrophies.FinishedRooms(info)], InfoHash(info, gameData),
-            JsonMarshal.GetRawUtf8Value(element).ToArray());
+            SessionBody.Pack(JsonMarshal.GetRawUtf8Value(element)));
     }
 
     // An unreadable date is kept (it never beats a readable one for the save); a readable one must not lie ahead.

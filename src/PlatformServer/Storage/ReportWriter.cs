@@ -46,13 +46,23 @@ internal sealed class ReportWriter : IAsyncDisposable
         var batch = new List<Pending>(_maxPerCommit);
         try
         {
+            // The writer's connection lives as long as the service, so the write-ahead log and its index stay
+            // open between reports (and do not come and go when pooled connections are let go).
+            try
+            {
+                connection = await OpenAsync();
+            }
+            catch (SqliteException)
+            {
+                // Tried again with the first report, which then fails with the reason.
+            }
             while (await _queue.Reader.WaitToReadAsync())
             {
                 while (batch.Count < _maxPerCommit && _queue.Reader.TryRead(out var next))
                     batch.Add(next);
                 try
                 {
-                    connection ??= await _database.ConnectAsync(CancellationToken.None);
+                    connection ??= await OpenAsync();
                     await WriteAsync(connection, batch);
                 }
                 catch (Exception e)
@@ -71,6 +81,23 @@ internal sealed class ReportWriter : IAsyncDisposable
         {
             if (connection is not null)
                 await connection.DisposeAsync();
+        }
+    }
+
+    private async Task<SqliteConnection> OpenAsync()
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = await _database.ConnectAsync(CancellationToken.None);
+            await using var read = connection.Command("SELECT COUNT(*) FROM session_usage");
+            await read.ExecuteScalarAsync();
+            return connection;
+        }
+        catch (SqliteException) when (connection is not null)
+        {
+            await connection.DisposeAsync();
+            throw;
         }
     }
 

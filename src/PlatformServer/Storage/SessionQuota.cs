@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Bichopolis.PlatformServer.Storage;
@@ -13,12 +12,8 @@ internal sealed class SessionQuota(long maxBytes, long maxSessions)
 {
     private const int Chunk = 64;
 
-    // Each step: the detail a session must have, its body afterwards, its detail afterwards.
-    private static readonly (int From, string Body, int To)[] Compactions =
-    [
-        (2, "json_set(body, '$.game_data', '')", 1),
-        (1, "json_set(body, '$.game_data', '', '$.game_info', json('[]'))", 0),
-    ];
+    // Each step: the detail a session must have, whether it keeps its game information, its detail afterwards.
+    private static readonly (int From, bool KeepInformation, int To)[] Compactions = [(2, true, 1), (1, false, 0)];
 
     /// <summary>Counts sessions just stored for <paramref name="account"/> and brings the player back within the quota.</summary>
     public async Task AddAsync(SqliteTransaction transaction, long account, long sessions, long bytes, CancellationToken cancellationToken)
@@ -31,11 +26,12 @@ internal sealed class SessionQuota(long maxBytes, long maxSessions)
         var usage = await ReadUsageAsync(add, cancellationToken);
         if (usage.Sessions <= maxSessions && usage.Bytes <= maxBytes)
             return;
-        foreach (var (from, body, to) in Compactions)
+        foreach (var (from, keepInformation, to) in Compactions)
         {
-            while (usage.Bytes > maxBytes && await CompactOldestAsync(transaction, account, from, body, to, cancellationToken))
-                usage = await RecountAsync(transaction, account, cancellationToken);
+            while (usage.Bytes > maxBytes && await CompactOldestAsync(transaction, account, from, keepInformation, to, usage.Bytes - maxBytes, cancellationToken) is > 0 and var saved)
+                usage.Bytes -= saved;
         }
+        usage = await RecountAsync(transaction, account, cancellationToken);
         while ((usage.Sessions > maxSessions || usage.Bytes > maxBytes) && usage.Sessions > 0)
         {
             var excess = usage.Sessions > maxSessions ? usage.Sessions - maxSessions : Chunk;
@@ -47,17 +43,36 @@ internal sealed class SessionQuota(long maxBytes, long maxSessions)
         }
     }
 
-    /// <summary>Compacts the oldest sessions still at <paramref name="from"/>; false when there are none.</summary>
-    private static async Task<bool> CompactOldestAsync(SqliteTransaction transaction, long account, int from, string body, int to, CancellationToken cancellationToken)
+    /// <summary>
+    /// Compacts the oldest sessions still at <paramref name="from"/>, one by one, until <paramref name="excess"/>
+    /// bytes are saved or none is left at that detail; the bytes saved (0 when there was none to compact).
+    /// </summary>
+    private static async Task<long> CompactOldestAsync(SqliteTransaction transaction, long account, int from, bool keepInformation, int to, long excess,
+        CancellationToken cancellationToken)
     {
-        // The SQL text is fixed (one of the steps above); values travel as parameters.
-        await using var compact = transaction.Command($"""
-            UPDATE sessions SET body = {body}, detail = {to.ToString(CultureInfo.InvariantCulture)}
-            WHERE id IN (SELECT id FROM sessions WHERE account_id = $account AND detail = $from ORDER BY id LIMIT {Chunk});
-            UPDATE sessions SET body_bytes = length(CAST(body AS BLOB))
-            WHERE account_id = $account AND detail = {to.ToString(CultureInfo.InvariantCulture)} AND body_bytes <> length(CAST(body AS BLOB));
-            """, ("$account", account), ("$from", from));
-        return await compact.ExecuteNonQueryAsync(cancellationToken) > 0;
+        var oldest = new List<(long Id, object Body, long Bytes)>();
+        await using (var query = transaction.Command(
+            "SELECT id, body, body_bytes FROM sessions WHERE account_id = $account AND detail = $from ORDER BY id LIMIT $n",
+            ("$account", account), ("$from", from), ("$n", Chunk)))
+        await using (var reader = await query.ExecuteReaderAsync(cancellationToken))
+        {
+            while (await reader.ReadAsync(cancellationToken))
+                oldest.Add((reader.GetInt64(0), reader.GetValue(1), reader.GetInt64(2)));
+        }
+        long saved = 0;
+        foreach (var (id, body, bytes) in oldest)
+        {
+            var compacted = SessionBody.Compacted(body, keepInformation);
+            await using var update = transaction.Command(
+                "UPDATE sessions SET body = $body, body_bytes = $bytes, detail = $to WHERE id = $id",
+                ("$body", compacted), ("$bytes", compacted.Length), ("$to", to), ("$id", id));
+            await update.ExecuteNonQueryAsync(cancellationToken);
+            // A session already small may not shrink; it still counts as done, so the loop moves on.
+            saved += Math.Max(1, bytes - compacted.Length);
+            if (saved >= excess)
+                break;
+        }
+        return saved;
     }
 
     private static async Task<(long Sessions, long Bytes)> RecountAsync(SqliteTransaction transaction, long account, CancellationToken cancellationToken)

@@ -70,10 +70,10 @@ internal sealed class SessionStore(PlatformDatabase database, SessionQuota quota
 
     private static async Task<bool> InsertAsync(SqliteTransaction transaction, long account, ReportedSession session, long nowMs, CancellationToken cancellationToken)
     {
-        // The body is bound as its UTF-8 bytes and stored as text, without a UTF-16 copy of it.
+        // The body arrives deflated (SessionBody), packed while the report was read, outside the writer.
         await using var insert = transaction.Command("""
             INSERT OR IGNORE INTO sessions (account_id, game_id, date_start, date_end, user_agent, info_hash, body, body_bytes, received_ms)
-            VALUES ($account, $game, $start, $end, $agent, $hash, CAST($body AS TEXT), $bytes, $now)
+            VALUES ($account, $game, $start, $end, $agent, $hash, $body, $bytes, $now)
             """,
             ("$account", account), ("$game", session.GameId), ("$start", session.DateStart), ("$end", session.DateEnd),
             ("$agent", session.UserAgent), ("$hash", session.InfoHash), ("$body", session.Body), ("$bytes", session.Body.Length), ("$now", nowMs));
