@@ -1,4 +1,3 @@
-using Bichopolis.Content.Screens;
 using EngineScenes = Bichopolis.Engine.SceneManager;
 
 namespace Bichopolis.Content.Hud;
@@ -17,9 +16,9 @@ public sealed class HudInRooms : Behaviour
 
     protected override void OnDisable() => EngineScenes.sceneLoaded -= Loaded;
 
-    protected override void Start() => Show(!FrontScenes.Contains(EngineScenes.GetActiveScene().name));
+    protected override void Start() => Show(!SceneManager.IsFrontScene(EngineScenes.GetActiveScene().name));
 
-    private void Loaded(Scene scene, LoadSceneMode mode) => Show(!FrontScenes.Contains(scene.name));
+    private void Loaded(Scene scene, LoadSceneMode mode) => Show(!SceneManager.IsFrontScene(scene.name));
 
     private void Show(bool inRoom)
     {

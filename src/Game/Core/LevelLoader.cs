@@ -33,9 +33,9 @@ public class LevelLoader : Behaviour
         }
         GC.Collect();
         var next = StatsManager.nextLevelName;
-        if (next is null || EngineScenes.GetBuildIndexByName(next) < 0)
+        if (!SceneManager.IsRoom(next))
         {
-            // Run straight into this scene, or sent to a room the game lacks: the start screen is a safe place.
+            // Run straight into this scene, or sent to a room the game lacks (or to itself): the start screen is a safe place.
             Debug.LogWarning("The loading scene has no room to open ('" + next + "'); it opens " + FallbackScene + ".");
             next = FallbackScene;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EngineScenes = Bichopolis.Engine.SceneManager;
 
 /// <summary>
@@ -11,6 +12,15 @@ public class SceneManager : Behaviour
     public const string LevelLoaderScene = "Level Loader";
     public const string BalloonsScene = "Globos";
     public const string DiningRoomScene = "Comedor";
+
+    /// <summary>The scenes in front of and between the rooms: full-screen pictures, no room, no HUD.</summary>
+    public static readonly string[] FrontSceneNames = ["Cover", GameOverButton.StartScene, LevelLoaderScene, "Lost"];
+
+    public static bool IsFrontScene(string? sceneName) => Array.IndexOf(FrontSceneNames, sceneName) >= 0;
+
+    /// <summary>Whether the game can open <paramref name="sceneName"/> as a room: it is in the build list and not a front scene.</summary>
+    public static bool IsRoom([NotNullWhen(true)] string? sceneName) =>
+        sceneName is not null && !IsFrontScene(sceneName) && EngineScenes.GetBuildIndexByName(sceneName) >= 0;
 
     /// <summary>Crumbs that the balloon tent's ticket costs.</summary>
     public const int BalloonsTicket = 15;

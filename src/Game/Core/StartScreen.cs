@@ -137,7 +137,7 @@ public class StartScreen : Behaviour
         stats.SessionStart = true;
         stats.UpdateGUI();
         var saved = stats.gameProgress.currentLevelName;
-        if (saved is null || EngineScenes.GetBuildIndexByName(saved) < 0)
+        if (!SceneManager.IsRoom(saved))
         {
             // A save from another version, or damaged, names a room this game cannot open: its first room can.
             Debug.LogWarning("The saved game is in '" + saved + "', which this game does not have; it continues in " + FirstRoom + ".");

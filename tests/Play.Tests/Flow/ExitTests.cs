@@ -21,14 +21,20 @@ public sealed class ExitTests
         using var run = new FlowRun();
         run.Open("Cocina");
         var fade = Camera.main!.gameObject.AddComponent<FadeProbe>();
+        var camera = Camera.main.GetComponent<RoachCam>()!;
         Assert.Equal("Cocina", FlowRun.Saved!.currentLevelName);
+        // The room has faded in.
+        run.Wait(2.1f);
+        Assert.Equal(0f, camera.fade);
 
         run.PutRoachAt(KitchenPipe);
 
         Assert.False(FlowRun.RoachObject is { activeSelf: true }, "the roach is taken out of the room at once");
         Assert.Equal(1, fade.fadeOuts);
+        Assert.Equal((true, 1f), (camera.inFade, camera.fadeMultiplier));
         run.Wait(0.9f);
         Assert.Equal("Cocina", FlowRun.ActiveScene);
+        Assert.InRange(camera.fade, 0.85f, 1f);
         Assert.True(run.StepUntil(() => FlowRun.ActiveScene == SceneManager.LevelLoaderScene, 10), "the loading scene opens a second after the fade began");
         Assert.Equal("Bano", StatsManager.nextLevelName);
         var saved = FlowRun.Saved!;

@@ -16,6 +16,14 @@ public sealed class FrontScreenTests
     private static bool HudShown => GameObject.Find(StatsManager.HudObjectName)!.GetComponentInChildren<HudInRooms>()!.canvas!.enabled;
 
     [Fact]
+    public void The_front_scenes_the_game_knows_are_the_ones_built_and_the_hud_keeps_out_of()
+    {
+        Assert.Equal([CoverScene.Name, StartScene.Name, LevelLoaderScene.Name, LostScene.Name], SceneManager.FrontSceneNames);
+        var list = GameBuildList.Create();
+        Assert.Equal([1, 2, 3, 4, 5], new[] { CoverScene.Name, StartScene.Name, LevelLoaderScene.Name, LostScene.Name, "Cocina" }.Select(list.IndexOf));
+    }
+
+    [Fact]
     public void A_run_without_a_scene_shows_the_cover_then_the_start_screen_and_a_difficulty_opens_the_kitchen()
     {
         var start = GameHost.StartScene(new GameOptions(true, 1, null, null, null, null, LogLevel.Info), GameBuildList.Create());
@@ -87,8 +95,10 @@ public sealed class FrontScreenTests
         { FlowRun.Bathroom, StatsManager.Dificult.Dificil, FlowRun.Bathroom },
         { "Comedor1", StatsManager.Dificult.Facil, "Comedor1" },
         { "Cocina", StatsManager.Dificult.Medio, "Cocina" },
-        // A save naming a room this game does not have continues in the first room.
+        // A save naming a room this game does not have, or a screen that is not a room, continues in the first room.
         { "Atlantis", StatsManager.Dificult.Facil, "Cocina" },
+        { SceneManager.LevelLoaderScene, StatsManager.Dificult.Dificil, "Cocina" },
+        { LostScene.Name, StatsManager.Dificult.Medio, "Cocina" },
     };
 
     [Theory]
