@@ -69,6 +69,42 @@ public sealed class ZumSaveCacheServiceTests(PlatformServiceFixture service) : I
         Assert.Equal(user.id, ZumApp.currentGameSesion!.player_id);
     }
 
+    /// <summary>What a full cache holds: the game's own room records and saves, or text that all needs escaping once form-encoded.</summary>
+    public static TheoryData<string> FullCaches => ["records", "escaped"];
+
+    [Theory]
+    [MemberData(nameof(FullCaches))]
+    public void The_largest_cache_the_game_keeps_is_accepted_whole_by_the_service(string content)
+    {
+        var user = ZumAppAccountTests.LoggedInUser(_rig);
+        const string record = "[{}, {\"nivel\":\"Fácil\", \"IdSala\":\"Cocina\", \"numMigajas\":12, \"puntTotal\":40, \"objEncontrados\":[\"Resorte\"], "
+            + "\"objUsados\":[], \"tiempoSala\":\"00:03:07.25\", \"clicMisCosas\":0, \"clicPistas\":1, \"clicAyuda\":0, \"clicSrGuia\":0, "
+            + "\"llegoFiesta\":0, \"Preguntas\":[[\"Pregunta1\",1,\"sí\"]]}]";
+        var save = "<?xml version=\"1.0\" encoding=\"utf-16\"?>\n<GameProgress xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\">"
+            + string.Concat(Enumerable.Range(0, 40).Select(i => $"<preguntas><string>Pregunta{i}</string></preguntas>")) + "<vidas>3</vidas></GameProgress>";
+        var escaped = string.Concat(Enumerable.Repeat("<\"&'+ {}[]:,|>", 64));
+        var sessions = 0;
+        for (var i = 0; ZumSaveCache.sessionsCache.game_sessions.Count == i; i++)
+        {
+            ZumSaveCache.SaveGameSession(new ZumApp.GameSessionData
+            {
+                player_id = user.id, game_id = 12, user_agent = "Linux 6.1 / escritorio",
+                game_info = content == "records" ? [.. Enumerable.Repeat(record, 600)] : [.. Enumerable.Repeat(escaped, 300)],
+                game_data = content == "records" ? save : escaped,
+                date_start = $"2019-03-07 09:{i / 60:00}:{i % 60:00}", date_end = $"2019-03-07 10:{i / 60:00}:{i % 60:00}",
+            });
+            sessions = ZumSaveCache.sessionsCache.game_sessions.Count;
+        }
+        var text = NuviaSerialization.ToJson(ZumSaveCache.sessionsCache);
+        // The cache is full: trimmed to its limit, within a session of it.
+        Assert.InRange(text.Length * 2L, ZumSaveCache.CACHE_SIZE_LIMIT * 9 / 10, ZumSaveCache.CACHE_SIZE_LIMIT);
+
+        var reply = _rig.Await<ZumApp.ReportSessionsResultData?>(done => _rig.App.ReportSessions(text, (r, _) => done(r), text.Length * 2), 60);
+
+        Assert.NotNull(reply);
+        Assert.Equal((1000, sessions, 0), (reply!.s, reply.processed, reply.noprocessed));
+    }
+
     public static TheoryData<string, string, string> Merges => new()
     {
         // cached date, delivered, save file afterwards
