@@ -171,20 +171,5 @@ public sealed partial class KillTests : IDisposable
         Assert.Equal(afterRetries[0][0], afterRetries[0][1]);
     }
 
-    private async Task<List<object?[]>> QueryAsync(string sql)
-    {
-        await using var connection = new SqliteConnection($"Data Source={Path.Combine(DataDirectory, "platform.db")};Mode=ReadOnly;Pooling=False");
-        await connection.OpenAsync();
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        await using var reader = await command.ExecuteReaderAsync();
-        var rows = new List<object?[]>();
-        while (await reader.ReadAsync())
-        {
-            var row = new object?[reader.FieldCount];
-            reader.GetValues(row!);
-            rows.Add(row);
-        }
-        return rows;
-    }
+    private Task<List<object?[]>> QueryAsync(string sql) => ServiceFixture.QueryFileAsync(Path.Combine(DataDirectory, "platform.db"), sql);
 }

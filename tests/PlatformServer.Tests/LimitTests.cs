@@ -35,12 +35,6 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         }
     }
 
-    private static HttpRequestMessage Post(string url, HttpContent content)
-    {
-        content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
-        return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
-    }
-
     /// <summary>Each endpoint with its body limit.</summary>
     public static TheoryData<string, long> Limits => new()
     {
@@ -55,7 +49,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
     [MemberData(nameof(Limits))]
     public async Task A_body_over_the_limit_with_a_length_is_answered_413_before_it_is_sent(string path, long limit)
     {
-        var request = Post(service.Service.BaseUrl + path, new StringContent("us=" + new string('a', (int)limit)));
+        var request = ServiceFixture.FormPost(service.Service.BaseUrl + path, new StringContent("us=" + new string('a', (int)limit)));
         // Large uploads ask first; the service refuses on the announced length without taking the body.
         request.Headers.ExpectContinue = true;
 
@@ -85,7 +79,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
     [MemberData(nameof(Limits))]
     public async Task A_body_over_the_limit_with_a_length_sent_without_asking_first_is_answered_413(string path, long limit)
     {
-        var reply = await service.SendAsync(Post(service.Service.BaseUrl + path, new StringContent("us=" + new string('a', (int)limit))));
+        var reply = await service.SendAsync(ServiceFixture.FormPost(service.Service.BaseUrl + path, new StringContent("us=" + new string('a', (int)limit))));
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.Http);
         Assert.Equal("ERROR_REQUEST_TOO_LARGE", reply.M);
@@ -95,7 +89,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
     [MemberData(nameof(ChunkedLimits))]
     public async Task A_chunked_body_over_the_limit_is_answered_413(string path, long limit, bool paced)
     {
-        var reply = await service.SendAsync(Post(service.Service.BaseUrl + path, new ChunkedForm("us", limit + (256 * 1024), limit, paced)));
+        var reply = await service.SendAsync(ServiceFixture.FormPost(service.Service.BaseUrl + path, new ChunkedForm("us", limit + (256 * 1024), limit, paced)));
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.Http);
         Assert.Equal("ERROR_REQUEST_TOO_LARGE", reply.M);
@@ -116,7 +110,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
     {
         var body = "us=ana&ps=" + new string('a', 60 * 1024);
 
-        var reply = await service.SendAsync(Post(service.Service.BaseUrl + "/user/session", new StringContent(body)));
+        var reply = await service.SendAsync(ServiceFixture.FormPost(service.Service.BaseUrl + "/user/session", new StringContent(body)));
 
         Assert.Equal(HttpStatusCode.OK, reply.Http);
         Assert.Equal(201, reply.S);

@@ -52,19 +52,13 @@ public sealed class ReportGateTests(OneLargeReportFixture service) : IClassFixtu
         }
     }
 
-    private static HttpRequestMessage Post(string url, HttpContent content)
-    {
-        content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
-        return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
-    }
-
     [Fact]
     public async Task While_a_large_report_is_read_the_next_waits_briefly_and_is_told_to_come_back_and_small_ones_pass()
     {
         var player = await service.RegisterAsync(service.NewName());
         var url = service.Service.BaseUrl + "/game/reportsessions";
         var held = new HeldReport(Sessions.ReportOfSize(player, 5 * 1024 * 1024));
-        var first = service.SendAsync(Post(url, held));
+        var first = service.SendAsync(ServiceFixture.FormPost(url, held));
         await held.Written.WaitAsync(TimeSpan.FromSeconds(60));
         var large = Sessions.Report(Sessions.Session(player, "2026-03-02 10:00:00", "2026-03-02 10:30:00", new string('g', 100 * 1024)));
         var small = Sessions.Report(Sessions.Session(player, "2026-03-02 11:00:00", "2026-03-02 11:30:00", "<pequeño/>"));

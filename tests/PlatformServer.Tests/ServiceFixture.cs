@@ -109,9 +109,12 @@ public class ServiceFixture : IAsyncLifetime
             ("$p", playerId))).Select(row => Bichopolis.PlatformServer.Storage.SessionBody.Unpack(row[0]!))];
 
     /// <summary>Runs a query on the service's database file directly.</summary>
-    public async Task<List<object?[]>> QueryAsync(string sql, params (string, object)[] parameters)
+    public Task<List<object?[]>> QueryAsync(string sql, params (string, object)[] parameters) => QueryFileAsync(Service.DatabasePath, sql, parameters);
+
+    /// <summary>Runs a query on a database file, read-only.</summary>
+    public static async Task<List<object?[]>> QueryFileAsync(string databasePath, string sql, params (string, object)[] parameters)
     {
-        await using var connection = new SqliteConnection($"Data Source={Service.DatabasePath};Mode=ReadOnly;Pooling=False");
+        await using var connection = new SqliteConnection($"Data Source={databasePath};Mode=ReadOnly;Pooling=False");
         await connection.OpenAsync();
         await using var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -126,5 +129,12 @@ public class ServiceFixture : IAsyncLifetime
             rows.Add(row);
         }
         return rows;
+    }
+
+    /// <summary>A POST of a URL-encoded body given as content of any kind.</summary>
+    public static HttpRequestMessage FormPost(string url, HttpContent content)
+    {
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
+        return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
     }
 }
