@@ -53,6 +53,25 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
     }
 
     [Fact]
+    public async Task The_true_answer_is_shown_spelled_as_its_pool_spells_it_like_the_decoys_and_still_proves_the_player()
+    {
+        var young = service.NewName();
+        var older = service.NewName();
+        await service.RegisterAsync(young, question: 1, answer: "  maría ", age: 7);
+        await service.RegisterAsync(older, question: 2, answer: "JOSÉ", age: 11);
+
+        var mums = List((await service.PostAsync("/user/recover/begin", ("us", young))).Json, "n1");
+        var mixed = List((await service.PostAsync("/user/recover/begin", ("us", older))).Json, "a2");
+
+        Assert.Contains(mums, a => a.Answer == "María");
+        Assert.DoesNotContain(mums, a => a.Answer is "maría" or "  maría ");
+        Assert.Contains(mixed, a => a.Answer == "José");
+        Assert.DoesNotContain(mixed, a => a.Answer == "JOSÉ");
+        var proof = await service.PostAsync("/user/recover/end", ("us", young), ("tq", "1"), ("qs", "1"), ("aw", "María"));
+        Assert.Equal(800, proof.S);
+    }
+
+    [Fact]
     public async Task Asking_again_shows_the_same_candidates_under_the_same_ids_so_the_answer_never_stands_out_as_the_one_that_stays()
     {
         var name = service.NewName();

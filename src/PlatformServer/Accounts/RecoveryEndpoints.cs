@@ -75,7 +75,7 @@ internal static class RecoveryEndpoints
             return refusal!;
 
         var lists = await ListsForAsync(account, platform, context.RequestAborted);
-        var answer = AnswerOf(account, platform);
+        var answer = lists.TrueSpelling ?? AnswerOf(account, platform);
         var ok = (int)RecoverResult.Ok;
         if (MethodFor(account, platform.Options.Recovery) == QuestionsMethod)
         {

@@ -34,6 +34,14 @@ internal sealed class RecoveryLists
     [JsonPropertyName("mixed")]
     public List<MixedCandidate?> Mixed { get; init; } = [];
 
+    /// <summary>
+    /// How the true answer is shown: as its pool entry is spelled, like every decoy (a seed's spelling,
+    /// or the first player's who gave it), so "maría" typed in small letters does not stand out among
+    /// capitalised names. Null: as the player wrote it.
+    /// </summary>
+    [JsonPropertyName("shown")]
+    public string? TrueSpelling { get; init; }
+
     /// <param name="trueKey">The comparison key of the account's answer, which no decoy may share.</param>
     /// <param name="pools">Every question's pool.</param>
     public static RecoveryLists Draw(int questionId, string trueKey, IReadOnlyDictionary<int, List<PoolAnswer>> pools, RecoveryOptions options)
@@ -61,7 +69,8 @@ internal sealed class RecoveryLists
                 mixed.Add(new MixedCandidate(question, decoy.Text));
             }
         }
-        return new RecoveryLists { Version = CurrentVersion, Answers = answers, Mixed = Secrets.Shuffled(mixed) };
+        var spelling = Pool(pools, questionId).FirstOrDefault(a => a.Key == trueKey)?.Text;
+        return new RecoveryLists { Version = CurrentVersion, Answers = answers, Mixed = Secrets.Shuffled(mixed), TrueSpelling = spelling };
     }
 
     /// <summary>The lists stored for an account; null when none were drawn yet or they are of an older kind (drawn again then).</summary>
