@@ -24,10 +24,20 @@ internal static class PlatformApplication
         if (string.IsNullOrWhiteSpace(options.AppToken))
             throw new InvalidOperationException("The application token setting is empty.");
         DataFolder.Ensure(options.DataDirectory);
-        var answerKey = options.AnswerEncryptionKey.Length > 0 ? options.AnswerEncryptionKey : AnswerKeyFile.LoadOrCreate(options.DataDirectory);
+        // An unusable key is refused before the database is opened or anything starts on it.
+        var answers = new AnswerProtector(options.AnswerEncryptionKey.Length > 0 ? options.AnswerEncryptionKey : AnswerKeyFile.LoadOrCreate(options.DataDirectory));
         var database = await PlatformDatabase.OpenAsync(options.DataDirectory, embedded, options.TimeProvider.GetUtcNow(), cancellationToken);
-        var platform = new PlatformContext(options, database, answerKey);
-        await AnswerPoolSetup.PrepareAsync(platform, cancellationToken);
+        var platform = new PlatformContext(options, database, answers);
+        try
+        {
+            await AnswerPoolSetup.PrepareAsync(platform, cancellationToken);
+        }
+        catch
+        {
+            // The report writer already holds the file; a service that does not start lets go of it.
+            await platform.DisposeAsync();
+            throw;
+        }
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

@@ -7,7 +7,7 @@ namespace Bichopolis.PlatformServer.Hosting;
 /// <summary>The service's shared parts, one per running service.</summary>
 internal sealed class PlatformContext : IAsyncDisposable
 {
-    public PlatformContext(PlatformServiceOptions options, PlatformDatabase database, string answerKey)
+    public PlatformContext(PlatformServiceOptions options, PlatformDatabase database, AnswerProtector answers)
     {
         Options = options;
         Database = database;
@@ -19,7 +19,7 @@ internal sealed class PlatformContext : IAsyncDisposable
         ReportGate = new ReportGate(reports);
         DeviceClock = new DeviceClock(options.TimeProvider, reports);
         Passwords = new PasswordHasher(options.PasswordIterations);
-        Answers = new AnswerProtector(answerKey);
+        Answers = answers;
         LoginAttempts = new LoginLimiter(options.RateLimits, options.TimeProvider);
         RegistrationAttempts = new AttemptLimiter(null, options.RateLimits.RegistrationPerAddress, options.TimeProvider);
         RecoveryAttempts = new AttemptLimiter(options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress, options.TimeProvider);
