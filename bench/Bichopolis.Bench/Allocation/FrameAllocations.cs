@@ -18,11 +18,11 @@ internal static class FrameAllocations
         int frames = args.SkipWhile(a => a != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(2000);
         bool types = args.Contains("--types");
 
-        foreach (bool questionOpen in new[] { false, true })
+        foreach (var scene in Enum.GetValues<KitchenFrameBenchmark.Scene>())
         {
-            var kitchen = new KitchenFrameBenchmark { QuestionOpen = questionOpen };
+            var kitchen = new KitchenFrameBenchmark { What = scene };
             kitchen.Setup();
-            Measure(questionOpen ? "Kitchen, question" : "Kitchen, running", kitchen.Frame, frames, types);
+            Measure($"Kitchen, {scene}", kitchen.Frame, frames, types);
             kitchen.Cleanup();
         }
 

@@ -10,6 +10,11 @@ public sealed class GameContentTests
     [InlineData("Sounds/Wrong Beep", typeof(AudioClip))]
     [InlineData("Sounds/Alert", typeof(AudioClip))]
     [InlineData("Prefabs/UI Android", typeof(GameObject))]
+    [InlineData("Prefabs/GameOverUI", typeof(GameObject))]
+    [InlineData("Sounds/Lose Life", typeof(AudioClip))]
+    [InlineData("Sounds/Hiss", typeof(AudioClip))]
+    [InlineData("Sounds/Tumble", typeof(AudioClip))]
+    [InlineData("Windows/Alerta (Rata)", typeof(GUIWindowContent))]
     public void Every_path_the_game_loads_is_registered(string path, Type kind)
     {
         using var host = new HeadlessHost();
