@@ -50,7 +50,7 @@ public static class SpiderModel
             for (int i = 0; i < 4; i++)
             {
                 var hip = ModelBuilder.AttachJoint(body, LegName((int)side, i), new Vector3(-0.15f + (i * 0.12f), 0f, side * 0.18f),
-                    new Vector3(0f, -30f + (i * 20f), 0f));
+                    new Vector3(0f, -50f + (i * 33f), 0f));
                 ModelBuilder.AttachRod(hip, "Muslo", Vector3.zero, new Vector3(0f, 0.3f, side * 0.45f), 0.045f, leg, 6);
                 ModelBuilder.AttachRod(hip, "Pierna", new Vector3(0f, 0.3f, side * 0.45f), new Vector3(0f, -0.5f, side * 0.8f), 0.035f, leg, 6);
             }
