@@ -117,9 +117,10 @@ internal sealed class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// Drops the arrays the upload was made from: drawing uses the GPU's buffers only, and the engine's
-    /// mesh keeps its own data, so the copy would only hold memory (twice over on a software renderer,
-    /// whose buffers live in memory too).
+    /// Drops the vertex arrays the upload was made from: drawing uses the GPU's buffers only, and the
+    /// engine's mesh keeps its own data, so the copy would only hold memory (twice over on a software
+    /// renderer, whose buffers live in memory too). The indices stay: the drawing call tells an indexed
+    /// mesh by them.
     /// </summary>
     private static unsafe void FreeCpuCopy(ref Rl.Mesh gpu)
     {
@@ -127,12 +128,10 @@ internal sealed class GpuMeshCache : IDisposable
         Rl.Raylib.MemFree(gpu.Normals);
         Rl.Raylib.MemFree(gpu.TexCoords);
         Rl.Raylib.MemFree(gpu.Colors);
-        Rl.Raylib.MemFree(gpu.Indices);
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.TexCoords = null;
         gpu.Colors = null;
-        gpu.Indices = null;
     }
 
     private sealed class Entry

@@ -34,6 +34,17 @@ internal sealed class GpuTextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// The one colour a texture samples to everywhere: white for none, the pixel of a 1 × 1 texture; null
+    /// for a real picture.
+    /// </summary>
+    public static Color32? FlatColor(Texture? texture) => texture switch
+    {
+        null => new Color32(255, 255, 255, 255),
+        Texture2D { width: 1, height: 1 } single => single.Pixels[0],
+        _ => null,
+    };
+
     /// <summary>The GPU texture for an engine texture, or the white one for none.</summary>
     public Rl.Texture2D Get(Texture? texture, int frame)
     {

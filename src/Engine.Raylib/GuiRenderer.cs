@@ -6,14 +6,16 @@ namespace Bichopolis.RaylibBackend;
 /// <summary>
 /// Draws the immediate-mode GUI's draw list over the scene: nine-sliced backgrounds, textures with a
 /// colour, text lines and the caret, each through its 2D matrix and inside its clip rectangle. GUI
-/// space and the window both have their origin at the top-left with y down.
+/// space and the window both have their origin at the top-left with y down. Quads whose texture is one
+/// colour (a dimming, a caret, a plain panel) go through the flat-colour program where there is one.
 /// </summary>
-internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fonts, DrawStats stats)
+internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fonts, FlatShader? flat, DrawStats stats)
 {
     private (int X, int Y, int Width, int Height)? scissor;
     private int screenWidth;
     private int screenHeight;
     private bool blending = true;
+    private bool flatMode;
     private uint boundTexture = uint.MaxValue;
 
     public void Draw(GuiDrawList commands, int frame)
@@ -24,6 +26,7 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
         // Rotated or mirrored GUI matrices may turn quads around; nothing here has a back side.
         Rl.Rlgl.DisableBackfaceCulling();
         scissor = null;
+        flatMode = false;
         screenWidth = Rl.Raylib.GetScreenWidth();
         screenHeight = Rl.Raylib.GetScreenHeight();
         blending = true;
@@ -42,18 +45,20 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
                     break;
                 case GuiDrawKind.Texture:
                     SetBlending(command.alphaBlend);
-                    DrawQuad(command.matrix, command.rect, command.uv, textures.Get(command.texture, frame), command.color);
+                    DrawQuad(command.matrix, command.rect, command.uv, Texture(command.texture, frame, command.color, out var color), color);
                     break;
                 case GuiDrawKind.Text:
+                    SetFlat(false);
                     DrawText(command);
                     break;
                 case GuiDrawKind.Caret:
                     SetBlending(true);
-                    DrawQuad(command.matrix, command.rect, new Rect(0f, 0f, 1f, 1f), textures.White, command.color);
+                    DrawQuad(command.matrix, command.rect, new Rect(0f, 0f, 1f, 1f), Texture(null, frame, command.color, out var caret), caret);
                     break;
             }
         }
         Flush();
+        SetFlat(false);
         Rl.Raylib.EndScissorMode();
         SetBlending(true);
         Rl.Rlgl.EnableBackfaceCulling();
@@ -63,7 +68,7 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
     private void DrawSliced(in GuiDrawCommand command, int frame)
     {
         SetBlending(command.alphaBlend);
-        var gpu = textures.Get(command.texture, frame);
+        var gpu = Texture(command.texture, frame, command.color, out var color);
         var rect = command.rect;
         var border = command.border;
         float tw = Math.Max(1, command.texture?.width ?? 1), th = Math.Max(1, command.texture?.height ?? 1);
@@ -82,7 +87,7 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
                 var part = Rect.MinMaxRect(xs[column], ys[row], xs[column + 1], ys[row + 1]);
                 if (part.width <= 0f || part.height <= 0f) continue;
                 var uv = Rect.MinMaxRect(us[column], vs[row], us[column + 1], vs[row + 1]);
-                DrawQuad(command.matrix, part, uv, gpu, command.color);
+                DrawQuad(command.matrix, part, uv, gpu, color);
             }
         }
     }
@@ -150,6 +155,32 @@ internal sealed class GuiRenderer(GpuTextureCache textures, RaylibFontMetrics fo
         Flush();
         scissor = shown;
         Rl.Raylib.BeginScissorMode(shown.X, shown.Y, shown.Width, shown.Height);
+    }
+
+    /// <summary>
+    /// The GPU texture to draw a command with, and the colour to give its vertices: a texture of one colour
+    /// is folded into the colour and drawn flat, where the flat program exists.
+    /// </summary>
+    private Rl.Texture2D Texture(Texture? texture, int frame, Color color, out Color drawn)
+    {
+        if (flat is not null && GpuTextureCache.FlatColor(texture) is { } texel)
+        {
+            SetFlat(true);
+            drawn = color * (Color)texel;
+            return textures.White;
+        }
+        SetFlat(false);
+        drawn = color;
+        return textures.Get(texture, frame);
+    }
+
+    private void SetFlat(bool on)
+    {
+        if (on == flatMode) return;
+        Flush();
+        flatMode = on;
+        if (on) Rl.Raylib.BeginShaderMode(flat!.Shader);
+        else Rl.Raylib.EndShaderMode();
     }
 
     private void SetBlending(bool alpha)

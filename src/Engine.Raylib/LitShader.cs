@@ -3,75 +3,50 @@ using Rl = Raylib_cs;
 
 namespace Bichopolis.RaylibBackend;
 
-/// <summary>The loaded lit program (per pixel or per vertex), its uniform locations and the Raylib material that carries it to draws.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>
+/// The lit programs meshes are drawn with: per pixel, or per vertex where pixels are dear; there a mesh
+/// whose texture is a single colour (none, or 1 × 1) is drawn by a program that fetches no texture and
+/// takes the colour as its tint, which spares a software renderer a texture fetch for every pixel.
+/// </summary>
+internal sealed class LitShader : IDisposable
 {
-    private readonly int uvTransform;
-    private readonly int lightDirection;
-    private readonly int lightColor;
-    private readonly int ambientColor;
-    private readonly int viewPosition;
-    private readonly int fogColor;
-    private readonly int fogDensity;
-    private readonly int lightingAmount;
-    private Rl.Material material;
+    private readonly LitProgram textured;
+    private readonly LitProgram? untextured;
 
     public LitShader(bool perVertex)
     {
         PerVertex = perVertex;
-        Shader = perVertex
-            ? Rl.Raylib.LoadShaderFromMemory(LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitFragment)
-            : Rl.Raylib.LoadShaderFromMemory(LitShaderSource.PixelLitVertex, LitShaderSource.PixelLitFragment);
-        if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile on this GPU");
-        // The mesh drawing call fills the model and normal matrices only where these locations are known.
-        Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Rl.Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixNormal] = Rl.Raylib.GetShaderLocation(Shader, "matNormal");
-        uvTransform = Rl.Raylib.GetShaderLocation(Shader, "uvTransform");
-        lightDirection = Rl.Raylib.GetShaderLocation(Shader, "lightDirection");
-        lightColor = Rl.Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientColor = Rl.Raylib.GetShaderLocation(Shader, "ambientColor");
-        viewPosition = Rl.Raylib.GetShaderLocation(Shader, "viewPosition");
-        fogColor = Rl.Raylib.GetShaderLocation(Shader, "fogColor");
-        fogDensity = Rl.Raylib.GetShaderLocation(Shader, "fogDensity");
-        lightingAmount = Rl.Raylib.GetShaderLocation(Shader, "lightingAmount");
-        material = Rl.Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
+        textured = perVertex
+            ? new LitProgram(LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitFragment)
+            : new LitProgram(LitShaderSource.PixelLitVertex, LitShaderSource.PixelLitFragment);
+        untextured = perVertex ? new LitProgram(LitShaderSource.VertexLitVertex, LitShaderSource.VertexLitUntexturedFragment) : null;
     }
-
-    public Rl.Shader Shader { get; }
 
     /// <summary>Lighting and fog are worked out per vertex.</summary>
     public bool PerVertex { get; }
 
     public void SetFrame(FrameLighting lighting, Vector3 eye)
     {
-        Set(lightDirection, RaylibConvert.ToRaylib(lighting.LightDirection));
-        Set(lightColor, RaylibConvert.ToVector3(lighting.LightColor));
-        Set(ambientColor, RaylibConvert.ToVector3(lighting.Ambient));
-        Set(viewPosition, RaylibConvert.ToRaylib(eye));
-        Set(fogColor, RaylibConvert.ToVector3(lighting.FogColor));
-        Rl.Raylib.SetShaderValue(Shader, fogDensity, lighting.Fog ? lighting.FogDensity : 0f, Rl.ShaderUniformDataType.Float);
+        textured.SetFrame(lighting, eye);
+        untextured?.SetFrame(lighting, eye);
     }
 
-    /// <summary>The material for one draw: texture, tint, texture offset and scale, lit or not.</summary>
-    public Rl.Material For(Rl.Texture2D texture, Engine.Color tint, Vector2 offset, Vector2 scale, bool lit)
+    /// <summary>
+    /// The material for one draw: texture, tint, texture offset and scale, lit or not. A texture of one
+    /// colour (<paramref name="flatColor"/>) is folded into the tint where the untextured program exists.
+    /// </summary>
+    public Rl.Material For(Rl.Texture2D texture, Color32? flatColor, Engine.Color tint, Vector2 offset, Vector2 scale, bool lit)
     {
-        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
-        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(tint);
-        Rl.Raylib.SetShaderValue(Shader, uvTransform, new System.Numerics.Vector4(scale.x, scale.y, offset.x, offset.y),
-            Rl.ShaderUniformDataType.Vec4);
-        Rl.Raylib.SetShaderValue(Shader, lightingAmount, lit ? 1f : 0f, Rl.ShaderUniformDataType.Float);
-        return material;
+        if (untextured is not null && flatColor is { } texel)
+        {
+            return untextured.For(texture, RaylibConvert.ToRaylib(tint * (Engine.Color)texel), offset, scale, lit);
+        }
+        return textured.For(texture, RaylibConvert.ToRaylib(tint), offset, scale, lit);
     }
 
     public void Dispose()
     {
-        // Unloading the material frees its maps and its shader, and any texture left in its maps:
-        // hand back Raylib's own default texture first, since the last one drawn belongs to the cache.
-        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault() };
-        Rl.Raylib.UnloadMaterial(material);
+        textured.Dispose();
+        untextured?.Dispose();
     }
-
-    private void Set(int location, System.Numerics.Vector3 value) =>
-        Rl.Raylib.SetShaderValue(Shader, location, value, Rl.ShaderUniformDataType.Vec3);
 }

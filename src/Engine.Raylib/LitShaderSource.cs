@@ -109,4 +109,21 @@ internal static class LitShaderSource
             finalColor = vec4(mix(fogColor, base.rgb * fragLight, fragVisibility), base.a);
         }
         """;
+
+    /// <summary>The per-vertex fragment program for surfaces of one colour: the tint and vertex colour, no texture.</summary>
+    public const string VertexLitUntexturedFragment = "#version 330\n" + Uniforms + """
+
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragVisibility;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(mix(fogColor, base.rgb * fragLight, fragVisibility), base.a);
+        }
+        """;
 }

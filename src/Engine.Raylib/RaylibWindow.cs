@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IWindowBackend
     private GpuMeshCache? meshes;
     private GpuTextureCache? textures;
     private LitShader? shader;
+    private FlatShader? flat;
     private FontLibrary? regularFonts;
     private FontLibrary? boldFonts;
     private RaylibFontMetrics? metrics;
@@ -112,13 +113,14 @@ public sealed class RaylibWindow : IWindowBackend
         meshes = new GpuMeshCache();
         textures = new GpuTextureCache();
         shader = new LitShader(Plan.PerVertexLighting);
+        flat = Plan.FlatWhereUntextured ? new FlatShader() : null;
         regularFonts = new FontLibrary(SystemFontLocator.Find());
         boldFonts = new FontLibrary(SystemFontLocator.Find(bold: true) ?? regularFonts.Path);
         if (regularFonts.Path is null) Debug.LogWarning("No sans-serif TrueType font found on this system; drawing text with the built-in font.");
         metrics = new RaylibFontMetrics(regularFonts, boldFonts);
-        scene = new SceneRenderer(meshes, textures, shader, Stats, Plan.SkyBehindScene);
-        overlay = new OverlayRenderer(textures, Stats);
-        gui = new GuiRenderer(textures, metrics, Stats);
+        scene = new SceneRenderer(meshes, textures, shader, flat, Stats, Plan.SkyBehindScene);
+        overlay = new OverlayRenderer(textures, flat, Stats);
+        gui = new GuiRenderer(textures, metrics, flat, Stats);
         context.GetSystem<GuiSystem>().fontMetrics = metrics;
         Texture2D.ExternalDecoder ??= RaylibImageDecoder.Decode;
         context.GetSystem<AudioSystem>().OpenDevice(RaylibAudioDevice.TryOpen);
@@ -180,6 +182,7 @@ public sealed class RaylibWindow : IWindowBackend
         meshes?.Dispose();
         textures?.Dispose();
         shader?.Dispose();
+        flat?.Dispose();
         regularFonts?.Dispose();
         boldFonts?.Dispose();
         Rl.Raylib.CloseWindow();

@@ -9,12 +9,13 @@ namespace Bichopolis.RaylibBackend;
 /// <param name="Multisampling">The window asks for 4× multisampling.</param>
 /// <param name="PerVertexLighting">Meshes are lit and fogged per vertex instead of per pixel.</param>
 /// <param name="SkyBehindScene">The sky is drawn after the opaque meshes, only where they leave it showing.</param>
-internal readonly record struct RenderPlan(bool Software, bool Multisampling, bool PerVertexLighting, bool SkyBehindScene)
+/// <param name="FlatWhereUntextured">Quads and meshes whose texture is one colour are drawn without fetching it.</param>
+internal readonly record struct RenderPlan(bool Software, bool Multisampling, bool PerVertexLighting, bool SkyBehindScene, bool FlatWhereUntextured)
 {
     public static RenderPlan For(string? renderer, RaylibWindowOptions options)
     {
         bool software = GraphicsDriver.IsSoftware(renderer);
         bool save = software && options.FitToRenderer;
-        return new RenderPlan(software, options.Multisampling && !save, save, options.FitToRenderer);
+        return new RenderPlan(software, options.Multisampling && !save, save, options.FitToRenderer, options.FitToRenderer);
     }
 }

@@ -9,7 +9,8 @@ namespace Bichopolis.RaylibBackend;
 /// the sky's gradient goes in after the opaque meshes, at the far plane, so only the pixels they leave
 /// showing are filled twice; otherwise it covers the whole view before them.
 /// </summary>
-internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache textures, LitShader shader, DrawStats stats, bool skyBehindScene) : IDisposable
+internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache textures, LitShader shader, FlatShader? flat, DrawStats stats, bool skyBehindScene)
+    : IDisposable
 {
     private Rl.Texture2D softDisc;
 
@@ -105,6 +106,7 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableColorBlend();
         Rl.Rlgl.DisableDepthMask();
+        if (flat is not null) Rl.Raylib.BeginShaderMode(flat.Shader);
         Rl.Rlgl.SetTexture(textures.White.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         SkyCorner(sky, -1f, 1f);
@@ -114,6 +116,7 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
         Rl.Rlgl.End();
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.SetTexture(0);
+        if (flat is not null) Rl.Raylib.EndShaderMode();
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableColorBlend();
         Rl.Rlgl.EnableBackfaceCulling();
@@ -145,7 +148,8 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
         var gpu = meshes.Get(draw.Mesh, frame);
         var material = draw.Material;
         var texture = textures.Get(material.mainTexture, frame);
-        var rlMaterial = shader.For(texture, material.Tint, material.mainTextureOffset, material.mainTextureScale, material.shader.IsLit);
+        var rlMaterial = shader.For(texture, GpuTextureCache.FlatColor(material.mainTexture), material.Tint, material.mainTextureOffset,
+            material.mainTextureScale, material.shader.IsLit);
         Rl.Raylib.DrawMesh(gpu, rlMaterial, RaylibConvert.ToRaylib(draw.LocalToWorld));
         stats.DrawCalls++;
     }

@@ -49,6 +49,9 @@ public sealed partial class RenderSmokeTest : IDisposable
         Assert.True(counts.Length > 2000, $"only {counts.Length} distinct colours");
         Assert.True(counts[0] < pixels.Length / 3, $"one colour covers {counts[0] * 100 / pixels.Length}% of the picture");
         // The floor fills the bottom (rows start at the bottom) and the sky or walls the top: they differ.
+        // The red ball on the floor is drawn whole: some four thousand pixels of its lit red.
+        int red = pixels.Count(p => p.r > 140 && p.g < 90 && p.b < 85);
+        Assert.True(red > 1500, $"only {red} pixels of the red ball");
         var bottom = Average(pixels, 0, 100, picture.width);
         var top = Average(pixels, picture.height - 100, picture.height, picture.width);
         Assert.True(Distance(bottom, top) > 0.1f, $"top {top} and bottom {bottom} look alike");

@@ -18,7 +18,7 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
     [
         new("Cocina", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: true), RoachRuns: true),
         // The circle runs into the legs question, whose window then stays open over the dimmed room.
-        new("Cocina, pregunta", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
+        new("Cocina (pregunta)", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
         new($"Sandbox + {ExtraMeshes}", SandboxScene.Name, scene =>
         {

@@ -46,15 +46,16 @@ internal static class RenderFrameRate
         }
 
         Console.WriteLine();
-        Console.WriteLine($"{"room",-16} {"threads",7} | {"before fps",10} {"ms",6} {"samples",7} {"light",5} | {"after fps",10} {"ms",6} {"samples",7} {"light",5} | {"after/before",12}");
+        Console.WriteLine($"{"room",-18} {"threads",7} | {"before fps",10} {"ms",6} {"CPU ms",6} {"samples",7} {"light",5} | "
+            + $"{"after fps",10} {"ms",6} {"CPU ms",6} {"samples",7} {"light",5} | {"after/before",12}");
         foreach (var room in rooms)
         {
             foreach (int count in threads)
             {
                 var before = RoomFrames.Median(results[(room.Name, count, true)]);
                 var after = RoomFrames.Median(results[(room.Name, count, false)]);
-                Console.WriteLine($"{room.Name,-16} {count,7} | {before.Fps,10:F1} {before.MsPerFrame,6:F2} {before.Samples,7} {before.Lighting,5} | "
-                    + $"{after.Fps,10:F1} {after.MsPerFrame,6:F2} {after.Samples,7} {after.Lighting,5} | {after.Fps / before.Fps,11:F2}×");
+                Console.WriteLine($"{room.Name,-18} {count,7} | {before.Fps,10:F1} {before.MsPerFrame,6:F2} {before.CpuMsPerFrame,6:F2} {before.Samples,7} {before.Lighting,5} | "
+                    + $"{after.Fps,10:F1} {after.MsPerFrame,6:F2} {after.CpuMsPerFrame,6:F2} {after.Samples,7} {after.Lighting,5} | {after.Fps / before.Fps,11:F2}×");
             }
         }
         Console.WriteLine($"Renderer: {results.Values.First()[0].Renderer}; medians of {rounds} rounds; load average at the end {ChildRun.LoadAverage()}");
@@ -72,13 +73,23 @@ internal static class RenderFrameRate
         {
             var context = room.Load(folder, wholeViewOverlays: before);
             FrameClock.Stamps.Clear();
+            var process = System.Diagnostics.Process.GetCurrentProcess();
+            TimeSpan cpuAtWarmUp = default, cpuAtEnd = default;
+            FrameClock.OnFrame = _ =>
+            {
+                if (FrameClock.Stamps.Count != room.WarmUpFrames + 1 && FrameClock.Stamps.Count != room.WarmUpFrames + frames) return;
+                process.Refresh();
+                if (FrameClock.Stamps.Count == room.WarmUpFrames + 1) cpuAtWarmUp = process.TotalProcessorTime;
+                else cpuAtEnd = process.TotalProcessorTime;
+            };
             using var window = new RaylibWindow(new RaylibWindowOptions { VSync = false, FitToRenderer = !before });
             new WindowedHost(context, new BenchWindow(window, room.Input())).Run("Bichópolis bench", room.WarmUpFrames + frames);
 
             var stamps = FrameClock.Stamps;
             double seconds = stamps[^1] - stamps[room.WarmUpFrames];
             int measured = stamps.Count - 1 - room.WarmUpFrames;
-            var figures = new RoomFrames(measured / seconds, 1000.0 * seconds / measured, window.FramebufferSamples,
+            var figures = new RoomFrames(measured / seconds, 1000.0 * seconds / measured, (cpuAtEnd - cpuAtWarmUp).TotalMilliseconds / measured,
+                window.FramebufferSamples,
                 window.LightsPerVertex ? "vert" : "pixel", window.Stats.DrawCalls, window.RendererName ?? "unknown");
             Console.WriteLine(figures.ToLine());
             return 0;
@@ -90,6 +101,7 @@ internal static class RenderFrameRate
         }
         finally
         {
+            FrameClock.OnFrame = null;
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -110,7 +122,7 @@ internal static class RenderFrameRate
         }
         var figures = output.Split('\n').Select(RoomFrames.Parse).LastOrDefault(f => f is not null);
         if (figures is null) Console.Error.WriteLine($"No figures from the child:\n{output}");
-        else Console.WriteLine($"  {room.Name,-16} {threads} thread(s) {(before ? "before" : "after "):6} {figures.Fps,7:F1} fps {figures.MsPerFrame,6:F2} ms  samples {figures.Samples}  {figures.DrawCalls} draw calls");
+        else Console.WriteLine($"  {room.Name,-18} {threads} thread(s) {(before ? "before" : "after "):6} {figures.Fps,7:F1} fps {figures.MsPerFrame,6:F2} ms {figures.CpuMsPerFrame,6:F2} CPU ms  samples {figures.Samples}  {figures.DrawCalls} draw calls");
         return figures;
     }
 

@@ -2,20 +2,24 @@ using System.Globalization;
 
 namespace Bichopolis.Bench.Rendering;
 
-/// <summary>What one measured run of a room drew, as a child prints it and the parent reads it back.</summary>
-internal sealed record RoomFrames(double Fps, double MsPerFrame, int Samples, string Lighting, int DrawCalls, string Renderer)
+/// <summary>
+/// What one measured run of a room drew, as a child prints it and the parent reads it back. The processor
+/// time a frame took (all the process's threads) is steadier than the frame rate on a loaded machine.
+/// </summary>
+internal sealed record RoomFrames(double Fps, double MsPerFrame, double CpuMsPerFrame, int Samples, string Lighting, int DrawCalls, string Renderer)
 {
     private const string Tag = "FRAMES";
 
     public string ToLine() => string.Join('\t', Tag, Fps.ToString("R", CultureInfo.InvariantCulture),
-        MsPerFrame.ToString("R", CultureInfo.InvariantCulture), Samples, Lighting, DrawCalls, Renderer);
+        MsPerFrame.ToString("R", CultureInfo.InvariantCulture), CpuMsPerFrame.ToString("R", CultureInfo.InvariantCulture), Samples, Lighting, DrawCalls, Renderer);
 
     public static RoomFrames? Parse(string line)
     {
         var parts = line.TrimEnd('\r').Split('\t');
-        if (parts.Length != 7 || parts[0] != Tag) return null;
+        if (parts.Length != 8 || parts[0] != Tag) return null;
         return new RoomFrames(double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture),
-            int.Parse(parts[3], CultureInfo.InvariantCulture), parts[4], int.Parse(parts[5], CultureInfo.InvariantCulture), parts[6]);
+            double.Parse(parts[3], CultureInfo.InvariantCulture), int.Parse(parts[4], CultureInfo.InvariantCulture), parts[5],
+            int.Parse(parts[6], CultureInfo.InvariantCulture), parts[7]);
     }
 
     /// <summary>The run with the median frame rate (the lower middle one of an even count).</summary>

@@ -7,7 +7,7 @@ public sealed class RenderPlanTests
 {
     public static TheoryData<string?, bool, bool, bool, bool> Plans => new()
     {
-        // renderer, spare a software renderer, multisampling, per-vertex lighting, sky behind the scene
+        // renderer, spare a software renderer, multisampling, per-vertex lighting, sky behind the scene and single colours drawn flat
         { "llvmpipe (LLVM 15.0.6, 256 bits)", true, false, true, true },
         { "softpipe", true, false, true, true },
         { "Microsoft Basic Render Driver", true, false, true, true },
@@ -22,11 +22,11 @@ public sealed class RenderPlanTests
     [Theory]
     [MemberData(nameof(Plans))]
     public void A_software_renderer_draws_without_multisampling_and_lights_per_vertex(string? renderer, bool fitToRenderer,
-        bool multisampling, bool perVertex, bool skyBehind)
+        bool multisampling, bool perVertex, bool skyBehindAndFlat)
     {
         var plan = RenderPlan.For(renderer, new RaylibWindowOptions { FitToRenderer = fitToRenderer });
 
-        Assert.Equal((multisampling, perVertex, skyBehind), (plan.Multisampling, plan.PerVertexLighting, plan.SkyBehindScene));
+        Assert.Equal((multisampling, perVertex, skyBehindAndFlat, skyBehindAndFlat), (plan.Multisampling, plan.PerVertexLighting, plan.SkyBehindScene, plan.FlatWhereUntextured));
         Assert.Equal(GraphicsDriver.IsSoftware(renderer), plan.Software);
     }
 
