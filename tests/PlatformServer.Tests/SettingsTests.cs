@@ -29,6 +29,14 @@ public sealed class SettingsTests
         Assert.Equal(inCode.RateLimits.LoginPerUser.Attempts, fromFile.RateLimits.LoginPerUser.Attempts);
         Assert.Equal(inCode.RateLimits.RecoveryPerAddress.WindowSeconds, fromFile.RateLimits.RecoveryPerAddress.WindowSeconds);
         Assert.Equal(inCode.Recovery.ThreeListsFromAge, fromFile.Recovery.ThreeListsFromAge);
+        Assert.Equal(
+            (inCode.Recovery.LockMinutes, inCode.Recovery.SecondLockMinutes, inCode.Recovery.LaterLockMinutes, inCode.Recovery.AnswerCandidates,
+                inCode.Recovery.MixedCandidatesPerQuestion, inCode.Recovery.AgeCandidates),
+            (fromFile.Recovery.LockMinutes, fromFile.Recovery.SecondLockMinutes, fromFile.Recovery.LaterLockMinutes, fromFile.Recovery.AnswerCandidates,
+                fromFile.Recovery.MixedCandidatesPerQuestion, fromFile.Recovery.AgeCandidates));
+        Assert.Equal(
+            (inCode.RateLimits.LoginPerUserAndAddress.Attempts, inCode.RateLimits.LoginPerUser.WindowSeconds, inCode.RateLimits.RegistrationPerAddress.Attempts),
+            (fromFile.RateLimits.LoginPerUserAndAddress.Attempts, fromFile.RateLimits.LoginPerUser.WindowSeconds, fromFile.RateLimits.RegistrationPerAddress.Attempts));
         Assert.Equal((inCode.Reports.FutureAllowanceMinutes, inCode.Reports.DeviceTimeZone), (fromFile.Reports.FutureAllowanceMinutes, fromFile.Reports.DeviceTimeZone));
         Assert.Matches("^[0-9a-f]{40}$", fromFile.AppToken);
     }
