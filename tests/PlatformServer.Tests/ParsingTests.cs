@@ -55,4 +55,21 @@ public sealed class ParsingTests
         Assert.Equal(["Cocina", "Tienda"], RoomTrophies.FinishedRooms(info).Order());
         Assert.Equal(5, RoomTrophies.Maximum);
     }
+
+    [Fact]
+    public void A_sessions_identity_hash_is_the_one_stored_sessions_already_carry()
+    {
+        // Sessions stored earlier were hashed from their game information serialised to one array; a
+        // retry of one of them must still be recognised.
+        string?[] info = ["[{}, {\"IdSala\":\"Cocina\", \"nota\":\"<b>&ñ\"}]", null, "ü+\u0001"];
+        var report = Sessions.Report(Sessions.Session("abc", "2026-03-01 10:00:00", "2026-03-01 10:30:00", "<GameProgress>sí</GameProgress>", 12, [.. info!]));
+        var expected = System.Security.Cryptography.SHA256.HashData([
+            .. System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(info.ToList(), Bichopolis.PlatformServer.Wire.WireJson.Wire.ListString),
+            0x1E, .. System.Text.Encoding.UTF8.GetBytes("<GameProgress>sí</GameProgress>")]);
+
+        var session = SessionReport.Parse(System.Text.Encoding.UTF8.GetBytes(report), DateTime.MaxValue)!.Sessions.Single();
+
+        Assert.Equal(expected, session.InfoHash);
+        Assert.Equal(["Cocina"], session.FinishedRooms);
+    }
 }

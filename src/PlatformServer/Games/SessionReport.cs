@@ -89,7 +89,9 @@ internal sealed class SessionReport
     private static byte[] InfoHash(List<string?> info, string gameData)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(JsonSerializer.SerializeToUtf8Bytes(info, WireJson.Wire.ListString));
+        // The same bytes as serialising the list to one array, without that (large) array.
+        using (var stream = new HashingStream(hash))
+            JsonSerializer.Serialize(stream, info, WireJson.Wire.ListString);
         hash.AppendData([0x1E]);
         hash.AppendData(Encoding.UTF8.GetBytes(gameData));
         return hash.GetHashAndReset();
