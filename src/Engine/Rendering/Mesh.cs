@@ -27,6 +27,12 @@ public sealed class Mesh : Object
     /// <summary>Grows with every change to the mesh's data.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>
+    /// A coarser mesh of the same shape, drawn instead where this one covers only a few pixels (see
+    /// <see cref="RenderSystem"/>); null for none. Any change to this mesh drops it, since it no longer matches.
+    /// </summary>
+    internal Mesh? LowDetail { get; set; }
+
     internal ReadOnlySpan<Vector3> Positions => positions;
     internal ReadOnlySpan<Vector2> TexCoords => texCoords;
     internal ReadOnlySpan<Vector3> Normals => vertexNormals;
@@ -189,5 +195,9 @@ public sealed class Mesh : Object
         return (T[])value.Clone();
     }
 
-    private void Changed() => Version++;
+    private void Changed()
+    {
+        Version++;
+        LowDetail = null;
+    }
 }

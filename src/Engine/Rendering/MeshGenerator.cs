@@ -35,7 +35,24 @@ public static class MeshGenerator
     public static Mesh Ellipsoid(Vector3 radii, int longitudeSegments = 24, int latitudeSegments = 16) =>
         Ellipsoid(radii, longitudeSegments, latitudeSegments, "Ellipsoid");
 
+    /// <summary>
+    /// Segments below which a round mesh gets no coarser version: fewer would show their corners even on
+    /// a small shape.
+    /// </summary>
+    private const int LowDetailMinimumSegments = 12;
+
     private static Mesh Ellipsoid(Vector3 radii, int longitudeSegments, int latitudeSegments, string name)
+    {
+        var mesh = BuildEllipsoid(radii, longitudeSegments, latitudeSegments, name);
+        // Two thirds of the segments each way: under half the triangles, for when it is small on screen.
+        if (longitudeSegments >= LowDetailMinimumSegments)
+        {
+            mesh.LowDetail = BuildEllipsoid(radii, (longitudeSegments * 2 + 2) / 3, Math.Max(4, (latitudeSegments * 2 + 2) / 3), name);
+        }
+        return mesh;
+    }
+
+    private static Mesh BuildEllipsoid(Vector3 radii, int longitudeSegments, int latitudeSegments, string name)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(longitudeSegments, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(latitudeSegments, 2);

@@ -143,12 +143,27 @@ public sealed class RenderSystem : IEngineSystem
             Lighting.Fog ? Lighting.FogDensity : 0f);
     }
 
+    /// <summary>
+    /// Radius on screen of a mesh's bounds, in pixels, under which a mesh with a coarser version is drawn with
+    /// it: a sphere then spans at most some 28 pixels, where two thirds of its segments keep its outline within a pixel.
+    /// </summary>
+    internal const float LowDetailPixels = 24f;
+
+    private static bool IsSmallOnScreen(Bounds bounds, float distanceSquared, float pixelsAtOne)
+    {
+        if (pixelsAtOne <= 0f) return false;
+        float radius = bounds.extents.magnitude * pixelsAtOne;
+        return radius * radius < LowDetailPixels * LowDetailPixels * distanceSquared;
+    }
+
     private void Collect(CameraView view)
     {
         var camera = view.Camera;
         GeometryUtility.CalculateFrustumPlanes(view.Projection * view.View, frustum);
         var eye = view.Position;
         int mask = camera.cullingMask;
+        // Pixels per unit of size at a distance of one: a mesh's radius on screen is this × radius / distance.
+        float pixelsAtOne = camera.orthographic ? 0f : view.Projection.m11 * view.PixelRect.height * 0.5f;
 
         foreach (var renderer in renderers)
         {
@@ -162,8 +177,10 @@ public sealed class RenderSystem : IEngineSystem
                 continue;
             }
             renderer.isVisible = true;
+            var distanceSquared = (bounds.center - eye).sqrMagnitude;
+            if (mesh.LowDetail is { } coarse && IsSmallOnScreen(bounds, distanceSquared, pixelsAtOne)) mesh = coarse;
             var material = renderer.sharedMaterial ?? FallbackMaterial;
-            var draw = new MeshDraw(mesh, material, renderer.transform.localToWorldMatrix, (bounds.center - eye).sqrMagnitude);
+            var draw = new MeshDraw(mesh, material, renderer.transform.localToWorldMatrix, distanceSquared);
             (material.IsBlended ? view.Blended : view.Opaque).Add(draw);
         }
 

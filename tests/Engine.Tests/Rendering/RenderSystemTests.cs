@@ -202,4 +202,41 @@ public sealed class RenderSystemTests
             Quad();
         }
     }
+
+    [Theory]
+    // distance, sphere radius, drawn coarse: on a 768 pixel high view a 0.5 radius sphere at 10 units has a radius of some 33 pixels
+    [InlineData(3f, 0.5f, false)]
+    [InlineData(10f, 0.5f, false)]
+    [InlineData(40f, 0.5f, true)]
+    [InlineData(40f, 3f, false)]
+    public void A_round_mesh_small_on_screen_is_drawn_with_its_coarser_version(float distance, float radius, bool coarse)
+    {
+        using var host = new HeadlessHost();
+        host.Context.Screen.SetSize(1024, 768);
+        MakeCamera(Vector3.zero);
+        var mesh = MeshGenerator.Sphere(radius, 12, 8);
+        var go = new GameObject("ball");
+        go.transform.position = new Vector3(0f, 0f, distance);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>();
+
+        host.Step();
+
+        var drawn = Assert.Single(Assert.Single(Frame(host).Views).Opaque).Mesh;
+        Assert.Same(coarse ? mesh.LowDetail : mesh, drawn);
+        Assert.True(mesh.LowDetail!.triangles.Length * 2 < mesh.triangles.Length, "the coarser sphere should have under half the triangles");
+    }
+
+    [Fact]
+    public void A_changed_mesh_loses_its_coarser_version_and_few_segments_get_none()
+    {
+        using var host = new HeadlessHost();
+        var sphere = MeshGenerator.Sphere(1f, 12, 8);
+        Assert.NotNull(sphere.LowDetail);
+
+        sphere.vertices = sphere.vertices.Select(v => v * 2f).ToArray();
+
+        Assert.Null(sphere.LowDetail);
+        Assert.Null(MeshGenerator.Sphere(1f, 8, 6).LowDetail);
+    }
 }
