@@ -86,7 +86,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         SqliteConnection.ClearAllPools();
         Assert.Equal(sound.Length, new FileInfo(DatabaseFile).Length);
 
-        var damaged = await DamageAsync("pages overwritten", sound);
+        var damaged = await DamageAsync("random bytes", sound);
         var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() =>
             PlatformDatabase.OpenAsync(_fixture.DataDirectory, moveDamagedAside: false, _fixture.Clock.GetUtcNow(), CancellationToken.None));
 

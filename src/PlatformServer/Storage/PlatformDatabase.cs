@@ -117,7 +117,7 @@ internal sealed class PlatformDatabase
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(dataDirectory), FileName);
         OwnerOnly(path);
         var database = new PlatformDatabase(path, null);
-        var damage = await database.PrepareAsync(cancellationToken);
+        var damage = await database.PrepareAsync(check: moveDamagedAside, cancellationToken);
         if (damage is null)
             return database;
         if (!moveDamagedAside)
@@ -125,7 +125,7 @@ internal sealed class PlatformDatabase
         var copy = MoveAside(path, now);
         OwnerOnly(path);
         var fresh = new PlatformDatabase(path, copy);
-        if (await fresh.PrepareAsync(cancellationToken) is { } again)
+        if (await fresh.PrepareAsync(check: false, cancellationToken) is { } again)
             throw new InvalidOperationException($"A new database {path} could not be started ({again}).");
         return fresh;
     }
@@ -151,14 +151,18 @@ internal sealed class PlatformDatabase
     }
 
     /// <summary>Checks the file and brings its schema up to date; the reason when it is not a readable database.</summary>
-    private async Task<string?> PrepareAsync(CancellationToken cancellationToken)
+    /// <param name="check">
+    /// Read every page first (the device's own small file); a standalone service's large file is not read
+    /// whole at every start, and only a file that is no database at all is found before it serves.
+    /// </param>
+    private async Task<string?> PrepareAsync(bool check, CancellationToken cancellationToken)
     {
         try
         {
             await using var connection = await ConnectAsync(_unpooledConnectionString, cancellationToken);
-            var check = await ScalarAsync(connection, "PRAGMA quick_check(1);", cancellationToken);
-            if (!string.Equals(check, "ok", StringComparison.Ordinal))
-                return check;
+            if (check && await ScalarAsync(connection, "PRAGMA quick_check(1);", cancellationToken) is var result
+                && !string.Equals(result, "ok", StringComparison.Ordinal))
+                return result;
             await ExecuteAsync(connection, "PRAGMA journal_mode=WAL;", cancellationToken);
             await ExecuteAsync(connection, Schema, cancellationToken);
             if (!await HasColumnAsync(connection, "sessions", "body_bytes", cancellationToken))
