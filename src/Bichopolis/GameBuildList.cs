@@ -6,20 +6,22 @@ namespace Bichopolis;
 
 /// <summary>
 /// The scenes the game can load, in build-index order. This is the one place scenes are registered: the
-/// framework's start scene at 0 (the development scene holds its place), the cover at 1, the start
-/// screen, the loading scene and the game-over screen, then the rooms; the showcase comes last.
+/// framework's start scene "Main" at 0 (splash, login or offline), the cover at 1, the start screen,
+/// the loading scene and the game-over screen, then the rooms; the showcase and the development scene
+/// come last.
 /// </summary>
 internal static class GameBuildList
 {
-    /// <summary>Where a run starts when no scene is asked for: the cover, which leads to the start screen.</summary>
-    public const string FirstScene = CoverScene.Name;
+    /// <summary>Where a run starts when no scene is asked for: the framework's start scene, which leads to the cover.</summary>
+    public const string FirstScene = MainScene.Name;
 
     public static SceneBuildList Create() => new SceneBuildList()
-        .Add(DevelopmentScene.Name, DevelopmentScene.Build)
+        .Add(MainScene.Name, MainScene.Build)
         .Add(CoverScene.Name, CoverScene.Build)
         .Add(StartScene.Name, StartScene.Build)
         .Add(LevelLoaderScene.Name, LevelLoaderScene.Build)
         .Add(LostScene.Name, LostScene.Build)
         .Add(KitchenScene.Name, KitchenScene.Build)
-        .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build);
+        .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build)
+        .Add(DevelopmentScene.Name, DevelopmentScene.Build);
 }

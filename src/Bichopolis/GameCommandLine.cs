@@ -25,7 +25,7 @@ internal static class GameCommandLine
                 result.AddError("--frames must be at least 1.");
             }
         });
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene of the build list (without it: Cover, which leads to the start screen).", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene of the build list (without it: Main, the splash and the login, which lead to the cover).", HelpName = "NAME" };
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and caches.", HelpName = "DIR" };
         dataDir.Validators.Add(result =>
         {
@@ -66,9 +66,22 @@ internal static class GameCommandLine
             }
         });
 
+        var language = new Option<string?>("--lang")
+        {
+            Description = "The device language the account panels start in (es, en, fr, pt…), instead of the system's.",
+            HelpName = "CODE",
+        };
+        language.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && !DeviceLanguage.TryParse(value, out _))
+            {
+                result.AddError($"--lang must be a language code such as es, en, fr or pt, not '{value}'.");
+            }
+        });
+
         var root = new RootCommand("Bichópolis: a 3D adventure for children, in Spanish.")
         {
-            headless, frames, scene, dataDir, seed, input, logLevel, screenshot, service,
+            headless, frames, scene, dataDir, seed, input, logLevel, screenshot, service, language,
         };
         root.SetAction(async (parsed, cancellation) =>
         {
@@ -82,7 +95,8 @@ internal static class GameCommandLine
                 parsed.GetValue(seed),
                 parsed.GetValue(input),
                 level,
-                parsed.GetValue(screenshot));
+                parsed.GetValue(screenshot),
+                parsed.GetValue(language));
             // The folder first: a folder that cannot be used is the one thing to say, before any service starts on it.
             if (DataFolder.Prepare(options.DataDirectory, error) is not { } folder)
             {

@@ -71,7 +71,7 @@ internal static class GameHost
         return 0;
     }
 
-    /// <summary>The scene asked for, else the cover when the list has it, else the list's first scene.</summary>
+    /// <summary>The scene asked for, else the framework's start scene when the list has it, else the list's first scene.</summary>
     internal static string? StartScene(GameOptions options, SceneBuildList buildList) =>
         options.Scene
         ?? (buildList.IndexOf(GameBuildList.FirstScene) >= 0 ? GameBuildList.FirstScene : buildList.Count > 0 ? buildList[0].Name : null);
@@ -85,6 +85,10 @@ internal static class GameHost
                 return false;
             }
             context.GetSystem<ApplicationState>().PersistentDataPath = folder;
+        }
+        if (options.Language is { } code && DeviceLanguage.TryParse(code, out var language))
+        {
+            context.GetSystem<ApplicationState>().SystemLanguage = language;
         }
         if (options.Seed is { } seed)
         {

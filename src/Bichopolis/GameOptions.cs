@@ -17,4 +17,5 @@ internal sealed record GameOptions(
     int? Seed,
     string? InputFile,
     LogLevel LogLevel,
-    string? ScreenshotPath = null);
+    string? ScreenshotPath = null,
+    string? Language = null);

@@ -49,7 +49,7 @@ internal sealed class FrameworkState : IEngineSystem
     /// <summary>The plugin stand-in; by default the folder of the settings.</summary>
     public IZumAppPlugin plugin
     {
-        get => _plugin ??= SharedFolderPlugin.For(_settings);
+        get => _plugin ??= DesktopPlugin.Session(_settings);
         set => _plugin = value;
     }
 }

@@ -52,6 +52,21 @@ public sealed class PlatformSettings
     /// </summary>
     public string SharedFolder { get; set; } = "";
 
+    /// <summary>The maker's reversed internet domain: a package name holding it is one of the maker's games.</summary>
+    public string PackagePrefix { get; set; } = "com.zumzumzum";
+
+    /// <summary>This game's own package name, never offered among the recommendations.</summary>
+    public string GamePackage { get; set; } = "com.zumzumzum.bichopolis";
+
+    /// <summary>The plugin's session class, which holds the logged-in user shared by the maker's games.</summary>
+    public string PluginSessionClass { get; set; } = DesktopPlugin.SessionClass;
+
+    /// <summary>The plugin's icon utility class, which tells system applications apart and hands out icons.</summary>
+    public string PluginIconsClass { get; set; } = DesktopPlugin.IconsClass;
+
+    /// <summary>Where the maker's games installed on this computer leave their manifests; empty means "games" in the shared folder.</summary>
+    public string GamesFolder { get; set; } = "";
+
     /// <summary>The base URL for an environment; empty for a value outside the enumeration.</summary>
     public string BaseUrlFor(EUrlType type) => type switch
     {

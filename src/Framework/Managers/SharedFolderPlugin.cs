@@ -45,7 +45,12 @@ public sealed class SharedFolderPlugin : IZumAppPlugin
         try
         {
             Directory.CreateDirectory(Folder);
+            // Only this user may read who is logged in: the folder and the file are closed to others.
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             AtomicFile.WriteAllText(SessionFile, userInfo ?? "");
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(SessionFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -24,14 +24,19 @@ public sealed class FrontScreenTests
     }
 
     [Fact]
-    public void A_run_without_a_scene_shows_the_cover_then_the_start_screen_and_a_difficulty_opens_the_kitchen()
+    public void A_run_without_a_scene_goes_from_the_splash_offline_to_the_cover_then_the_start_screen_and_a_difficulty_opens_the_kitchen()
     {
         var start = GameHost.StartScene(new GameOptions(true, 1, null, null, null, null, LogLevel.Info), GameBuildList.Create());
         using var run = new FlowRun();
-        Assert.Equal(1, GameBuildList.Create().IndexOf(start!));
+        Assert.Equal(0, GameBuildList.Create().IndexOf(start!));
 
         run.Open(start!);
-        Assert.Equal(CoverScene.Name, FlowRun.ActiveScene);
+        Assert.Equal(MainScene.Name, FlowRun.ActiveScene);
+        Assert.NotNull(GameObject.Find("Splash"));
+        // No platform can be reached here: after the splash the game starts offline and the cover follows.
+        Assert.True(run.StepUntil(() => FlowRun.ActiveScene == CoverScene.Name, 12 * 60));
+        Assert.True(Nuvia.Framework.Managers.ZumApp.isInitialized);
+        Assert.False(Nuvia.Framework.Managers.ZumApp.internetAvailable);
         Assert.True(run.Shows(CoverTitle.Title));
         run.Wait(Cover.Seconds - 0.1f);
         Assert.Equal(CoverScene.Name, FlowRun.ActiveScene);

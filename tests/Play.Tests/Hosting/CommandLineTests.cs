@@ -32,10 +32,11 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Cover")]
+    [InlineData(null, "Main")]
+    [InlineData("Cover", "Cover")]
     [InlineData("Cocina", "Cocina")]
     [InlineData("Sandbox", "Sandbox")]
-    public void Without_a_scene_the_game_starts_at_the_cover(string? asked, string expected)
+    public void Without_a_scene_the_game_starts_at_the_framework_start_scene(string? asked, string expected)
     {
         var options = new GameOptions(Headless: true, Frames: 1, Scene: asked, DataDirectory: null, Seed: null, InputFile: null, LogLevel.Info);
 
@@ -51,6 +52,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--input=/no/such/file.txt", "The input file '/no/such/file.txt' does not exist.")]
     [InlineData("--service=ftp://plataforma", "--service must be \"embedded\" or an http or https address, not 'ftp://plataforma'.")]
     [InlineData("--data-dir=|", "--data-dir needs the name of a folder, and it was given an empty one.")]
+    [InlineData("--lang=klingon", "--lang must be a language code such as es, en, fr or pt, not 'klingon'.")]
     public void A_wrong_option_fails_with_the_error_and_the_usage(string option, string message)
     {
         // "name=|" stands for the name and an empty argument after it, as a shell passes --data-dir "".
@@ -88,7 +90,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, error) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", folder);
 
         Assert.Equal(GameHost.StartFailure, code);
-        Assert.Contains("There is no scene 'Atlantis'. Scenes: Development, Cover, Start, Level Loader, Lost, Cocina, Sandbox.", error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Atlantis'. Scenes: Main, Cover, Start, Level Loader, Lost, Cocina, Sandbox, Development.", error, StringComparison.Ordinal);
     }
 
     [Fact]

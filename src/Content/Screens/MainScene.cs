@@ -1,0 +1,34 @@
+using Nuvia.Framework.Managers;
+using Nuvia.Framework.UI;
+
+namespace Bichopolis.Content.Screens;
+
+/// <summary>
+/// "Main", the first scene: the framework's objects, which live for the whole run (the platform's
+/// manager, its web link, the save and text caches, the debug overlay and the account UI), and the
+/// loader that opens the cover once the player is settled (logged in, or playing offline).
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    /// <summary>The game's identifier on the learning platform.</summary>
+    public const int GameId = 12;
+
+    public const string FrameworkObjectName = "ZumApp";
+
+    public static void Build(Scene scene)
+    {
+        var framework = new GameObject(FrameworkObjectName);
+        var app = framework.AddComponent<ZumApp>();
+        app.gameID = GameId;
+        app.icon = Sprite.Create(FrontPictures.Cover());
+        framework.AddComponent<ZumComunications>();
+        framework.AddComponent<ZumSaveCache>();
+        framework.AddComponent<ZumCache>();
+        // The cover's picture lies behind the panels, so the child knows which game this is.
+        new GameObject("Portada").AddComponent<FullScreenPicture>().picture = FrontPictures.Cover();
+        ZumAppUiBuilder.Build();
+        new GameObject("NextSceneLoader").AddComponent<NextSceneLoader>().nextSceneIndex = 1;
+    }
+}

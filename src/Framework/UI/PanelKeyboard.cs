@@ -1,0 +1,50 @@
+namespace Nuvia.Framework.UI;
+
+/// <summary>
+/// The keyboard on a panel as people expect it: the first field is ready for typing when the panel
+/// opens, Return presses the panel's main button, Escape its way back (when it has one), and the
+/// arrow keys choose in a selected drop-down list.
+/// </summary>
+public class PanelKeyboard : Behaviour
+{
+    public Selectable? first;
+    public Button? submit;
+    public Button? cancel;
+
+    private bool _focusPending;
+
+    protected override void OnEnable() => _focusPending = true;
+
+    protected override void Update()
+    {
+        if (transform.localScale.x <= 0f || GetComponent<CanvasGroup>() is { interactable: false })
+            return;
+        var events = EventSystem.current;
+        if (_focusPending)
+        {
+            _focusPending = false;
+            if (first is not null && first.IsInteractable() && events is not null)
+                events.SetSelectedGameObject(first.gameObject);
+        }
+        var selected = events?.currentSelectedGameObject;
+        if (selected?.GetComponent<Dropdown>() is { IsExpanded: false } list)
+        {
+            if (Input.GetKeyDown(KeyCode.DownArrow))
+                list.value = Math.Min(list.value + 1, list.options.Count - 1);
+            else if (Input.GetKeyDown(KeyCode.UpArrow) && list.value > 0)
+                list.value--;
+        }
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        {
+            // Buttons, toggles and lists answer Return themselves.
+            var own = selected is not null && (selected.GetComponent<Button>() is not null || selected.GetComponent<Toggle>() is not null || selected.GetComponent<Dropdown>() is not null);
+            if (!own && submit is not null && submit.isActiveAndEnabled && submit.IsInteractable())
+                submit.onClick.Invoke();
+        }
+        else if (Input.GetKeyDown(KeyCode.Escape) && cancel is not null && cancel.isActiveAndEnabled && cancel.IsInteractable()
+            && selected?.GetComponent<Dropdown>() is not { IsExpanded: true })
+        {
+            cancel.onClick.Invoke();
+        }
+    }
+}
