@@ -107,7 +107,8 @@ public class ZumAppUI : NuviaMonoSingleton<ZumAppUI>, IZumAppUi
         _dimmerFade = StartCoroutine(FadeBackgroundDimmer(start, end, DimmerSeconds));
     }
 
-    public bool splashDonePlaying => splashScreen is null || splashScreen.donePlaying;
+    /// <summary>Whether the splash has finished (or is not there to play).</summary>
+    public bool splashDonePlaying => splashScreen is null || splashScreen.donePlaying || !splashScreen.gameObject.activeSelf;
 
     public bool isShowingTrophies => trophiesPanel is not null && trophiesPanel.gameObject.activeSelf;
 

@@ -64,6 +64,7 @@ public static class ZumAppUiBuilder
         ui.accessIcon = access;
 
         ui.splashScreen = BuildSplash(root.transform);
+        ui.SetAccessIconEnabled(false);
         return ui;
     }
 

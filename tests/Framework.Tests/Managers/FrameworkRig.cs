@@ -15,10 +15,16 @@ internal sealed class FrameworkRig : IDisposable
     private readonly bool _debug;
 
     private readonly SceneBuildList? _scenes;
+    private readonly bool _withPanels;
+    private readonly SystemLanguage _language;
 
-    public FrameworkRig(string? serviceRoot, bool splashDone = false, bool debug = true, SceneBuildList? scenes = null)
+    /// <param name="withPanels">Build the real account UI (its splash skipped when <paramref name="splashDone"/>) instead of a recording one.</param>
+    public FrameworkRig(string? serviceRoot, bool splashDone = false, bool debug = true, SceneBuildList? scenes = null,
+        bool withPanels = false, SystemLanguage language = SystemLanguage.Spanish)
     {
         _scenes = scenes;
+        _withPanels = withPanels;
+        _language = language;
         ServiceRoot = serviceRoot;
         _splashDone = splashDone;
         _debug = debug;
@@ -47,6 +53,9 @@ internal sealed class FrameworkRig : IDisposable
     public ZumApp App { get; private set; } = null!;
 
     public ZumDebug Overlay { get; private set; } = null!;
+
+    /// <summary>The real account UI, when the rig was asked for it.</summary>
+    public Nuvia.Framework.UI.ZumAppUI? Panels { get; private set; }
 
     public string FilePath(string fileName) => DataFolder + fileName;
 
@@ -147,6 +156,7 @@ internal sealed class FrameworkRig : IDisposable
     {
         Host = new HeadlessHost(_scenes);
         ApplicationState.Current.PersistentDataPath = DataFolder;
+        ApplicationState.Current.SystemLanguage = _language;
         ZumComunications.settings = Settings();
         Plugin = new SharedFolderPlugin(SharedFolder);
         ZumAppPluginBridge.plugin = Plugin;
@@ -162,5 +172,11 @@ internal sealed class FrameworkRig : IDisposable
         Framework.AddComponent<ZumSaveCache>();
         Framework.AddComponent<ZumCache>();
         Overlay = Framework.AddComponent<ZumDebug>();
+        if (_withPanels)
+        {
+            Panels = Nuvia.Framework.UI.ZumAppUiBuilder.Build();
+            if (_splashDone)
+                Panels.splashScreen!.gameObject.SetActive(false);
+        }
     }
 }
