@@ -8,7 +8,7 @@ namespace PlatformServer.Tests;
 /// Someone who knows the service's source and every list it ships tries to take over accounts
 /// through recovery. Half of the accounts answered with a shipped seed, half with a name of their
 /// own; the guesser tries first what the shipped lists make look likely (a candidate that is on no
-/// list, the question a candidate's list gives away, an age the method allows) until recovery locks.
+/// list, the question the other candidates' lists point to, an age the method allows) until recovery locks.
 /// It must do no better than a uniform guess among the candidates shown.
 /// </summary>
 public sealed class RecoveryAttackTests(RecoveryAttackTests.Population population, Xunit.Abstractions.ITestOutputHelper output)
@@ -101,11 +101,14 @@ public sealed class RecoveryAttackTests(RecoveryAttackTests.Population populatio
         // The method is only used from age 10, so younger ages in the list go last.
         var ageOrder = Shuffle(ages.Where(a => int.Parse(a.Answer, CultureInfo.InvariantCulture) >= 10))
             .Concat(Shuffle(ages.Where(a => int.Parse(a.Answer, CultureInfo.InvariantCulture) < 10))).ToList();
+        // The question whose shipped list holds most of the candidates is the likeliest for one on no list.
+        var likeliestQuestions = Shuffle(Enumerable.Range(1, 4))
+            .OrderByDescending(q => answers.Count(a => OnAShippedList(q, a.Answer))).ToList();
         foreach (var answer in answerOrder)
         {
             // A candidate on a shipped list tells its question; one on no list may belong to any.
             var questions = Enumerable.Range(1, 4).Where(q => OnAShippedList(q, answer.Answer)).ToList();
-            foreach (var question in questions.Count > 0 ? questions : [.. Shuffle(Enumerable.Range(1, 4))])
+            foreach (var question in questions.Count > 0 ? questions : likeliestQuestions)
                 foreach (var age in ageOrder)
                     guesses.Add(new Guess(
                         [("a1", QuestionId(question)), ("a2", answer.Id), ("a3", age.Id)],
