@@ -86,4 +86,30 @@ public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<T
         Assert.Equal((1000, 1), (retry.S, retry.Json.GetProperty("processed").GetInt32()));
         Assert.Equal(stored.Count, (await StoredAsync(player)).Count);
     }
+
+    [Fact]
+    public async Task A_stored_session_damaged_on_disk_is_compacted_to_its_identity_and_the_reports_go_on()
+    {
+        var player = await service.RegisterAsync(service.NewName());
+        await service.PostAsync("/game/reportsessions", ("game_sessions", Sessions.Report(NumberedSession(player, 0, 3000, 1))));
+        await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.Service.DatabasePath};Pooling=False"))
+        {
+            await connection.OpenAsync();
+            await using var damage = connection.CreateCommand();
+            damage.CommandText = "UPDATE sessions SET body = x'00ff00ff' WHERE date_start = '2026-03-01 10:00:00' "
+                + "AND account_id = (SELECT id FROM accounts WHERE public_id = $p)";
+            damage.Parameters.AddWithValue("$p", player);
+            Assert.Equal(1, await damage.ExecuteNonQueryAsync());
+        }
+
+        var replies = new List<int>();
+        for (var i = 1; i < 8; i++)
+            replies.Add((await service.PostAsync("/game/reportsessions", ("game_sessions", Sessions.Report(NumberedSession(player, i, 3000, 1))))).S);
+        var oldest = (await StoredAsync(player))[0];
+
+        Assert.All(replies, s => Assert.Equal(1000, s));
+        Assert.Equal("2026-03-01 10:00:00", oldest[0]);
+        Assert.Equal(1L, oldest[1]);
+        Assert.Equal("{\"game_data\":\"\"}", SessionBody.Unpack(oldest[3]!));
+    }
 }

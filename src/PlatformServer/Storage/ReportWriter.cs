@@ -114,8 +114,9 @@ internal sealed class ReportWriter : IAsyncDisposable
                 {
                     outcomes[i] = (await _store.StoreAsync(transaction, pending.Report, pending.NowMs, pending.LatestAccepted, CancellationToken.None), null);
                 }
-                catch (SqliteException e)
+                catch (Exception e) when (e is SqliteException or InvalidOperationException or FormatException or System.Text.Json.JsonException or IOException)
                 {
+                    // This report alone is undone and answered with the failure; the others of the commit go on.
                     await transaction.RollbackAsync("report");
                     outcomes[i] = (null, e);
                 }

@@ -32,7 +32,16 @@ internal static class SessionBody
     /// </summary>
     public static byte[] Compacted(object stored, bool keepInformation)
     {
-        var session = JsonNode.Parse(UnpackBytes(stored))!.AsObject();
+        JsonObject session;
+        try
+        {
+            session = JsonNode.Parse(UnpackBytes(stored)) as JsonObject ?? [];
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException)
+        {
+            // A stored body that cannot be read (damaged on disk) keeps only its identity, which its row holds.
+            session = [];
+        }
         session["game_data"] = "";
         if (!keepInformation)
             session["game_info"] = new JsonArray();
