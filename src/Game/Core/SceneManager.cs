@@ -65,6 +65,12 @@ public class SceneManager : Behaviour
         {
             roach.transform.position = returnPosition;
             roach.transform.eulerAngles = returnRotation;
+            // A death in this visit puts the roach back at this door, whichever of the two starts ran first.
+            if (roach.GetComponent<Roach>() is { } controller)
+            {
+                controller.startPosition = returnPosition;
+                controller.startRotation = roach.transform.rotation;
+            }
         }
         stats.SetCurrentLevelName(levelName);
     }

@@ -61,6 +61,11 @@ public sealed class ExitTests
         var roach = FlowRun.RoachObject!.transform;
         Assert.Equal(KitchenPlaces.BathroomReturnPosition, roach.position);
         Assert.Equal(180f, roach.eulerAngles.y, 3);
+        // After a death in this visit she starts again at that door.
+        roach.position = KitchenPlaces.Start;
+        roach.GetComponent<Roach>()!.Reset();
+        Assert.Equal(KitchenPlaces.BathroomReturnPosition, roach.position);
+        Assert.Equal(180f, roach.eulerAngles.y, 3);
 
         // Back into the bathroom through the pipe: the bathroom's door to the kitchen places it.
         run.PutRoachAt(KitchenPipe);
