@@ -1,4 +1,5 @@
 using Bichopolis.Content.Kit.Models;
+using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
 
 namespace Bichopolis.Content.Enemies;
@@ -26,56 +27,71 @@ public static class RatModel
     public static Transform Build(Transform parent)
     {
         var root = ModelBuilder.AttachJoint(parent, "Model", Vector3.zero);
-        var fur = KitMaterials.Lit(new Color(0.5f, 0.48f, 0.5f));
-        var belly = KitMaterials.Lit(new Color(0.78f, 0.74f, 0.72f));
-        var pink = KitMaterials.Lit(new Color(0.95f, 0.6f, 0.66f));
-        var white = KitMaterials.Lit(new Color(0.98f, 0.98f, 0.95f));
-        var dark = KitMaterials.Lit(new Color(0.08f, 0.06f, 0.08f));
+        var fur = new Color(0.5f, 0.48f, 0.5f);
+        var belly = new Color(0.78f, 0.74f, 0.72f);
+        var pink = new Color(0.95f, 0.6f, 0.66f);
+        var white = new Color(0.98f, 0.98f, 0.95f);
+        var dark = new Color(0.08f, 0.06f, 0.08f);
+        // Vertex colours on white: each moving part is one mesh, so the whole rat is six draws.
+        var material = KitMaterials.Lit(Color.white);
 
-        var body = ModelBuilder.AttachJoint(root, BodyJoint, new Vector3(0f, 0.6f, 0f));
-        ModelBuilder.AttachPart(body, "Lomo", MeshGenerator.Ellipsoid(new Vector3(0.5f, 0.45f, 0.95f), 20, 12), fur).castShadows = true;
-        ModelBuilder.AttachPart(body, "Panza", MeshGenerator.Ellipsoid(new Vector3(0.4f, 0.3f, 0.75f), 16, 10), belly, new Vector3(0f, -0.18f, 0.05f));
-
-        var head = ModelBuilder.AttachJoint(body, "Cabeza", new Vector3(0f, 0.18f, 0.95f));
-        ModelBuilder.AttachPart(head, "Craneo", MeshGenerator.Ellipsoid(new Vector3(0.36f, 0.33f, 0.42f), 18, 12), fur).castShadows = true;
-        ModelBuilder.AttachPart(head, "Hocico", MeshGenerator.Ellipsoid(new Vector3(0.2f, 0.17f, 0.3f), 14, 10), fur, new Vector3(0f, -0.06f, 0.38f));
-        ModelBuilder.AttachPart(head, "Nariz", MeshGenerator.Sphere(0.08f, 10, 8), pink, new Vector3(0f, -0.02f, 0.68f));
+        var body = new MeshMerge()
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.5f, 0.45f, 0.95f), 20, 12), fur, Vector3.zero)
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.4f, 0.3f, 0.75f), 16, 10), belly, new Vector3(0f, -0.18f, 0.05f));
+        var head = new Vector3(0f, 0.18f, 0.95f);
+        body.Add(MeshGenerator.Ellipsoid(new Vector3(0.36f, 0.33f, 0.42f), 18, 12), fur, head)
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.2f, 0.17f, 0.3f), 14, 10), fur, head + new Vector3(0f, -0.06f, 0.38f))
+            .Add(MeshGenerator.Sphere(0.08f, 10, 8), pink, head + new Vector3(0f, -0.02f, 0.68f));
         foreach (float side in new[] { -1f, 1f })
         {
-            string s = side < 0f ? "I" : "D";
             // Big round ears stand up and out, pink inside.
-            var ear = ModelBuilder.AttachJoint(head, "Oreja" + s, new Vector3(side * 0.26f, 0.3f, -0.05f), new Vector3(-10f, 0f, side * -25f));
-            ModelBuilder.AttachPart(ear, "Pabellon", MeshGenerator.Cylinder(0.26f, 0.05f, 16), fur, Vector3.zero, new Vector3(90f, 0f, 0f));
-            ModelBuilder.AttachPart(ear, "Interior", MeshGenerator.Cylinder(0.19f, 0.06f, 16), pink, new Vector3(0f, 0f, 0.01f), new Vector3(90f, 0f, 0f));
-            ModelBuilder.AttachPart(head, "Ojo" + s, MeshGenerator.Sphere(0.1f, 12, 8), white, new Vector3(side * 0.17f, 0.12f, 0.3f));
-            ModelBuilder.AttachPart(head, "Pupila" + s, MeshGenerator.Sphere(0.055f, 10, 8), dark, new Vector3(side * 0.17f, 0.12f, 0.39f));
-            ModelBuilder.AttachRod(head, "Ceja" + s, new Vector3(side * 0.27f, 0.27f, 0.3f), new Vector3(side * 0.07f, 0.21f, 0.36f), 0.025f, dark, 6);
+            var ear = Quaternion.Euler(-10f, 0f, side * -25f);
+            var earAt = head + new Vector3(side * 0.26f, 0.3f, -0.05f);
+            var flat = (ear * Quaternion.Euler(90f, 0f, 0f)).eulerAngles;
+            body.Add(MeshGenerator.Cylinder(0.26f, 0.05f, 16), fur, earAt, flat)
+                .Add(MeshGenerator.Cylinder(0.19f, 0.06f, 16), pink, earAt + (ear * new Vector3(0f, 0f, 0.01f)), flat)
+                .Add(MeshGenerator.Sphere(0.1f, 12, 8), white, head + new Vector3(side * 0.17f, 0.12f, 0.3f))
+                .Add(MeshGenerator.Sphere(0.055f, 10, 8), dark, head + new Vector3(side * 0.17f, 0.12f, 0.39f))
+                .Add(MeshGenerator.Box(0.05f, 0.08f, 0.02f), white, head + new Vector3(side * 0.03f, -0.2f, 0.62f));
+            Rod(body, head + new Vector3(side * 0.27f, 0.27f, 0.3f), head + new Vector3(side * 0.07f, 0.21f, 0.36f), 0.025f, dark);
             for (int w = 0; w < 3; w++)
             {
                 float y = -0.05f + (w * 0.04f);
-                ModelBuilder.AttachRod(head, "Bigote" + s, new Vector3(side * 0.12f, y, 0.6f), new Vector3(side * 0.48f, y + ((w - 1) * 0.08f), 0.5f), 0.008f, dark, 4);
+                Rod(body, head + new Vector3(side * 0.12f, y, 0.6f), head + new Vector3(side * 0.48f, y + ((w - 1) * 0.08f), 0.5f), 0.008f, dark);
             }
-            ModelBuilder.AttachPart(head, "Diente" + s, MeshGenerator.Box(0.05f, 0.08f, 0.02f), white, new Vector3(side * 0.03f, -0.2f, 0.62f));
         }
+        var bodyJoint = ModelBuilder.AttachJoint(root, BodyJoint, new Vector3(0f, 0.6f, 0f));
+        ModelBuilder.AttachPart(bodyJoint, "Rata", body.Build("Rata"), material).castShadows = true;
 
         foreach (var leg in LegNames)
         {
             float side = leg[^1] == 'I' ? -1f : 1f;
             float z = leg[4] == 'D' ? 0.55f : -0.5f;
             var hip = ModelBuilder.AttachJoint(root, leg, new Vector3(side * 0.3f, 0.5f, z));
-            ModelBuilder.AttachRod(hip, "Pierna", Vector3.zero, new Vector3(0f, -0.42f, 0.05f), 0.1f, fur, 8);
-            ModelBuilder.AttachPart(hip, "Pie", MeshGenerator.Ellipsoid(new Vector3(0.09f, 0.05f, 0.16f), 10, 6), pink, new Vector3(0f, -0.47f, 0.12f));
+            var parts = Rod(new MeshMerge(), Vector3.zero, new Vector3(0f, -0.42f, 0.05f), 0.1f, fur)
+                .Add(MeshGenerator.Ellipsoid(new Vector3(0.09f, 0.05f, 0.16f), 10, 6), pink, new Vector3(0f, -0.47f, 0.12f));
+            ModelBuilder.AttachPart(hip, "Pierna", parts.Build(leg), material);
         }
 
         var tail = ModelBuilder.AttachJoint(root, TailJoint, new Vector3(0f, 0.5f, -0.9f));
-        ModelBuilder.AttachRod(tail, "Base", Vector3.zero, new Vector3(0f, -0.2f, -0.7f), 0.07f, pink, 8);
-        ModelBuilder.AttachRod(tail, "Punta", new Vector3(0f, -0.2f, -0.7f), new Vector3(0f, -0.32f, -1.4f), 0.04f, pink, 6);
+        var tailParts = Rod(new MeshMerge(), Vector3.zero, new Vector3(0f, -0.2f, -0.7f), 0.07f, pink);
+        Rod(tailParts, new Vector3(0f, -0.2f, -0.7f), new Vector3(0f, -0.32f, -1.4f), 0.04f, pink);
+        ModelBuilder.AttachPart(tail, "Cola", tailParts.Build(TailJoint), material);
 
         var animation = root.gameObject.AddComponent<Animation>();
         animation.AddClip(BuildRun());
         animation.wrapMode = WrapMode.Loop;
         animation.playAutomatically = false;
         return root;
+    }
+
+    /// <summary>A rounded rod from <paramref name="from"/> to <paramref name="to"/> added to <paramref name="parts"/>.</summary>
+    private static MeshMerge Rod(MeshMerge parts, Vector3 from, Vector3 to, float radius, Color color)
+    {
+        var along = to - from;
+        float length = along.magnitude;
+        var turn = Quaternion.FromToRotation(Vector3.up, along / length).eulerAngles;
+        return parts.Add(MeshGenerator.Capsule(radius, length + (2f * radius), 6, 2), color, (from + to) * 0.5f, turn);
     }
 
     /// <summary>One gallop cycle: front legs together, hind legs half a cycle behind, the body bobbing twice, the tail swinging.</summary>
