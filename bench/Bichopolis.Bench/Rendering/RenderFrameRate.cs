@@ -13,6 +13,8 @@ namespace Bichopolis.Bench.Rendering;
 /// driver reports them. A plain timing run, not BenchmarkDotNet: it needs the window. Run it under
 /// <c>xvfb-run</c> on a machine without a desktop:
 /// <code>xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/Bichopolis.Bench -- render [--frames N] [--rounds N] [--threads 1,2,4] [--rooms Cocina,Sandbox]</code>
+/// One child run on its own, with a picture of its last frame at a fixed game time, to compare the two ways' looks:
+/// <code>... -- render-room --room Cocina --before|--after [--frames N] --screenshot PATH.png</code>
 /// </summary>
 internal static class RenderFrameRate
 {
@@ -68,10 +70,18 @@ internal static class RenderFrameRate
         var room = BenchRoom.Named(ReadText(args, "--room") ?? "Cocina");
         bool before = args.Contains("--before");
         int frames = ReadOption(args, "--frames", 600);
+        string? screenshot = ReadText(args, "--screenshot");
         var folder = Directory.CreateTempSubdirectory("bichopolis-bench-").FullName;
         try
         {
             var context = room.Load(folder, wholeViewOverlays: before);
+            if (screenshot is not null)
+            {
+                // For comparing pictures: every frame a sixtieth of a second of game time, so the last
+                // frame shows the same moment however fast each way draws.
+                context.Time.MaximumDeltaTime = 1f / 60f;
+                context.Time.TargetFrameRate = 60;
+            }
             FrameClock.Stamps.Clear();
             var process = System.Diagnostics.Process.GetCurrentProcess();
             TimeSpan cpuAtWarmUp = default, cpuAtEnd = default;
@@ -82,7 +92,13 @@ internal static class RenderFrameRate
                 if (FrameClock.Stamps.Count == room.WarmUpFrames + 1) cpuAtWarmUp = process.TotalProcessorTime;
                 else cpuAtEnd = process.TotalProcessorTime;
             };
-            using var window = new RaylibWindow(new RaylibWindowOptions { VSync = false, FitToRenderer = !before });
+            using var window = new RaylibWindow(new RaylibWindowOptions
+            {
+                VSync = false,
+                FitToRenderer = !before,
+                ScreenshotPath = screenshot,
+                ScreenshotFrame = room.WarmUpFrames + frames,
+            });
             new WindowedHost(context, new BenchWindow(window, room.Input())).Run("Bichópolis bench", room.WarmUpFrames + frames);
 
             var stamps = FrameClock.Stamps;
