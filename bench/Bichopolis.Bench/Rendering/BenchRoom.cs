@@ -47,8 +47,9 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         {
             ApplicationState.Current.PersistentDataPath = dataFolder;
             GameContent.Register();
-            // The invitation was read in an earlier game: it would stop the roach.
-            StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
+            // The invitation was read in an earlier game: it would stop the roach. (Only in the rooms:
+            // the game's state brings its HUD along, which the showcase does not have.)
+            if (RoachRuns) StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
             Engine.SceneManager.LoadScene(Scene);
         }
         return context;

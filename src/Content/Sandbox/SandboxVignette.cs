@@ -1,79 +1,105 @@
 namespace Bichopolis.Content.Sandbox;
 
 /// <summary>
-/// Darkens the corners of its camera's picture with a textured overlay drawn after the camera (the same
-/// immediate overlay the room cameras use for their iris and fades). The texture is clear inside a
-/// circle, so only the ring around it is drawn: a software renderer pays for every pixel of a blended
-/// quad, and the middle would change none.
+/// Darkens the corners of its camera's picture with an overlay drawn after the camera (the same immediate
+/// overlay the room cameras use for their iris and fades). The darkening is clear inside a circle and
+/// grows towards the corners; it is drawn as a grid of quads whose corners carry its strength, leaving
+/// out the cells inside the circle: a software renderer pays for every pixel of a blended overlay, and a
+/// texture fetch for each on top, while the middle would change none.
 /// </summary>
 internal sealed class SandboxVignette : Behaviour
 {
     /// <summary>Radius of the clear middle, with the picture's half-width as 1.</summary>
     private const float ClearRadius = 0.75f;
 
-    private const int Sides = 16;
+    /// <summary>Cells across the view: the darkening grows smoothly enough that it is within a shade of 255 at this size.</summary>
+    private const int Cells = 24;
 
-    private static readonly Vector2[] Inner = RingPoints(onSquare: false);
-    private static readonly Vector2[] Outer = RingPoints(onSquare: true);
+    private static readonly Color Shade = new(0.15f, 0.08f, 0.02f, 0.8f);
 
-    private Material? material;
+    /// <summary>The cells that darken anything, as their lower-left grid corner.</summary>
+    private static readonly (int X, int Y)[] DarkCells = FindDarkCells();
 
-    /// <summary>Covers the whole view with one quad instead of the ring (for measuring what the ring saves).</summary>
+    private Material? ring;
+    private Material? wholeView;
+
+    /// <summary>Covers the whole view with one textured quad instead (for measuring what the grid saves).</summary>
     internal bool WholeView { get; set; }
 
     protected override void OnPostRender()
     {
-        material ??= new Material(Shader.Find("Hidden/Overlay")) { mainTexture = MakeTexture(), color = new Color(0.15f, 0.08f, 0.02f, 0.8f) };
-        material.SetPass(0);
         GL.PushMatrix();
         GL.LoadOrtho();
-        GL.Begin(GL.QUADS);
-        if (WholeView)
-        {
-            Corner(Vector2.zero);
-            Corner(Vector2.up);
-            Corner(Vector2.one);
-            Corner(Vector2.right);
-        }
-        else
-        {
-            for (int i = 0; i < Sides; i++)
-            {
-                Corner(Inner[i]);
-                Corner(Inner[i + 1]);
-                Corner(Outer[i + 1]);
-                Corner(Outer[i]);
-            }
-        }
-        GL.End();
+        if (WholeView) DrawWholeView();
+        else DrawRing();
         GL.PopMatrix();
     }
 
-    /// <summary>The view's corner at <paramref name="at"/> (0 to 1 across), where the texture is sampled too.</summary>
-    private static void Corner(Vector2 at)
+    private void DrawRing()
     {
-        GL.TexCoord2(at.x, at.y);
-        GL.Vertex3(at.x, at.y, 0f);
-    }
-
-    /// <summary>
-    /// Points on a polygon inside the clear circle, or the same directions carried out to the edge of the
-    /// view. The directions include the diagonals, so the outer points take in the view's corners.
-    /// </summary>
-    private static Vector2[] RingPoints(bool onSquare)
-    {
-        var points = new Vector2[Sides + 1];
-        for (int i = 0; i <= Sides; i++)
+        ring ??= new Material(Shader.Find("Hidden/Overlay")) { color = Shade };
+        ring.SetPass(0);
+        GL.Begin(GL.QUADS);
+        foreach (var (x, y) in DarkCells)
         {
-            float angle = 2f * MathF.PI * i / Sides;
-            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            float reach = onSquare ? 1f / MathF.Max(MathF.Abs(direction.x), MathF.Abs(direction.y)) : ClearRadius;
-            points[i] = new Vector2(0.5f + 0.5f * reach * direction.x, 0.5f + 0.5f * reach * direction.y);
+            GridCorner(x, y);
+            GridCorner(x, y + 1);
+            GridCorner(x + 1, y + 1);
+            GridCorner(x + 1, y);
         }
-        return points;
+        GL.End();
     }
 
-    /// <summary>Clear in the middle, growing opaque towards the corners.</summary>
+    private static void GridCorner(int x, int y)
+    {
+        float u = (float)x / Cells, v = (float)y / Cells;
+        GL.Color(new Color(1f, 1f, 1f, Strength(u, v)));
+        GL.Vertex3(u, v, 0f);
+    }
+
+    private void DrawWholeView()
+    {
+        wholeView ??= new Material(Shader.Find("Hidden/Overlay")) { mainTexture = MakeTexture(), color = Shade };
+        wholeView.SetPass(0);
+        GL.Begin(GL.QUADS);
+        TexturedCorner(0f, 0f);
+        TexturedCorner(0f, 1f);
+        TexturedCorner(1f, 1f);
+        TexturedCorner(1f, 0f);
+        GL.End();
+    }
+
+    private static void TexturedCorner(float u, float v)
+    {
+        GL.TexCoord2(u, v);
+        GL.Vertex3(u, v, 0f);
+    }
+
+    /// <summary>How dark the picture gets at (u, v), 0 to 1 across: nothing inside the circle, growing to its corners.</summary>
+    private static float Strength(float u, float v)
+    {
+        float dx = u * 2f - 1f, dy = v * 2f - 1f;
+        float edge = Mathf.Clamp01((MathF.Sqrt(dx * dx + dy * dy) - ClearRadius) / 0.65f);
+        return edge * edge;
+    }
+
+    private static (int X, int Y)[] FindDarkCells()
+    {
+        var cells = new List<(int X, int Y)>();
+        for (int y = 0; y < Cells; y++)
+        {
+            for (int x = 0; x < Cells; x++)
+            {
+                // A cell darkens something where any of its corners does: the strength only grows outwards.
+                float most = MathF.Max(MathF.Max(Strength((float)x / Cells, (float)y / Cells), Strength((x + 1f) / Cells, (float)y / Cells)),
+                    MathF.Max(Strength((float)x / Cells, (y + 1f) / Cells), Strength((x + 1f) / Cells, (y + 1f) / Cells)));
+                if (most > 0f) cells.Add((x, y));
+            }
+        }
+        return [.. cells];
+    }
+
+    /// <summary>The darkening as a picture, for the whole-view quad.</summary>
     private static Texture2D MakeTexture()
     {
         const int Size = 64;
@@ -83,9 +109,7 @@ internal sealed class SandboxVignette : Behaviour
         {
             for (int x = 0; x < Size; x++)
             {
-                float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
-                float edge = Mathf.Clamp01((MathF.Sqrt(dx * dx + dy * dy) - ClearRadius) / 0.65f);
-                colors[y * Size + x] = new Color(1f, 1f, 1f, edge * edge);
+                colors[y * Size + x] = new Color(1f, 1f, 1f, Strength((x + 0.5f) / Size, (y + 0.5f) / Size));
             }
         }
         texture.SetPixels(colors);
