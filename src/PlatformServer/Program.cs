@@ -10,6 +10,11 @@ if (SettingsReader.Problem(options, builder.Environment) is { } problem)
     Console.Error.WriteLine(problem);
     return 1;
 }
+foreach (var warning in new[] { SettingsReader.TokenWarning(options, builder.Environment), SettingsReader.LinksWarning(options, builder.Configuration["urls"]) })
+{
+    if (warning is not null)
+        Console.Error.WriteLine(warning);
+}
 var app = await PlatformApplication.BuildAsync(builder, options, embedded: false, CancellationToken.None);
 await app.RunAsync();
 return 0;

@@ -70,6 +70,21 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         }
     }
 
+    [Theory]
+    [InlineData("http://0.0.0.0:5080", "", true)]
+    [InlineData("http://127.0.0.1:5080;http://[::]:5081", "", true)]
+    [InlineData("http://+:5080", "", true)]
+    [InlineData("http://0.0.0.0:5080", "https://plataforma.example", false)]
+    [InlineData("http://127.0.0.1:5080", "", false)]
+    [InlineData(null, "", false)]
+    public void Listening_everywhere_without_a_public_root_is_warned_about(string? urls, string publicRoot, bool warned)
+    {
+        var warning = Bichopolis.PlatformServer.Hosting.SettingsReader.LinksWarning(
+            new Bichopolis.PlatformServer.Hosting.PlatformServiceOptions { PublicRootUrl = publicRoot }, urls);
+
+        Assert.Equal(warned, warning is not null);
+    }
+
     [Fact]
     public async Task Security_questions_are_the_four_active_ones_the_game_lists()
     {

@@ -194,6 +194,19 @@ public sealed class SecretsTests : IDisposable
             Assert.Contains("Platform__AnswerEncryptionKey", problem, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Production", PlatformServiceOptions.DevelopmentAppToken, true)]
+    [InlineData("Development", PlatformServiceOptions.DevelopmentAppToken, false)]
+    [InlineData("Production", "0123456789abcdef0123456789abcdef01234567", false)]
+    public void The_development_token_outside_development_is_warned_about_not_refused(string environment, string token, bool warned)
+    {
+        var warning = SettingsReader.TokenWarning(new PlatformServiceOptions { AppToken = token }, new Environment(environment));
+
+        Assert.Equal(warned, warning is not null);
+        if (warned)
+            Assert.Contains("Platform__AppToken", warning, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task The_standalone_program_with_the_shipped_settings_in_production_says_what_to_set_and_stops()
     {

@@ -54,6 +54,46 @@ public sealed class SecurityPartsTests
     }
 
     [Fact]
+    public void An_attempt_counter_forgets_keys_that_fell_quiet_so_a_flood_of_made_up_names_does_not_pile_up()
+    {
+        var clock = new ManualClock();
+        var counter = new AttemptCounter(new Bichopolis.PlatformServer.Hosting.AttemptWindow { Attempts = 3, WindowSeconds = 60 }, clock);
+        for (var i = 0; i < 10_000; i++)
+            counter.Record("nadie" + i);
+        var flooded = counter.Keys;
+
+        clock.Advance(TimeSpan.FromSeconds(61));
+        for (var i = 0; i < 5_000; i++)
+            counter.Record("otro" + i);
+
+        Assert.Equal(10_000, flooded);
+        Assert.InRange(counter.Keys, 1, 5_000);
+    }
+
+    [Fact]
+    public void An_attempt_counter_is_full_until_its_oldest_event_leaves_the_window()
+    {
+        var clock = new ManualClock();
+        var counter = new AttemptCounter(new Bichopolis.PlatformServer.Hosting.AttemptWindow { Attempts = 2, WindowSeconds = 10 }, clock);
+
+        counter.Record("ana");
+        clock.Advance(TimeSpan.FromSeconds(4));
+        counter.Record("ana");
+        var full = counter.Wait("ana");
+        clock.Advance(TimeSpan.FromSeconds(6));
+        var oneLeft = counter.Wait("ana");
+        counter.Record("ana");
+        var fullAgain = counter.Wait("ana");
+        counter.Clear("ana");
+
+        Assert.Equal(TimeSpan.FromSeconds(6), full);
+        Assert.Null(oneLeft);
+        Assert.Equal(TimeSpan.FromSeconds(4), fullAgain);
+        Assert.Null(counter.Wait("ana"));
+        Assert.Null(counter.Wait("luis"));
+    }
+
+    [Fact]
     public void Shuffling_keeps_every_item_and_moves_them()
     {
         var orders = Enumerable.Range(0, 50).Select(_ => string.Join(',', Secrets.Shuffled(Enumerable.Range(0, 5)))).ToList();

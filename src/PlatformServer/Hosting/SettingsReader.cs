@@ -32,6 +32,26 @@ internal static class SettingsReader
             + "(answer.key). Answers stored under the development key need that key to be read.";
     }
 
+    /// <summary>
+    /// A word of warning about the application token outside Development, or null. The token travels
+    /// inside every copy of the game, so it is no secret and the development one is not refused; a
+    /// service of its own should still have a token of its own, given to the game's builds that use it.
+    /// </summary>
+    public static string? TokenWarning(PlatformServiceOptions options, IHostEnvironment environment) =>
+        !environment.IsDevelopment() && string.Equals(options.AppToken, PlatformServiceOptions.DevelopmentAppToken, StringComparison.Ordinal)
+            ? "The application token is the development one, which every development build of the game sends; "
+                + "set Platform:AppToken (Platform__AppToken) and the same token in the settings of the game's builds for this service."
+            : null;
+
+    /// <summary>A word of warning when links would name localhost: listening on every interface with no PublicRootUrl.</summary>
+    public static string? LinksWarning(PlatformServiceOptions options, string? urls) =>
+        options.PublicRootUrl.Length == 0 && (urls ?? "").Split(';').Any(url =>
+            url.Contains("://0.0.0.0", StringComparison.Ordinal) || url.Contains("://[::]", StringComparison.Ordinal)
+            || url.Contains("://+", StringComparison.Ordinal) || url.Contains("://*", StringComparison.Ordinal))
+            ? "The service listens on every interface but Platform:PublicRootUrl is empty, so the links in its replies name localhost; "
+                + "set PublicRootUrl to the address the players' devices reach it at."
+            : null;
+
     public static PlatformServiceOptions Read(IConfiguration configuration)
     {
         var options = new PlatformServiceOptions();

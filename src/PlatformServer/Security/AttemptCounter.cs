@@ -58,6 +58,9 @@ internal sealed class AttemptCounter
 
     public void Clear(string key) => _events.TryRemove(key, out _);
 
+    /// <summary>How many keys are remembered now.</summary>
+    internal int Keys => _events.Count;
+
     private long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     private void Expire(Queue<long> events, long now)
