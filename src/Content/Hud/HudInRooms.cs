@@ -5,7 +5,7 @@ namespace Bichopolis.Content.Hud;
 /// <summary>
 /// Shows the HUD's bar and side menu only in the rooms: the cover, the start screen, the loading scene
 /// and the game-over screen cover the whole screen, and a hidden menu button there must not take clicks
-/// or the key M.
+/// or the key M; a window left open in the room is closed.
 /// </summary>
 public sealed class HudInRooms : Behaviour
 {
@@ -22,6 +22,10 @@ public sealed class HudInRooms : Behaviour
 
     private void Show(bool inRoom)
     {
+        if (!inRoom)
+        {
+            CloseOpenWindows();
+        }
         if (canvas)
         {
             canvas!.enabled = inRoom;
@@ -29,6 +33,33 @@ public sealed class HudInRooms : Behaviour
         if (menu)
         {
             menu!.enabled = inRoom;
+        }
+    }
+
+    // A window the child had open when the room was left (the clues, say, when the last life went)
+    // would otherwise stay drawn over the game-over picture and the start screen.
+    private void CloseOpenWindows()
+    {
+        foreach (var window in GetComponentsInChildren<BaseWindow>())
+        {
+            if (window.windowEnabled)
+            {
+                window.Disable();
+            }
+        }
+        foreach (var window in GetComponentsInChildren<GUIWindowWithTabs>())
+        {
+            if (window.windowEnabled)
+            {
+                window.Disable();
+            }
+        }
+        foreach (var window in GetComponentsInChildren<ContentWindow>())
+        {
+            if (window.windowEnabled)
+            {
+                window.Disable();
+            }
         }
     }
 }

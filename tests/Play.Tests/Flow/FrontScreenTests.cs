@@ -157,6 +157,13 @@ public sealed class FrontScreenTests
         var menuButton = GameObject.Find(SidePanel.MenuButtonName)!;
         var records = ZumApp.gameInfoStrings.Count;
 
+        // The child was reading the clues when the rat came.
+        run.ClickOn(SidePanel.MenuButtonName);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+        run.ClickOn("BotonPistas");
+        run.Wait(0.5f);
+        Assert.True(run.Shows("Cerrar"));
+
         FlowRun.RoachObject!.GetComponent<Roach>()!.Die();
         run.Host.Step();
         Assert.False(menuButton.activeSelf, "the menu goes with the last life");
@@ -165,6 +172,8 @@ public sealed class FrontScreenTests
         Assert.True(run.StepUntil(() => FlowRun.ActiveScene == LostScene.Name, 12));
         run.Host.Step();
         Assert.Equal(LostScene.Message, GameObject.Find("Message")!.GetComponent<Text>()!.text);
+        run.Wait(0.5f);
+        Assert.Empty(run.DrawList.Texts);
 
         run.ClickOn(LostScene.ButtonName);
         Assert.True(run.StepUntil(() => FlowRun.ActiveScene == StartScene.Name, 5));
