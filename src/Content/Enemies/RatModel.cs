@@ -53,11 +53,11 @@ public static class RatModel
                 .Add(MeshGenerator.Sphere(0.1f, 12, 8), white, head + new Vector3(side * 0.17f, 0.12f, 0.3f))
                 .Add(MeshGenerator.Sphere(0.055f, 10, 8), dark, head + new Vector3(side * 0.17f, 0.12f, 0.39f))
                 .Add(MeshGenerator.Box(0.05f, 0.08f, 0.02f), white, head + new Vector3(side * 0.03f, -0.2f, 0.62f));
-            Rod(body, head + new Vector3(side * 0.27f, 0.27f, 0.3f), head + new Vector3(side * 0.07f, 0.21f, 0.36f), 0.025f, dark);
+            body.AddRod(head + new Vector3(side * 0.27f, 0.27f, 0.3f), head + new Vector3(side * 0.07f, 0.21f, 0.36f), 0.025f, dark);
             for (int w = 0; w < 3; w++)
             {
                 float y = -0.05f + (w * 0.04f);
-                Rod(body, head + new Vector3(side * 0.12f, y, 0.6f), head + new Vector3(side * 0.48f, y + ((w - 1) * 0.08f), 0.5f), 0.008f, dark);
+                body.AddRod(head + new Vector3(side * 0.12f, y, 0.6f), head + new Vector3(side * 0.48f, y + ((w - 1) * 0.08f), 0.5f), 0.008f, dark, 4);
             }
         }
         var bodyJoint = ModelBuilder.AttachJoint(root, BodyJoint, new Vector3(0f, 0.6f, 0f));
@@ -68,14 +68,14 @@ public static class RatModel
             float side = leg[^1] == 'I' ? -1f : 1f;
             float z = leg[4] == 'D' ? 0.55f : -0.5f;
             var hip = ModelBuilder.AttachJoint(root, leg, new Vector3(side * 0.3f, 0.5f, z));
-            var parts = Rod(new MeshMerge(), Vector3.zero, new Vector3(0f, -0.42f, 0.05f), 0.1f, fur)
+            var parts = new MeshMerge().AddRod(Vector3.zero, new Vector3(0f, -0.42f, 0.05f), 0.1f, fur)
                 .Add(MeshGenerator.Ellipsoid(new Vector3(0.09f, 0.05f, 0.16f), 10, 6), pink, new Vector3(0f, -0.47f, 0.12f));
             ModelBuilder.AttachPart(hip, "Pierna", parts.Build(leg), material);
         }
 
         var tail = ModelBuilder.AttachJoint(root, TailJoint, new Vector3(0f, 0.5f, -0.9f));
-        var tailParts = Rod(new MeshMerge(), Vector3.zero, new Vector3(0f, -0.2f, -0.7f), 0.07f, pink);
-        Rod(tailParts, new Vector3(0f, -0.2f, -0.7f), new Vector3(0f, -0.32f, -1.4f), 0.04f, pink);
+        var tailParts = new MeshMerge().AddRod(Vector3.zero, new Vector3(0f, -0.2f, -0.7f), 0.07f, pink)
+            .AddRod(new Vector3(0f, -0.2f, -0.7f), new Vector3(0f, -0.32f, -1.4f), 0.04f, pink);
         ModelBuilder.AttachPart(tail, "Cola", tailParts.Build(TailJoint), material);
 
         var animation = root.gameObject.AddComponent<Animation>();
@@ -83,15 +83,6 @@ public static class RatModel
         animation.wrapMode = WrapMode.Loop;
         animation.playAutomatically = false;
         return root;
-    }
-
-    /// <summary>A rounded rod from <paramref name="from"/> to <paramref name="to"/> added to <paramref name="parts"/>.</summary>
-    private static MeshMerge Rod(MeshMerge parts, Vector3 from, Vector3 to, float radius, Color color)
-    {
-        var along = to - from;
-        float length = along.magnitude;
-        var turn = Quaternion.FromToRotation(Vector3.up, along / length).eulerAngles;
-        return parts.Add(MeshGenerator.Capsule(radius, length + (2f * radius), 6, 2), color, (from + to) * 0.5f, turn);
     }
 
     /// <summary>One gallop cycle: front legs together, hind legs half a cycle behind, the body bobbing twice, the tail swinging.</summary>

@@ -1,4 +1,5 @@
 using Bichopolis.Content.Kit.Models;
+using Bichopolis.Content.Prefabs;
 
 namespace Bichopolis.Content.Enemies;
 
@@ -16,15 +17,13 @@ public static class TupperModel
 
     public static void Build(Transform container)
     {
-        var plastic = KitMaterials.Lit(new Color(0.78f, 0.9f, 0.95f));
-        var lid = KitMaterials.Lit(new Color(0.95f, 0.35f, 0.35f));
-        var food = KitMaterials.Lit(new Color(0.95f, 0.75f, 0.3f));
-        ModelBuilder.AttachPart(container, "Caja", MeshGenerator.RoundedBox(new Vector3(Size.x, Size.y - 0.2f, Size.z), 0.15f), plastic,
-            new Vector3(0f, (Size.y - 0.2f) * 0.5f, -Size.z * 0.5f)).castShadows = true;
-        ModelBuilder.AttachPart(container, "Tapa", MeshGenerator.RoundedBox(new Vector3(Size.x + 0.1f, 0.22f, Size.z + 0.1f), 0.08f), lid,
-            new Vector3(0f, Size.y - 0.11f, -Size.z * 0.5f));
-        ModelBuilder.AttachPart(container, "Comida", MeshGenerator.Ellipsoid(new Vector3(0.7f, 0.3f, 0.5f), 12, 8), food,
-            new Vector3(0f, 0.5f, -Size.z * 0.5f));
+        var parts = new MeshMerge()
+            .Add(MeshGenerator.RoundedBox(new Vector3(Size.x, Size.y - 0.2f, Size.z), 0.15f), new Color(0.78f, 0.9f, 0.95f),
+                new Vector3(0f, (Size.y - 0.2f) * 0.5f, -Size.z * 0.5f))
+            .Add(MeshGenerator.RoundedBox(new Vector3(Size.x + 0.1f, 0.22f, Size.z + 0.1f), 0.08f), new Color(0.95f, 0.35f, 0.35f),
+                new Vector3(0f, Size.y - 0.11f, -Size.z * 0.5f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.7f, 0.3f, 0.5f), 12, 8), new Color(0.95f, 0.75f, 0.3f), new Vector3(0f, 0.5f, -Size.z * 0.5f));
+        ModelBuilder.AttachPart(container, "Caja", parts.Build("Tupper"), KitMaterials.Lit(Color.white)).castShadows = true;
         var box = container.gameObject.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, Size.y * 0.5f, -Size.z * 0.5f);
         box.size = Size;

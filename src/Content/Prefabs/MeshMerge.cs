@@ -34,6 +34,15 @@ public sealed class MeshMerge
         return this;
     }
 
+    /// <summary>A rounded rod from <paramref name="from"/> to <paramref name="to"/>, as <see cref="Kit.Models.ModelBuilder.AttachRod"/> makes one.</summary>
+    public MeshMerge AddRod(Vector3 from, Vector3 to, float radius, Color color, int segments = 6)
+    {
+        var along = to - from;
+        float length = along.magnitude;
+        var turn = Quaternion.FromToRotation(Vector3.up, along / length).eulerAngles;
+        return Add(MeshGenerator.Capsule(radius, length + (2f * radius), segments, 2), color, (from + to) * 0.5f, turn);
+    }
+
     public Mesh Build(string name) => new(name)
     {
         vertices = [.. vertices],
