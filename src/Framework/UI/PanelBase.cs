@@ -24,6 +24,7 @@ public abstract class PanelBase : Behaviour
     public AudioClip? hideAudioClip;
 
     private AudioSource? _cachedAudioSource;
+    private bool _started;
 
     public AudioSource cachedAudioSource => _cachedAudioSource ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
 
@@ -33,6 +34,11 @@ public abstract class PanelBase : Behaviour
     protected override void Start()
     {
         OnStart();
+        var shownAlready = _started;
+        _started = true;
+        // A panel asked to show before its first frame stays: hiding it now would lose the request.
+        if (shownAlready)
+            return;
         gameObject.SetActive(!startsHidden);
         if (!startsHidden)
             Show(0f);
@@ -41,6 +47,7 @@ public abstract class PanelBase : Behaviour
     /// <summary>Shows the panel; the animation starts after <paramref name="delay"/> seconds.</summary>
     public void Show(float delay)
     {
+        _started = true;
         transform.localScale = Vector3.zero;
         gameObject.SetActive(true);
         StartCoroutine(ShowRoutine(delay));

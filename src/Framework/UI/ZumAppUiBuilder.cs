@@ -47,7 +47,7 @@ public static class ZumAppUiBuilder
         ui.resetPasswordPanel = BuildPasswordReset(panels, ui);
         ui.trophiesPanel = BuildTrophies(panels);
         ui.versionUpdatePanel = BuildVersionUpdate(panels);
-        (ui.gameRecommendationsPanel, ui.gameRecommendationsReceived) = BuildRecommendations(panels);
+        (ui.gameRecommendationsPanel, ui.gameRecommendationsReceived) = BuildRecommendations(panels, root);
         // The alert is drawn over every panel.
         ui.alertPanel.transform.SetAsLastSibling();
         ui.dimmedPanels = [ui.loginPanel, ui.activeSessionPanel, ui.registerPanel, ui.privacyPolicyPanel, ui.resetPasswordPanel,
@@ -365,7 +365,8 @@ public static class ZumAppUiBuilder
         return panel;
     }
 
-    private static (GameRecommendationsPanel, GameRecommendationsReceived) BuildRecommendations(Transform panels)
+    // The recommendations' behaviours live on the root, which is always active: their downloads run while the panel is hidden.
+    private static (GameRecommendationsPanel, GameRecommendationsReceived) BuildRecommendations(Transform panels, GameObject root)
     {
         const string sheet = LoginPanelKeys.Sheet;
         var panel = K.Panel<GameRecommendationsPanel>("GameRecommendationsPanel", panels, new Vector2(900f, 560f), out var card, out _);
@@ -398,10 +399,10 @@ public static class ZumAppUiBuilder
         var close = K.Button("CloseButton", card.transform, LoginPanelKeys.CLOSE, sheet, K.Green, new Vector2(0f, -225f), new Vector2(360f, 70f), panel.Close);
         K.Keys(panel, close, close, close);
 
-        var received = card.AddComponent<GameRecommendationsReceived>();
+        var received = root.AddComponent<GameRecommendationsReceived>();
         received.game = online;
         received.onlyOne = only.gameObject;
-        var wrapper = card.AddComponent<PluginWrapper>();
+        var wrapper = root.AddComponent<PluginWrapper>();
         wrapper.game = offline;
         wrapper.onlyOne = new PluginWrapper.Game { go = only.gameObject, name = onlyTitle, button = onlyButton };
         return (panel, received);
