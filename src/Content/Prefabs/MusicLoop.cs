@@ -26,6 +26,8 @@ public sealed class MusicLoop : Behaviour
             return;
         }
         source.loop = true;
+        // Once it has its song, the source plays it whenever it is enabled again (the sound switch turns it off and on).
+        source.playOnAwake = true;
         source.volume = volume;
         source.spatialBlend = 0f;
         source.Play();

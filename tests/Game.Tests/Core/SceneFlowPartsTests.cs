@@ -176,6 +176,40 @@ public sealed class SceneFlowPartsTests
     }
 
     [Fact]
+    public void The_sound_switch_stops_every_source_and_a_song_that_plays_on_its_own_comes_back_with_it()
+    {
+        using var host = new HeadlessHost();
+        var song = new GameObject("Music").AddComponent<AudioSource>();
+        song.clip = AudioClip.Create("canción", 44100, 1, 44100);
+        song.loop = true;
+        song.playOnAwake = true;
+        song.Play();
+        var steps = new GameObject("Roach").AddComponent<AudioSource>();
+        steps.playOnAwake = false;
+        var sound = new GameObject(global::Audio.ObjectName).AddComponent<global::Audio>();
+        host.Step();
+        Assert.True(song.isPlaying);
+
+        sound.OnClick();
+        Assert.False(sound.SoundOn);
+        Assert.Equal((false, false, false), (song.enabled, steps.enabled, song.isPlaying));
+        Assert.Equal(0f, AudioListener.volume);
+
+        // A source made while the sound is off is switched off by the next room's camera.
+        var later = new GameObject("RoachCam").AddComponent<AudioSource>();
+        later.gameObject.AddComponent<AudioListener>();
+        later.gameObject.AddComponent<CamAudio>();
+        host.Step();
+        Assert.False(later.enabled);
+        Assert.Same(later.GetComponent<AudioListener>(), sound.SceneAudioListener);
+
+        sound.OnClick();
+        Assert.Equal((true, true, true), (song.enabled, steps.enabled, later.enabled));
+        Assert.True(song.isPlaying);
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
     public void The_party_pages_second_item_becomes_the_players_controls_picture()
     {
         using var host = new HeadlessHost();
