@@ -131,4 +131,20 @@ public sealed class KitchenCameraTests : IDisposable
         Assert.True(Vector3.Distance(Roach.transform.position + RoachCam.HeadOffset, Cam.transform.position) < 0.2f, $"the camera is at {Cam.transform.position}");
         Assert.Null(Fault());
     }
+
+    [Fact]
+    public void Each_start_of_the_room_writes_one_room_record_from_its_camera()
+    {
+        var records = Nuvia.Framework.Managers.ZumApp.gameInfoStrings;
+        int before = records.Count;
+        // Back from the bathroom: the kitchen's camera closes the bathroom's visit as it starts.
+        StatsManager.Instance!.SetPreviousLevelName("Bano");
+
+        host.LoadScene(KitchenHost.Scene);
+        host.Step(3);
+        Assert.Equal(before + 1, records.Count);
+        Assert.Contains("\"Bano\"", records[^1], StringComparison.Ordinal);
+        host.Step(120);
+        Assert.Equal(before + 1, records.Count);
+    }
 }
