@@ -12,7 +12,6 @@ namespace Bichopolis.Content.Cameras;
 /// </summary>
 public static class RoomCamera
 {
-    public const string OverlayShader = "Hidden/Overlay";
     public const string IrisKey = "Textures/Iris";
 
     public static RoachCam Build(Vector3 position, Color background)
@@ -32,7 +31,7 @@ public static class RoomCamera
         death.clip = Resources.Load<AudioClip>(SoundBank.LoseLife);
         var follow = cameraObject.AddComponent<RoachCam>();
         follow.wiperTexture = Iris();
-        follow.whipeShader = Shader.Find(OverlayShader);
+        follow.whipeShader = Shader.Find(RoachCam.OverlayShaderName);
         return follow;
     }
 

@@ -16,6 +16,7 @@ public partial class RoachCam : Behaviour
     public const string EnemyTag = "Enemy";
     public const string ClimbableWallTag = "ClimbableWall";
     public const float GroundFieldOfView = 70f;
+    public const string OverlayShaderName = "Hidden/Overlay";
 
     /// <summary>The camera's place over the roach, in world axes.</summary>
     public static readonly Vector3 HeadOffset = new(0f, 0.55f, -0.15f);
@@ -222,14 +223,18 @@ public partial class RoachCam : Behaviour
     {
         if (wipeMaterial is null)
         {
-            wipeMaterial = new Material(whipeShader);
+            // A scene without the overlay's shader or picture still gets plain black fades: the lit default
+            // shader would draw the quad opaque, and no picture would tint the whole screen white.
+            if (!whipeShader || !wiperTexture)
+                Debug.LogWarning($"RoachCam: {(whipeShader ? "no iris picture" : "no overlay shader")}; the fades are plain black");
+            wipeMaterial = new Material(whipeShader ? whipeShader : Shader.Find(OverlayShaderName));
             wipeMaterial.SetTexture("_MainTex", wiperTexture);
         }
         float dt = Time.deltaTime;
         if (inWipe)
         {
             wipe += dt;
-            wipeMaterial.SetColor("_Color", new Color(1f, 1f, 1f, 1f));
+            wipeMaterial.SetColor("_Color", Tint(1f));
             if (wipe >= 0.99f && !_gameOverUI && StatsManager.Instance is { lifes: <= 0 })
                 ShowGameOver();
             if (wipe >= 1f)
@@ -238,7 +243,7 @@ public partial class RoachCam : Behaviour
         if (inFade)
         {
             fade += dt * fadeMultiplier;
-            wipeMaterial.SetColor("_Color", new Color(1f, 1f, 1f, fade));
+            wipeMaterial.SetColor("_Color", Tint(fade));
             if (fade <= 0f || fade >= 1f)
                 inFade = false;
         }
@@ -248,6 +253,9 @@ public partial class RoachCam : Behaviour
         if ((wipe > 0f || fade > 0f) && wipeMaterial.GetColor("_Color").a > 0f)
             DrawIris(wipeMaterial);
     }
+
+    /// <summary>White over the iris picture (its own black shows); black when there is no picture.</summary>
+    private Color Tint(float alpha) => wiperTexture ? new Color(1f, 1f, 1f, alpha) : new Color(0f, 0f, 0f, alpha);
 
     private void ShowGameOver()
     {

@@ -134,6 +134,22 @@ public class RoachCamTests
         Assert.Equal(1f, room.Overlay()!.Tint.a);
     }
 
+    [Fact]
+    public void Without_its_picture_or_shader_a_room_still_fades_in_from_plain_black()
+    {
+        using var room = new CameraRoom();
+        room.Cam.wiperTexture = null;
+        room.Cam.whipeShader = null;
+
+        room.Seconds(0.5f);
+        var black = room.Overlay()!;
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), black.Tint);
+        Assert.Equal(ShaderBlend.Alpha, black.Blend);
+        Assert.True(room.Rig.Log.Contains(LogLevel.Warning, "no overlay shader"));
+        room.Seconds(2f);
+        Assert.Null(room.Overlay());
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1f, 1)]
     [InlineData(2400, 1080, 1f, 2)]
