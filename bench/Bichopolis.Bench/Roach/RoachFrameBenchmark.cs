@@ -4,7 +4,8 @@ namespace Bichopolis.Bench.Roach;
 
 /// <summary>
 /// One headless frame of a room with the roach running in circles on a floor among crumb spawners
-/// (the roach's probes, the trigger step, the HUD's clock), and what the frame allocates.
+/// (the roach's probes, the trigger step, the HUD's clock), with and without a sealed room around it, and
+/// what the frame allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class RoachFrameBenchmark
@@ -13,6 +14,10 @@ public class RoachFrameBenchmark
 
     [Params(0, 200)]
     public int Crumbs { get; set; }
+
+    /// <summary>With the floor declared a sealed room: the roach then checks every step against the room's air and its furniture.</summary>
+    [Params(false, true)]
+    public bool Sealed { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -42,6 +47,9 @@ public class RoachFrameBenchmark
                 position = new Vector3(20f + (s * 2f), 0.2f, i * 2f),
             })];
         }
+
+        if (Sealed)
+            SealedRoom.Add(floor, new Vector3(-100f, 0f, -100f), new Vector3(100f, 20f, 100f));
 
         var roach = new GameObject("Roach") { tag = "Player" };
         roach.transform.position = new Vector3(0f, 0.3f, 0f);

@@ -15,6 +15,7 @@ public sealed class KitchenSealTests
     [InlineData(60)]
     [InlineData(144)]
     [InlineData(30)]
+    [InlineData(20)]
     public void Walking_and_climbing_along_every_wall_corner_and_edge_she_stays_inside(int framesPerSecond) =>
         SealedRoomCheck.AssertCuquiStaysInside(KitchenHost.Scene, Interior, framesPerSecond);
 
