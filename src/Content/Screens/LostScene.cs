@@ -20,16 +20,11 @@ public static class LostScene
         _ = StatsManager.Instance;
 
         var canvas = HudTemplate.NewCanvas(new GameObject("GameOver"));
-        // Over the HUD's canvas, so the lost game's bar does not show through and cannot be pressed.
+        // Over the HUD's canvas, which the front scenes switch off as well.
         canvas.sortingOrder = 30;
         var root = canvas.gameObject;
 
-        var pictureObject = new GameObject("Picture");
-        var picture = pictureObject.AddComponent<RawImage>();
-        picture.rectTransform.SetParent(root.transform, false);
-        picture.texture = FrontPictures.GameOver();
-        pictureObject.AddComponent<CroppedPicture>().image = picture;
-        HudTemplate.Place(picture.rectTransform, Vector2.zero, Vector2.one, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        new GameObject("Perdiste").AddComponent<FullScreenPicture>().picture = FrontPictures.GameOver();
 
         var card = HudTemplate.NewImage("Card", root.transform, SlicedSprite.Create(
             SidePanelPictures.Plate("Card", new Color(1f, 0.97f, 0.86f), new Color(1f, 0.9f, 0.7f)), 28f));

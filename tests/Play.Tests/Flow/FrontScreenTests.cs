@@ -33,6 +33,11 @@ public sealed class FrontScreenTests
         run.Open(start!);
         Assert.Equal(MainScene.Name, FlowRun.ActiveScene);
         Assert.NotNull(GameObject.Find("Splash"));
+        // The cover's picture lies under the splash and the account panels: on the lowest canvas, not in the GUI drawn over every canvas.
+        run.Host.Step();
+        Assert.DoesNotContain(run.DrawList, c => c.texture is not null && ReferenceEquals(c.texture, FrontPictures.Cover()));
+        var pictureCanvas = GameObject.Find("Portada")!.GetComponentInChildren<Canvas>()!;
+        Assert.All(Object.FindObjectsOfType<Canvas>().Where(c => c != pictureCanvas && c.isRootCanvas), c => Assert.True(c.sortingOrder > pictureCanvas.sortingOrder, c.name));
         // No platform can be reached here: after the splash the game starts offline and the cover follows.
         Assert.True(run.StepUntil(() => FlowRun.ActiveScene == CoverScene.Name, 12 * 60));
         Assert.True(Nuvia.Framework.Managers.ZumApp.isInitialized);
