@@ -35,10 +35,11 @@ public static class KitchenScene
 
         var sounds = Array.ConvertAll(RoachSoundPaths, path => Resources.Load<AudioClip>(path));
         var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f, sounds);
-        KitchenEnemies.Build(room);
         RoomCamera.Build(KitchenPlaces.Start + RoachCam.HeadOffset + new Vector3(0f, 0f, -2f), RenderSettings.fogColor);
         TouchControls.Build();
         Windows.KitchenWindows.Build(room, roach);
+        // After the windows: the rat's warning strip then draws over the danger banner that rises with it.
+        KitchenEnemies.Build(room);
         Music();
     }
 
