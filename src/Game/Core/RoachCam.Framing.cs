@@ -82,17 +82,54 @@ public partial class RoachCam
         float length = way.magnitude;
         if (length < 1e-4f)
             return place;
-        float free = FreeDistance(origin, way / length, length + wallMargin);
+        var direction = way / length;
+        if (length < ClosestView)
+        {
+            // Too close to her even with nothing in the way: out along the same line, if there is room.
+            return FreeDistance(origin, direction, ClosestView + wallMargin) >= ClosestView + wallMargin
+                ? KeepOffSurfaces(origin + (direction * ClosestView))
+                : KeepOffSurfaces(Refuge(origin));
+        }
+        float free = FreeDistance(origin, direction, length + wallMargin);
         if (free >= length + wallMargin)
             return KeepOffSurfaces(place);
         if (free - wallMargin >= ClosestView)
-            return KeepOffSurfaces(origin + (way / length * (free - wallMargin)));
-        // Over her along the world's up while she stands on anything like a floor (a roach tipping as it
-        // backs into a wall would otherwise send the camera into the wall too), along her own up on walls.
-        var up = roach!.transform.up.y > 0.5f ? Vector3.up : roach.transform.up;
-        float over = FreeDistance(origin, up, OverHead + wallMargin);
-        return KeepOffSurfaces(origin + (up * MathF.Max(over - wallMargin, 0f)));
+            return KeepOffSurfaces(origin + (direction * (free - wallMargin)));
+        return KeepOffSurfaces(Refuge(origin));
     }
+
+    /// <summary>
+    /// Where the camera goes when there is no room on its way back: over her (along the world's up while she
+    /// stands on anything like a floor, so a roach tipping as it backs into a wall does not send the camera
+    /// into the wall too; along her own up on walls), else behind or beside her, else wherever there is most
+    /// room, so it never ends inside her.
+    /// </summary>
+    private Vector3 Refuge(Vector3 origin)
+    {
+        var body = roach!.transform;
+        candidates[0] = body.up.y > 0.5f ? Vector3.up : body.up;
+        candidates[1] = body.up;
+        candidates[2] = -body.forward;
+        candidates[3] = body.right;
+        candidates[4] = -body.right;
+        candidates[5] = body.forward;
+        var best = candidates[0];
+        float bestFree = -1f;
+        foreach (var direction in candidates)
+        {
+            float free = FreeDistance(origin, direction, OverHead + wallMargin);
+            if (free - wallMargin >= ClosestView)
+                return origin + (direction * MathF.Min(free - wallMargin, OverHead));
+            if (free > bestFree)
+            {
+                bestFree = free;
+                best = direction;
+            }
+        }
+        return origin + (best * MathF.Max(bestFree - wallMargin, 0f));
+    }
+
+    private readonly Vector3[] candidates = new Vector3[6];
 
     /// <summary>
     /// Moves <paramref name="place"/> off any solid closer than the near plane's corners along the six

@@ -63,6 +63,7 @@ public sealed class KitchenCameraTests : IDisposable
 
     [Theory]
     [InlineData("up the west wall", -21f, -10f, 270f, 4f, false)]
+    [InlineData("up the west wall into the curtain's hem", -18f, -12f, 291f, 5f, false)]
     [InlineData("up a table leg and onto the top", 4f, 0.5f, 270f, 4f, false)]
     [InlineData("up the counter's front and along its top", 5f, 7f, 0f, 5f, false)]
     [InlineData("up the bin", -22f, -6f, 0f, 3f, false)]
