@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Bichopolis.RaylibBackend;
 
@@ -112,48 +111,10 @@ public sealed partial class RenderSmokeTest : IDisposable
     [GeneratedRegex(@"Window \d+×\d+ on (?<renderer>.+), multisampling \w+ \(framebuffer samples: (?<samples>-?\d+)\), lighting per (?<lighting>\w+)")]
     private static partial Regex WindowLine();
 
-    private static string[]? FindLauncher()
-    {
-        if (OperatingSystem.IsLinux() && ExistsOnPath("xvfb-run")) return ["xvfb-run", "-a", "-s", "-screen 0 1280x800x24", "dotnet"];
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return ["dotnet"];
-        return null;
-    }
+    private static string[]? FindLauncher() => VirtualScreen.FindLauncher();
 
-    private static bool ExistsOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
-        .Any(dir => dir.Length > 0 && File.Exists(System.IO.Path.Combine(dir, program)));
-
-    private static async Task<(int Code, string Output)> Run(string[] launcher, string[] arguments, string game, bool withoutDisplay = false)
-    {
-        var start = new ProcessStartInfo(launcher[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (withoutDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-        foreach (var part in launcher.Skip(1)) start.ArgumentList.Add(part);
-        start.ArgumentList.Add(game);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(4));
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out after 4 minutes");
-        }
-        return (process.ExitCode, await output + await error);
-    }
+    private static Task<(int Code, string Output)> Run(string[] launcher, string[] arguments, string game, bool withoutDisplay = false) =>
+        VirtualScreen.Run(launcher, arguments, game, withoutDisplay);
 
     private static Vector3 Average(Color32[] pixels, int fromRow, int toRow, int width)
     {

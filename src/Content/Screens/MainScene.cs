@@ -26,8 +26,17 @@ public static class MainScene
         framework.AddComponent<ZumComunications>();
         framework.AddComponent<ZumSaveCache>();
         framework.AddComponent<ZumCache>();
-        // The cover's picture lies behind the panels, so the child knows which game this is.
-        new GameObject("Portada").AddComponent<FullScreenPicture>().picture = FrontPictures.Cover();
+        // The cover's picture lies behind the panels, so the child knows which game this is; it is
+        // on a canvas of its own below the panels' (a picture drawn by the GUI would cover them).
+        var backdrop = new GameObject("Portada");
+        backdrop.AddComponent<Canvas>().sortingOrder = 0;
+        var picture = new GameObject("Picture").AddComponent<RawImage>();
+        picture.rectTransform.SetParent(backdrop.transform, false);
+        picture.rectTransform.anchorMin = Vector2.zero;
+        picture.rectTransform.anchorMax = Vector2.one;
+        picture.rectTransform.sizeDelta = Vector2.zero;
+        picture.texture = FrontPictures.Cover();
+        picture.raycastTarget = false;
         ZumAppUiBuilder.Build();
         new GameObject("NextSceneLoader").AddComponent<NextSceneLoader>().nextSceneIndex = 1;
     }

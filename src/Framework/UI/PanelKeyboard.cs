@@ -20,11 +20,11 @@ public class PanelKeyboard : Behaviour
         if (transform.localScale.x <= 0f || GetComponent<CanvasGroup>() is { interactable: false })
             return;
         var events = EventSystem.current;
-        if (_focusPending)
+        // The first field takes the keys once it can (the alert's helper may hide it for a moment).
+        if (_focusPending && first is not null && first.isActiveAndEnabled && first.IsInteractable() && events is not null)
         {
             _focusPending = false;
-            if (first is not null && first.IsInteractable() && events is not null)
-                events.SetSelectedGameObject(first.gameObject);
+            events.SetSelectedGameObject(first.gameObject);
         }
         var selected = events?.currentSelectedGameObject;
         if (selected?.GetComponent<Dropdown>() is { IsExpanded: false } list)

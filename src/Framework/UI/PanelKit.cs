@@ -127,7 +127,10 @@ internal static class PanelKit
         placeholder.color = new Color(Ink.r, Ink.g, Ink.b, 0.45f);
         placeholder.fontStyle = FontStyle.Italic;
         list.placeholder = placeholder;
-        Label("Arrow", plate.transform, "▼", new Vector2((size.x / 2f) - 28f, 0f), new Vector2(32f, 32f), 22).color = Blue;
+        var arrow = Rect("Arrow", plate.transform, new Vector2((size.x / 2f) - 30f, 0f), new Vector2(28f, 28f)).gameObject.AddComponent<Image>();
+        arrow.sprite = PanelPictures.Triangle();
+        arrow.color = Blue;
+        arrow.raycastTarget = false;
         list.SetValueWithoutNotify(-1);
         Feedback(plate.gameObject);
         return list;

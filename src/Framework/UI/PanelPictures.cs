@@ -27,6 +27,23 @@ internal static class PanelPictures
         return angle is > 0.2f and < 1.4f ? 0f : ring;
     }, Color.white)));
 
+    /// <summary>A tick, for a success.</summary>
+    public static Sprite Check() => Cached("Check", () => Sprite.Create(Paint(64, 64, (x, y) =>
+    {
+        // Two strokes: down to the bottom left, then up to the top right.
+        var d1 = SegmentDistance(x + 0.5f, y + 0.5f, 14f, 34f, 27f, 18f);
+        var d2 = SegmentDistance(x + 0.5f, y + 0.5f, 27f, 18f, 51f, 46f);
+        return Coverage(MathF.Min(d1, d2) - 5f);
+    }, Color.white)));
+
+    /// <summary>A small triangle pointing down, a list's sign.</summary>
+    public static Sprite Triangle() => Cached("Triangle", () => Sprite.Create(Paint(32, 32, (x, y) =>
+    {
+        var fy = y + 0.5f;
+        var half = (fy - 6f) * 0.65f;
+        return fy > 6f && fy < 26f && MathF.Abs(x + 0.5f - 16f) < half ? 1f : 0f;
+    }, Color.white)));
+
     /// <summary>A golden cup on a foot.</summary>
     public static Sprite Trophy() => Cached("Trophy", () =>
     {
@@ -132,6 +149,14 @@ internal static class PanelPictures
         var dx = MathF.Max(MathF.Max(radius - (x + 0.5f), (x + 0.5f) - (width - radius)), 0f);
         var dy = MathF.Max(MathF.Max(radius - (y + 0.5f), (y + 0.5f) - (height - radius)), 0f);
         return Coverage(MathF.Sqrt((dx * dx) + (dy * dy)) - radius + 0.5f);
+    }
+
+    private static float SegmentDistance(float px, float py, float ax, float ay, float bx, float by)
+    {
+        var (dx, dy) = (bx - ax, by - ay);
+        var t = Mathf.Clamp01((((px - ax) * dx) + ((py - ay) * dy)) / ((dx * dx) + (dy * dy)));
+        var (cx, cy) = (ax + (t * dx), ay + (t * dy));
+        return MathF.Sqrt(((px - cx) * (px - cx)) + ((py - cy) * (py - cy)));
     }
 
     private static float Distance(int x, int y, float cx, float cy) => MathF.Sqrt(MathF.Pow(x + 0.5f - cx, 2) + MathF.Pow(y + 0.5f - cy, 2));

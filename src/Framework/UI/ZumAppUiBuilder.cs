@@ -90,7 +90,11 @@ public static class ZumAppUiBuilder
             picture.color = colours[i];
             picture.raycastTarget = false;
             if (i == (int)EAlertType.Success)
-                K.Label("Mark", icon, "✓", Vector2.zero, new Vector2(84f, 84f), 56).color = Color.white;
+            {
+                var tick = K.Rect("Mark", icon, Vector2.zero, new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
+                tick.sprite = PanelPictures.Check();
+                tick.raycastTarget = false;
+            }
             else if (i == (int)EAlertType.Error)
                 K.Label("Mark", icon, "!", Vector2.zero, new Vector2(84f, 84f), 60).color = Color.white;
             if (i == (int)EAlertType.Progress)

@@ -16,6 +16,7 @@ public class NextSceneLoader : Behaviour
         {
             yield return null;
         }
+        Debug.Log("The platform is ready (" + (ZumApp.internetAvailable ? "online" : "offline") + "): opening scene " + nextSceneIndex + ".");
         EngineScenes.LoadScene(nextSceneIndex);
     }
 }
