@@ -13,8 +13,8 @@ public class SceneManager : Behaviour
     public const string BalloonsScene = "Globos";
     public const string DiningRoomScene = "Comedor";
 
-    /// <summary>The scenes in front of and between the rooms: full-screen pictures, no room, no HUD.</summary>
-    public static readonly string[] FrontSceneNames = ["Cover", GameOverButton.StartScene, LevelLoaderScene, "Lost"];
+    /// <summary>The scenes in front of and between the rooms (the framework's first scene among them): no room, no HUD.</summary>
+    public static readonly string[] FrontSceneNames = ["Main", "Cover", GameOverButton.StartScene, LevelLoaderScene, "Lost"];
 
     public static bool IsFrontScene(string? sceneName) => Array.IndexOf(FrontSceneNames, sceneName) >= 0;
 

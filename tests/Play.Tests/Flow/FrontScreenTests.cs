@@ -18,9 +18,9 @@ public sealed class FrontScreenTests
     [Fact]
     public void The_front_scenes_the_game_knows_are_the_ones_built_and_the_hud_keeps_out_of()
     {
-        Assert.Equal([CoverScene.Name, StartScene.Name, LevelLoaderScene.Name, LostScene.Name], SceneManager.FrontSceneNames);
+        Assert.Equal([MainScene.Name, CoverScene.Name, StartScene.Name, LevelLoaderScene.Name, LostScene.Name], SceneManager.FrontSceneNames);
         var list = GameBuildList.Create();
-        Assert.Equal([1, 2, 3, 4, 5], new[] { CoverScene.Name, StartScene.Name, LevelLoaderScene.Name, LostScene.Name, "Cocina" }.Select(list.IndexOf));
+        Assert.Equal([0, 1, 2, 3, 4, 5], new[] { MainScene.Name, CoverScene.Name, StartScene.Name, LevelLoaderScene.Name, LostScene.Name, "Cocina" }.Select(list.IndexOf));
     }
 
     [Fact]
@@ -109,6 +109,7 @@ public sealed class FrontScreenTests
         { "Atlantis", StatsManager.Dificult.Facil, "Cocina" },
         { SceneManager.LevelLoaderScene, StatsManager.Dificult.Dificil, "Cocina" },
         { LostScene.Name, StatsManager.Dificult.Medio, "Cocina" },
+        { MainScene.Name, StatsManager.Dificult.Medio, "Cocina" },
     };
 
     [Theory]

@@ -4,7 +4,7 @@ using EngineScenes = Bichopolis.Engine.SceneManager;
 namespace Bichopolis.Game.Tests.Core;
 
 /// <summary>The small behaviours of the scene flow on small scenes: loaders, menu hider, end button and label, side buttons, instructions.</summary>
-public sealed class SceneFlowPartsTests
+public sealed class SceneFlowBehaviourTests
 {
     private static SceneBuildList Scenes(params string[] names)
     {
