@@ -1,5 +1,4 @@
 using Nuvia.Framework.Managers;
-using Nuvia.Framework.Utils;
 
 namespace Nuvia.Framework.UI;
 
@@ -16,16 +15,22 @@ public class ActiveSessionPanel : PanelBase
     public override void OnShow()
     {
         var text = ZumAppPluginBridge.GetLoggedUserInfo();
+        playerData = null;
         if (!string.IsNullOrEmpty(text))
         {
-            // A shared text another program damaged names nobody: the child is asked to log in.
-            var logged = NuviaSerialization.FromJson<ZumApp.LoggedUserData>(text);
-            playerData = logged?.playerData;
+            if (FrameworkFiles.TryFromJson<ZumApp.LoggedUserData>(text, out var logged, out _) && logged?.playerData is { } player)
+                playerData = player;
             if (playerData is not null && userNameLabel is not null)
                 userNameLabel.text = playerData.username ?? "";
         }
         SetInteractable(true);
         PanelActiveSession?.SetActive(true);
+        if (playerData is null)
+        {
+            // A shared text another program damaged names nobody to confirm: on as if the child said "not me".
+            Debug.LogWarning("The logged-in user shared by the maker's games cannot be read; asking to log in instead.");
+            DenyUser();
+        }
     }
 
     public void ConfirmUser()

@@ -165,6 +165,47 @@ public sealed class AccountPanelTests(PlatformServiceFixture service) : IDisposa
     }
 
     [Theory]
+    [InlineData("{ damaged")]
+    [InlineData("{\"playerData\":null}")]
+    public void A_damaged_shared_session_leads_to_the_login_panel(string shared)
+    {
+        var rig = Rig();
+        rig.Plugin.setActiveSessionInfo(shared);
+
+        AwaitUp(rig, rig.Panels!.loginPanel);
+
+        Assert.True(Gone(rig.Panels.activeSessionPanel));
+        Assert.Equal(ZumApp.DEFAULT_PLAYER_ID, ZumApp.playerData.id);
+        Assert.Contains("The logged-in user shared by the maker's games cannot be read; asking to log in instead.", rig.Log.Messages(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("Senha", 1)]
+    [InlineData("Contraseña", 2)]
+    [InlineData("Password", 3)]
+    public void The_questions_are_worded_in_the_panel_s_language_and_an_inactive_one_is_left_out(string passwordLabel, int chosen)
+    {
+        var rig = Rig(serviceRoot: null);
+        var form = rig.Panels!.registerPanel!;
+        rig.Host.Step();
+        form.languajePanel!.GetComponent<Text>()!.text = passwordLabel;
+        var catalogue = new ZumApp.SecurityCuestionData
+        {
+            s = 400,
+            cat_question = [.. new[] { "1", "0", "1", "1" }.Select((status, i) => new ZumApp.QuestionData { id = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), status = status })],
+        };
+
+        form.GetSecurityQuestionsHandler(catalogue);
+
+        var wording = passwordLabel switch { "Senha" => form.QuestionPt, "Contraseña" => form.QuestionEs, _ => form.QuestionEn };
+        Assert.Equal([wording[0], wording[2], wording[3]], form.recoverPasswordQuestionDropdown!.options.Select(o => o.text));
+        Assert.Equal(-1, form.recoverPasswordQuestionDropdown.value);
+        form.recoverPasswordQuestionDropdown.value = chosen - 1;
+        // The entry stands for its question in the catalogue: the third entry is the fourth question.
+        Assert.Equal(new[] { 1, 3, 4 }[chosen - 1], form.questionIndex);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
     [InlineData(false, true)]
