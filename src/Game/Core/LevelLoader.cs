@@ -39,7 +39,15 @@ public class LevelLoader : Behaviour
             Debug.LogWarning("The loading scene has no room to open ('" + next + "'); it opens " + FallbackScene + ".");
             next = FallbackScene;
         }
-        yield return EngineScenes.LoadSceneAsync(next);
+        var loading = EngineScenes.LoadSceneAsync(next);
+        // This scene, and this routine with it, is gone once the room is in: the roach's drive is
+        // cleared by the load itself, so a key held into the exit does not carry the roach on.
+        loading.completed += _ => StopTheRoach();
+        yield return loading;
+    }
+
+    private static void StopTheRoach()
+    {
         Roach.currentSpeed = 0f;
         Roach.rotationSpeed = 0f;
     }

@@ -39,13 +39,15 @@ public sealed class ExitTests
         Assert.Equal("Bano", StatsManager.nextLevelName);
         var saved = FlowRun.Saved!;
         Assert.Equal(("Cocina", "Cocina"), (saved.previousLevelName, saved.currentLevelName));
+        // The child still holds the arrows while the next room loads.
+        (Roach.currentSpeed, Roach.rotationSpeed) = (1f, -1f);
 
         Assert.True(run.StepUntil(() => FlowRun.ActiveScene == FlowRun.Bathroom, 10));
+        Assert.Equal((0f, 0f), (Roach.currentSpeed, Roach.rotationSpeed));
         run.Host.Step();
         // The bathroom's door to the kitchen leads back where the roach came from: it arrives in front of it.
         Assert.Equal(FlowRun.BathroomReturnFromKitchen, FlowRun.RoachObject!.transform.position);
         Assert.Equal(FlowRun.Bathroom, FlowRun.Saved!.currentLevelName);
-        Assert.Equal((0f, 0f), (Roach.currentSpeed, Roach.rotationSpeed));
     }
 
     [Fact]
