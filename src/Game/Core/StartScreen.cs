@@ -30,7 +30,7 @@ public class StartScreen : Behaviour
     /// <summary>A choice was made and the room is loading.</summary>
     public bool Started => started;
 
-    /// <summary>The loading text shown <paramref name="seconds"/> after the start: a dot more every half second.</summary>
+    /// <summary>The loading text <paramref name="seconds"/> after the start: its dots change every half second.</summary>
     public string LoadingText(float seconds) => texts[(int)(seconds * 2f) % texts.Length];
 
     /// <summary>
