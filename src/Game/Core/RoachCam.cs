@@ -174,6 +174,8 @@ public partial class RoachCam : Behaviour
     /// <summary>The roach died: the iris closes; with lives left the room is put back and opens again.</summary>
     public void StartWipe()
     {
+        // A death in the room's first second must not be reopened by the opening fade still due.
+        CancelInvoke(nameof(StartFadeIn));
         wipe = 0f;
         fade = 1f;
         inFade = false;
@@ -198,6 +200,8 @@ public partial class RoachCam : Behaviour
 
     public void StartFadeOut()
     {
+        // Leaving before the room has opened: the opening fade must not show the room again.
+        CancelInvoke(nameof(StartFadeIn));
         fadeMultiplier = 1f;
         wipe = 1f;
         fade = 0f;
@@ -242,7 +246,7 @@ public partial class RoachCam : Behaviour
         }
         if (inFade)
         {
-            fade += dt * fadeMultiplier;
+            fade = Mathf.Clamp01(fade + dt * fadeMultiplier);
             wipeMaterial.SetColor("_Color", Tint(fade));
             if (fade <= 0f || fade >= 1f)
                 inFade = false;

@@ -135,6 +135,36 @@ public class RoachCamTests
     }
 
     [Fact]
+    public void A_last_death_in_the_rooms_first_second_still_brings_the_game_over_screen()
+    {
+        using var room = new CameraRoom();
+        room.Rig.Stats.lifes = 1;
+        room.Seconds(0.3f);
+        room.Roach.Die();
+
+        // The opening fade was due at 1 s; it must not reopen the room over the closing iris.
+        Assert.True(room.Rig.Host.StepUntil(() => room.Cam.GameOverUI is not null, 120), "no game-over screen");
+        room.Seconds(1.5f);
+        Assert.Equal((1f, 1f), (room.Cam.wipe, room.Cam.fade));
+        Assert.Equal(1f, room.Overlay()!.Tint.a);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    public void A_fade_out_before_the_room_has_opened_stays_black(float at)
+    {
+        using var room = new CameraRoom();
+        room.Seconds(at);
+        room.Cam.StartFadeOut();
+
+        room.Seconds(2.5f);
+        Assert.False(room.Cam.inFade);
+        Assert.Equal(1f, room.Cam.fade);
+        Assert.Equal(1f, room.Overlay()!.Tint.a);
+    }
+
+    [Fact]
     public void Without_its_picture_or_shader_a_room_still_fades_in_from_plain_black()
     {
         using var room = new CameraRoom();
