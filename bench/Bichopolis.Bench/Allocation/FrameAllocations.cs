@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen and the roach benches, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen and the roach benches and the login panel, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -33,6 +33,21 @@ internal static class FrameAllocations
             Measure($"Roach, {crumbs} crumbs", roach.Frame, frames, types);
             roach.Cleanup();
         }
+
+        // The start scene's login panel, up over the dimmed cover, waiting for the child to type.
+        var folder = Directory.CreateTempSubdirectory("alloc-login-").FullName;
+        using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Screens.MainScene.Name, Rendering.LoginAtStart.Build)))
+        {
+            ApplicationState.Current.PersistentDataPath = folder;
+            Content.GameContent.Register();
+            host.LoadScene(Content.Screens.MainScene.Name);
+            host.Step(120);
+            Measure("Login panel, typing", () => host.Step(), frames, types);
+            using (host.Context.Install())
+                EventSystem.current!.SetSelectedGameObject(null);
+            Measure("Login panel, idle", () => host.Step(), frames, types);
+        }
+        Directory.Delete(folder, true);
         return 0;
     }
 

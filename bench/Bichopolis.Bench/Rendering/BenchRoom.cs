@@ -7,8 +7,8 @@ namespace Bichopolis.Bench.Rendering;
 
 /// <summary>
 /// A scene to draw in the bench's window: every room of the game (Cuqui running in circles from the
-/// start, as in the headless kitchen bench, past the question or into it), the showcase as built, and
-/// the showcase with extra lit meshes. Each carries a <see cref="FrameClock"/>.
+/// start, as in the headless kitchen bench, past the question or into it), the showcase as built, the
+/// start scene's login panel, and the showcase with extra lit meshes. Each carries a <see cref="FrameClock"/>.
 /// </summary>
 internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build, bool RoachRuns, int WarmUpFrames = 120)
 {
@@ -20,6 +20,8 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         // The circle runs into the legs question, whose window then stays open over the dimmed room.
         new("Cocina (pregunta)", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
+        // The account panels over the start scene's cover, the dimmer faded in.
+        new("Main (login)", Content.Screens.MainScene.Name, LoginAtStart.Build, RoachRuns: false),
         new($"Sandbox + {ExtraMeshes}", SandboxScene.Name, scene =>
         {
             SandboxScene.Build(scene);

@@ -17,6 +17,8 @@ public static class MainScene
 
     public const string FrameworkObjectName = "ZumApp";
 
+    public const string LoaderObjectName = "NextSceneLoader";
+
     public static void Build(Scene scene)
     {
         var framework = new GameObject(FrameworkObjectName);
@@ -38,6 +40,6 @@ public static class MainScene
         picture.texture = FrontPictures.Cover();
         picture.raycastTarget = false;
         ZumAppUiBuilder.Build();
-        new GameObject("NextSceneLoader").AddComponent<NextSceneLoader>().nextSceneIndex = 1;
+        new GameObject(LoaderObjectName).AddComponent<NextSceneLoader>().nextSceneIndex = 1;
     }
 }

@@ -20,33 +20,41 @@ public class BehaviourAlertPanel : Behaviour
     public GameObject? continuePM1;
     public GameObject? PNewPassword;
 
+    // The three groups of controls, gathered once so that a frame allocates nothing.
+    private GameObject?[]? _login;
+    private GameObject?[]? _stepOne;
+    private GameObject?[]? _methodOne;
+
     protected override void Update()
     {
+        var login = _login ??= [userNameLogin, passwordLogin, loginButton];
+        var stepOne = _stepOne ??= [titlePR, closePR, userNamePR, continuePR];
+        var methodOne = _methodOne ??= [titlePM1, questionDropdownPM1, answerDropdownPM1, continuePM1];
         if (Active(alertPanel))
         {
             if (Active(loginPanel))
-                Set(false, userNameLogin, passwordLogin, loginButton);
+                Set(false, login);
             if (Active(passwordResetPanel))
-                Set(false, titlePR, closePR, userNamePR, continuePR);
+                Set(false, stepOne);
             if (Active(PM1))
-                Set(false, titlePM1, questionDropdownPM1, answerDropdownPM1, continuePM1);
+                Set(false, methodOne);
             return;
         }
         if (Active(PM1))
-            Set(true, titlePM1, questionDropdownPM1, answerDropdownPM1, continuePM1);
+            Set(true, methodOne);
         if (Active(loginPanel))
-            Set(true, userNameLogin, passwordLogin, loginButton);
+            Set(true, login);
         if (Active(PM1) && Active(passwordResetPanel))
-            Set(false, titlePR, closePR, userNamePR, continuePR);
+            Set(false, stepOne);
         if (Active(passwordResetPanel) && !Active(PM1))
-            Set(true, titlePR, closePR, userNamePR, continuePR);
+            Set(true, stepOne);
         if (Active(passwordResetPanel) && Active(PNewPassword))
-            Set(false, titlePR, closePR, userNamePR, continuePR);
+            Set(false, stepOne);
     }
 
     private static bool Active(GameObject? go) => go is not null && go.activeInHierarchy;
 
-    private static void Set(bool active, params GameObject?[] objects)
+    private static void Set(bool active, GameObject?[] objects)
     {
         foreach (var go in objects)
         {
