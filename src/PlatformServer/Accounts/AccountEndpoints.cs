@@ -31,10 +31,25 @@ internal static class AccountEndpoints
         if (UserNames.Tidy(userName).Length == 0 || password.Length == 0)
             return Reply.Status((int)SessionResult.NotEnoughData);
 
+        var check = await CheckPasswordAsync(platform, context, userName, password);
+        if (check.Wait is { } wait)
+            return Reply.TooManyAttempts(context, (int)SessionResult.BlockedUser, wait);
+        if (check.Account is not { } account)
+            return Reply.Json(new PlayerReply((int)SessionResult.BlockedUser, MessageKeys.For((int)SessionResult.BlockedUser), null), WireJson.Wire.PlayerReply);
+        return Reply.Json(new PlayerReply((int)SessionResult.Ok, MessageKeys.For((int)SessionResult.Ok), ToRecord(account)), WireJson.Wire.PlayerReply);
+    }
+
+    /// <summary>
+    /// The one password check of the service, with its limits and lockouts: the game's login and the
+    /// progress page's sign-in both go through it. The account when the password is right and the
+    /// account active; the wait when a limit refused the attempt.
+    /// </summary>
+    public static async Task<(Account? Account, TimeSpan? Wait)> CheckPasswordAsync(PlatformContext platform, HttpContext context, string userName, string password)
+    {
         var key = UserNames.Key(userName);
         var address = ClientAddress.Of(context);
         if (platform.LoginAttempts.TryAttempt(key, address) is { } wait)
-            return Reply.TooManyAttempts(context, (int)SessionResult.BlockedUser, wait);
+            return (null, wait);
 
         var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
         if (account is null)
@@ -42,13 +57,13 @@ internal static class AccountEndpoints
         if (account is null || !platform.Passwords.Verify(password, account.PasswordHash) || account.Status != Account.StatusActive)
         {
             platform.LoginAttempts.Failed(key, address);
-            return Reply.Json(new PlayerReply((int)SessionResult.BlockedUser, MessageKeys.For((int)SessionResult.BlockedUser), null), WireJson.Wire.PlayerReply);
+            return (null, null);
         }
         platform.LoginAttempts.Succeeded(key, address);
         // The only moment the password is at hand: an older, cheaper hash is redone at today's cost.
         if (platform.Passwords.NeedsRehash(account.PasswordHash))
             await platform.Accounts.ReplacePasswordHashAsync(account.Id, account.PasswordHash, platform.Passwords.Hash(password), context.RequestAborted);
-        return Reply.Json(new PlayerReply((int)SessionResult.Ok, MessageKeys.For((int)SessionResult.Ok), ToRecord(account)), WireJson.Wire.PlayerReply);
+        return (account, null);
     }
 
     private static async Task<IResult> RegisterAsync(HttpContext context, PlatformContext platform)

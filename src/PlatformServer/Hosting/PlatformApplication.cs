@@ -3,6 +3,7 @@ using Bichopolis.PlatformServer.Catalog;
 using Bichopolis.PlatformServer.Games;
 using Bichopolis.PlatformServer.Http;
 using Bichopolis.PlatformServer.Media;
+using Bichopolis.PlatformServer.Progress;
 using Bichopolis.PlatformServer.Security;
 using Bichopolis.PlatformServer.Storage;
 using Bichopolis.PlatformServer.Wire;
@@ -47,6 +48,7 @@ internal static class PlatformApplication
         });
         // Made by a factory so the container disposes it: queued reports are written before the database is let go.
         builder.Services.AddSingleton(_ => platform);
+        ProgressEndpoints.AddServices(builder.Services, options);
 
         var app = builder.Build();
         app.UseMiddleware<ErrorMiddleware>();
@@ -54,6 +56,7 @@ internal static class PlatformApplication
         app.UseRouting();
 
         PublicEndpoints.Map(app);
+        ProgressEndpoints.Map(app);
         var api = app.MapGroup(ApiRoot);
         AccountEndpoints.Map(api);
         RecoveryEndpoints.Map(api);

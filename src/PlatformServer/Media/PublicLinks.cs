@@ -14,6 +14,9 @@ internal readonly struct PublicLinks(HttpContext context, PlatformServiceOptions
 {
     private readonly string _root = options.PublicRootUrl.Length > 0 ? options.PublicRootUrl.TrimEnd('/') : ListeningRoot(context);
 
+    /// <summary>Scheme, host and port the service's own addresses start with.</summary>
+    public string Root => _root;
+
     public string Picture(CatalogGame game) => $"{_root}/media/{game.Slug}.png";
 
     public string Icon(CatalogGame game) => $"{_root}/media/{game.Slug}-icon.png";

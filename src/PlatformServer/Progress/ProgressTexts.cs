@@ -1,0 +1,304 @@
+using System.Globalization;
+using Microsoft.Net.Http.Headers;
+
+namespace Bichopolis.PlatformServer.Progress;
+
+/// <summary>The progress pages' words, in Spanish and in English; the browser's languages choose, Spanish by default.</summary>
+public sealed class ProgressTexts
+{
+    public required string Lang { get; init; }
+    public required string Title { get; init; }
+    public required string SignInTitle { get; init; }
+    public required string SignInIntro { get; init; }
+    public required string UserName { get; init; }
+    public required string Password { get; init; }
+    public required string SignInButton { get; init; }
+    public required string SignInRefused { get; init; }
+    public required string SignInWait { get; init; }
+    public required string SignOut { get; init; }
+    public required string NoRecords { get; init; }
+    public required Func<string, string, string> Reached { get; init; }
+    public required Func<string, string> NotYetLeft { get; init; }
+    public required Func<int, int, string> FirstTime { get; init; }
+    public required Func<string, string> Practise { get; init; }
+    public required string AllRightFirstTime { get; init; }
+    public required string ReachedParty { get; init; }
+    public required string RoomsTitle { get; init; }
+    public required string RoomColumn { get; init; }
+    public required string FirstLeftColumn { get; init; }
+    public required string TimeColumn { get; init; }
+    public required string SkillsTitle { get; init; }
+    public required string ChartsTitle { get; init; }
+    public required string ScoreChart { get; init; }
+    public required string CrumbsChart { get; init; }
+    public required string SkillChart { get; init; }
+    public required string SessionsTitle { get; init; }
+    public required Func<int, string> SessionName { get; init; }
+    public required string Score { get; init; }
+    public required string Crumbs { get; init; }
+    public required string Trophies { get; init; }
+    public required string Difficulty { get; init; }
+    public required string LatestSave { get; init; }
+    public required Func<SaveSummary, string> SaveLine { get; init; }
+    public required string NoSave { get; init; }
+    public required Func<int, string> Unreadable { get; init; }
+    public required string UnreadableRecord { get; init; }
+    public required string QuestionsTitle { get; init; }
+    public required string QuestionColumn { get; init; }
+    public required string AnswersColumn { get; init; }
+    public required string RightAtFirst { get; init; }
+    public required Func<int, string> RightAfter { get; init; }
+    public required string NotRightYet { get; init; }
+    public required string Right { get; init; }
+    public required string Wrong { get; init; }
+    public required Func<int, int, string> Tally { get; init; }
+    public required string Back { get; init; }
+    public required string Store { get; init; }
+    public required string Bought { get; init; }
+    public required string Closing { get; init; }
+    public required string KeysFound { get; init; }
+    public required string Minigames { get; init; }
+    public required string HelpClicks { get; init; }
+    public required string Export { get; init; }
+    public required string DeleteTitle { get; init; }
+    public required string DeleteIntro { get; init; }
+    public required string DeleteConfirm { get; init; }
+    public required string DeleteAccountToo { get; init; }
+    public required string DeleteButton { get; init; }
+    public required string DeleteNeedsConfirm { get; init; }
+    public required Func<int, string> Deleted { get; init; }
+    public required string AccountDeleted { get; init; }
+    public required string NotYours { get; init; }
+    public required Func<Skill, string> SkillName { get; init; }
+    public required Func<Skill, int[], string> SkillToPractise { get; init; }
+    public required Func<string, string> RoomName { get; init; }
+    public required Func<string, string> DifficultyName { get; init; }
+
+    public string Duration(TimeSpan time) => time.TotalHours >= 1
+        ? string.Format(CultureInfo.InvariantCulture, "{0} h {1:00} min", (int)time.TotalHours, time.Minutes)
+        : time.TotalMinutes >= 1
+            ? string.Format(CultureInfo.InvariantCulture, "{0} min {1:00} s", time.Minutes, time.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0} s", time.Seconds);
+
+    /// <summary>The texts for a request: English when the browser prefers it to Spanish, Spanish otherwise.</summary>
+    public static ProgressTexts For(HttpRequest request)
+    {
+        if (!StringWithQualityHeaderValue.TryParseList(request.Headers.AcceptLanguage, out var languages))
+            return Spanish;
+        foreach (var language in languages.OrderByDescending(l => l.Quality ?? 1))
+        {
+            var tag = language.Value.Value ?? "";
+            if (tag.StartsWith("es", StringComparison.OrdinalIgnoreCase))
+                return Spanish;
+            if (tag.StartsWith("en", StringComparison.OrdinalIgnoreCase))
+                return English;
+        }
+        return Spanish;
+    }
+
+    public static readonly ProgressTexts Spanish = new()
+    {
+        Lang = "es",
+        Title = "Progreso en Bichópolis",
+        SignInTitle = "Para familias y maestros",
+        SignInIntro = "Entre con el nombre de usuario y la contraseña del niño o la niña para ver lo que ha aprendido.",
+        UserName = "Nombre de usuario",
+        Password = "Contraseña",
+        SignInButton = "Entrar",
+        SignInRefused = "El nombre o la contraseña no son correctos.",
+        SignInWait = "Demasiados intentos. Espere unos minutos y vuelva a intentarlo.",
+        SignOut = "Salir",
+        NoRecords = "Todavía no hay partidas guardadas en el servicio.",
+        Reached = (name, room) => $"{name} llegó a {room}",
+        NotYetLeft = name => $"{name} todavía no ha salido de la cocina",
+        FirstTime = (right, asked) => $"{right} de {asked} preguntas bien a la primera",
+        Practise = what => $"repasar {what}",
+        AllRightFirstTime = "¡todo bien a la primera!",
+        ReachedParty = "¡Llegó a la gran fiesta!",
+        RoomsTitle = "Cuartos",
+        RoomColumn = "Cuarto",
+        FirstLeftColumn = "Primera vez",
+        TimeColumn = "Tiempo",
+        SkillsTitle = "Lo que practica",
+        ChartsTitle = "A lo largo de las partidas",
+        ScoreChart = "Puntos al final de cada partida",
+        CrumbsChart = "Migajas al final de cada partida",
+        SkillChart = "Bien a la primera, por tema",
+        SessionsTitle = "Partidas",
+        SessionName = n => $"Partida {n}",
+        Score = "Puntos",
+        Crumbs = "Migajas",
+        Trophies = "Trofeos",
+        Difficulty = "Dificultad",
+        LatestSave = "Última partida guardada",
+        SaveLine = s => $"{s.DateEnd}" + (s.Room is { } r ? $", en {r}" : "") + (s.Lives is { } l ? $", {l} vidas" : "")
+            + (s.Crumbs is { } c ? $", {c} migajas" : "") + (s.Score is { } p ? $", {p} puntos" : ""),
+        NoSave = "No hay partida guardada.",
+        Unreadable = n => n == 1 ? "1 registro no se pudo leer." : $"{n} registros no se pudieron leer.",
+        UnreadableRecord = "Registro que no se pudo leer",
+        QuestionsTitle = "Preguntas",
+        QuestionColumn = "Pregunta",
+        AnswersColumn = "Respuestas",
+        RightAtFirst = "bien a la primera",
+        RightAfter = n => $"bien después de {n} intentos",
+        NotRightYet = "todavía no",
+        Right = "bien",
+        Wrong = "mal",
+        Tally = (right, all) => $"{right} de {all} casillas bien",
+        Back = "Volver al resumen",
+        Store = "La tienda",
+        Bought = "Compró",
+        Closing = "Al cerrar el juego",
+        KeysFound = "Objetos encontrados",
+        Minigames = "Juegos",
+        HelpClicks = "Veces que pidió ayuda",
+        Export = "Descargar los registros (xAPI)",
+        DeleteTitle = "Borrar los datos",
+        DeleteIntro = "Se borran todas las partidas y la partida guardada de este niño o niña en el servicio. No se puede deshacer.",
+        DeleteConfirm = "Sí, quiero borrar las partidas y la partida guardada.",
+        DeleteAccountToo = "Borrar también la cuenta (el nombre de usuario y la contraseña).",
+        DeleteButton = "Borrar",
+        DeleteNeedsConfirm = "Marque la casilla para confirmar.",
+        Deleted = n => n == 1 ? "Se borró 1 partida y la partida guardada." : $"Se borraron {n} partidas y la partida guardada.",
+        AccountDeleted = "La cuenta y sus datos se borraron.",
+        NotYours = "Esta página es de otro niño o niña. Entre con su nombre de usuario.",
+        SkillName = skill => skill switch
+        {
+            Skill.Addition => "Sumas (cocina)",
+            Skill.GridMap => "Mapa de cuadrícula (baño)",
+            Skill.TimesTables => "Tablas de multiplicar (comedor)",
+            Skill.SumsAndMissingValues => "Sumas, restas y números que faltan (Bichópolis)",
+            Skill.DivisionTo32 => "División y combinaciones que dan 32 (tienda)",
+            Skill.Percentages => "Porcentajes (tobogán)",
+            Skill.Averages => "Promedios (globos)",
+            _ => "Otras preguntas",
+        },
+        SkillToPractise = (skill, tables) => skill switch
+        {
+            Skill.Addition => "las sumas",
+            Skill.GridMap => "el mapa de cuadrícula y las distancias",
+            Skill.TimesTables => tables.Length == 0 ? "las tablas de multiplicar"
+                : tables.Length == 1 ? $"la tabla del {tables[0]}"
+                : "las tablas del " + string.Join(", ", tables[..^1]) + " y del " + tables[^1],
+            Skill.SumsAndMissingValues => "las sumas, las restas y los números que faltan",
+            Skill.DivisionTo32 => "la división",
+            Skill.Percentages => "los porcentajes",
+            Skill.Averages => "el promedio",
+            _ => "las preguntas",
+        },
+        RoomName = room => room switch
+        {
+            "Cocina" => "la cocina",
+            "Bano" => "el baño",
+            "Comedor0" or "Comedor1" or "Comedor2" => "el comedor",
+            "Bichopolis" => "Bichópolis",
+            "Tienda" or "Tienda0" or "Tienda1" or "Tienda2" => "la tienda",
+            "Comedor" => "el Gran Comedor",
+            _ => room,
+        },
+        DifficultyName = d => d switch { "Facil" => "Fácil", "Medio" => "Medio", "Dificil" => "Difícil", _ => d },
+    };
+
+    public static readonly ProgressTexts English = new()
+    {
+        Lang = "en",
+        Title = "Progress in Bichópolis",
+        SignInTitle = "For families and teachers",
+        SignInIntro = "Sign in with the child's user name and password to see what they have learnt.",
+        UserName = "User name",
+        Password = "Password",
+        SignInButton = "Sign in",
+        SignInRefused = "The name or the password is not right.",
+        SignInWait = "Too many tries. Please wait a few minutes and try again.",
+        SignOut = "Sign out",
+        NoRecords = "No games have been stored on the service yet.",
+        Reached = (name, room) => $"{name} reached {room}",
+        NotYetLeft = name => $"{name} has not left the kitchen yet",
+        FirstTime = (right, asked) => $"{right} of {asked} questions right at the first try",
+        Practise = what => $"practise {what}",
+        AllRightFirstTime = "everything right at the first try!",
+        ReachedParty = "Reached the great party!",
+        RoomsTitle = "Rooms",
+        RoomColumn = "Room",
+        FirstLeftColumn = "First time",
+        TimeColumn = "Time",
+        SkillsTitle = "What they practise",
+        ChartsTitle = "Over the games",
+        ScoreChart = "Points at the end of each game",
+        CrumbsChart = "Crumbs at the end of each game",
+        SkillChart = "Right at the first try, by topic",
+        SessionsTitle = "Games",
+        SessionName = n => $"Game {n}",
+        Score = "Points",
+        Crumbs = "Crumbs",
+        Trophies = "Trophies",
+        Difficulty = "Difficulty",
+        LatestSave = "Latest saved game",
+        SaveLine = s => $"{s.DateEnd}" + (s.Room is { } r ? $", in {r}" : "") + (s.Lives is { } l ? $", {l} lives" : "")
+            + (s.Crumbs is { } c ? $", {c} crumbs" : "") + (s.Score is { } p ? $", {p} points" : ""),
+        NoSave = "No saved game.",
+        Unreadable = n => n == 1 ? "1 record could not be read." : $"{n} records could not be read.",
+        UnreadableRecord = "A record that could not be read",
+        QuestionsTitle = "Questions",
+        QuestionColumn = "Question",
+        AnswersColumn = "Answers",
+        RightAtFirst = "right at the first try",
+        RightAfter = n => $"right after {n} tries",
+        NotRightYet = "not yet",
+        Right = "right",
+        Wrong = "wrong",
+        Tally = (right, all) => $"{right} of {all} boxes right",
+        Back = "Back to the summary",
+        Store = "The store",
+        Bought = "Bought",
+        Closing = "When the game was closed",
+        KeysFound = "Objects found",
+        Minigames = "Games played",
+        HelpClicks = "Times help was asked for",
+        Export = "Download the records (xAPI)",
+        DeleteTitle = "Delete the data",
+        DeleteIntro = "This deletes every game and the saved game of this child on the service. It cannot be undone.",
+        DeleteConfirm = "Yes, delete the games and the saved game.",
+        DeleteAccountToo = "Delete the account too (the user name and the password).",
+        DeleteButton = "Delete",
+        DeleteNeedsConfirm = "Tick the box to confirm.",
+        Deleted = n => n == 1 ? "1 game and the saved game were deleted." : $"{n} games and the saved game were deleted.",
+        AccountDeleted = "The account and its data were deleted.",
+        NotYours = "This page belongs to another child. Sign in with their user name.",
+        SkillName = skill => skill switch
+        {
+            Skill.Addition => "Addition (kitchen)",
+            Skill.GridMap => "A grid as a map (bathroom)",
+            Skill.TimesTables => "Times tables (dining room)",
+            Skill.SumsAndMissingValues => "Sums and missing values (Bichópolis)",
+            Skill.DivisionTo32 => "Division and combinations that make 32 (store)",
+            Skill.Percentages => "Percentages (slide)",
+            Skill.Averages => "Averages (balloons)",
+            _ => "Other questions",
+        },
+        SkillToPractise = (skill, tables) => skill switch
+        {
+            Skill.Addition => "addition",
+            Skill.GridMap => "the grid map and distances",
+            Skill.TimesTables => tables.Length == 0 ? "the times tables"
+                : tables.Length == 1 ? $"the {tables[0]} times table"
+                : "the " + string.Join(", ", tables[..^1]) + " and " + tables[^1] + " times tables",
+            Skill.SumsAndMissingValues => "sums and missing values",
+            Skill.DivisionTo32 => "division",
+            Skill.Percentages => "percentages",
+            Skill.Averages => "averages",
+            _ => "the questions",
+        },
+        RoomName = room => room switch
+        {
+            "Cocina" => "the kitchen",
+            "Bano" => "the bathroom",
+            "Comedor0" or "Comedor1" or "Comedor2" => "the dining room",
+            "Bichopolis" => "Bichópolis",
+            "Tienda" or "Tienda0" or "Tienda1" or "Tienda2" => "the store",
+            "Comedor" => "the Great Hall",
+            _ => room,
+        },
+        DifficultyName = d => d switch { "Facil" => "Easy", "Medio" => "Medium", "Dificil" => "Hard", _ => d },
+    };
+}

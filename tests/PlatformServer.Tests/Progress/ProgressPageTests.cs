@@ -1,0 +1,211 @@
+using System.Net;
+
+namespace PlatformServer.Tests.Progress;
+
+public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+{
+    private async Task<(string Name, string Id)> ChildAsync(Func<string, GameRecords>? sessions = null)
+    {
+        var name = service.NewName("Cuqui");
+        var id = await service.RegisterAsync(name);
+        if (sessions is not null)
+        {
+            var reply = await service.PostAsync("/game/reportsessions", ("game_sessions", sessions(id).Report()));
+            Assert.Equal(1000, reply.S);
+        }
+        return (name, id);
+    }
+
+    private ProgressBrowser Browser(string? language = null) => new(service.Service.RootUrl, language);
+
+    private async Task<long> StoredAsync(string table, string playerId) => (long)(await service.QueryAsync(
+        $"SELECT COUNT(*) FROM {table} JOIN accounts ON accounts.id = {table}.account_id WHERE public_id = $p", ("$p", playerId)))[0][0]!;
+
+    [Fact]
+    public async Task The_summary_of_three_sessions_tells_the_furthest_room_the_first_time_answers_and_what_to_practise()
+    {
+        var (name, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        using var browser = Browser("es-MX,es;q=0.9,en;q=0.5");
+
+        var signIn = await browser.SignInAsync(name);
+        var summary = await browser.GetAsync(browser.ChildPath);
+
+        Assert.Equal(HttpStatusCode.SeeOther, signIn.Status);
+        Assert.Equal(HttpStatusCode.OK, summary.Status);
+        Assert.StartsWith("text/html", summary.ContentType, StringComparison.Ordinal);
+        Assert.Contains($"{name} llegó a Bichópolis; 3 de 5 preguntas bien a la primera; repasar la tabla del 2", summary.Text, StringComparison.Ordinal);
+        // The rooms in the order of the journey, each with its time.
+        Assert.Matches("La cocina .*4 min 10 s.*El baño .*3 min 00 s.*El comedor .*6 min 00 s.*Bichópolis .*9 min 00 s", summary.Text);
+        // Each question with its answers, grouped by skill.
+        Assert.Matches("Sumas \\(cocina\\) Pregunta Respuestas Cocina suma · Facil bien a la primera", summary.Text);
+        Assert.Matches("Tablas de multiplicar \\(comedor\\) .*Tabla · Facil bien después de 2 intentos mal \\(4 de 5 casillas bien\\) bien \\(5 de 5 casillas bien\\)", summary.Text);
+        Assert.Matches("Caja fuerte · Facil bien después de 3 intentos mal \\(2 de 3 casillas bien\\) mal \\(1 de 3 casillas bien\\) bien", summary.Text);
+        Assert.Contains("Última partida guardada 2026-03-09 09:10:00, en la tienda, 3 vidas, 48 migajas, 85 puntos", summary.Text, StringComparison.Ordinal);
+        // The dining room variants give no trophy of their own: the kitchen, the bathroom and the town do.
+        Assert.Contains("Trofeos: 3", summary.Text, StringComparison.Ordinal);
+        // Charts drawn on the server: the score over the three sessions, the skills' bars; no script at all.
+        Assert.Equal(3, CountOf(summary.Body, "<svg"));
+        Assert.Matches(">10<.*>25<.*>45<.*>85<|>25<.*>45<.*>85<", summary.Body);
+        Assert.DoesNotContain("<script", summary.Body, StringComparison.OrdinalIgnoreCase);
+        Assert.Matches("Partida 1 · 2026-03-07 10:00:00 – 2026-03-07 10:08:00 · Puntos: 25 · Migajas: 22", summary.Text);
+
+        var session = await browser.GetAsync(browser.ChildPath + "/sessions/3");
+        Assert.Equal(HttpStatusCode.OK, session.Status);
+        Assert.Matches("Bichópolis Tiempo: 9 min 00 s Puntos: 85 · Migajas: 48 · Dificultad: Fácil", session.Text);
+        Assert.Contains("Confirmacion invitados · Facil bien a la primera", session.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Kilometros", session.Text, StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.NotFound, (await browser.GetAsync(browser.ChildPath + "/sessions/4")).Status);
+    }
+
+    [Fact]
+    public async Task The_pages_speak_english_to_a_browser_that_prefers_it()
+    {
+        var (name, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        using var browser = Browser("en-GB,en;q=0.9,es;q=0.4");
+
+        await browser.SignInAsync(name);
+        var summary = await browser.GetAsync(browser.ChildPath);
+
+        Assert.Contains($"{name} reached Bichópolis; 3 of 5 questions right at the first try; practise the 2 times table", summary.Text, StringComparison.Ordinal);
+        Assert.Contains("lang=\"en\"", summary.Body, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_record_that_cannot_be_read_is_counted_and_shown_and_the_rest_still_is()
+    {
+        var (name, _) = await ChildAsync(id => new GameRecords(id)
+            .Answer("Question (Cocina suma)Facil", false)
+            .Leave("Cocina", TimeSpan.FromMinutes(2), crumbs: 5, score: 0)
+            .Damaged("[{}, {\"nivel\":\"Facil\", \"IdSala\":\"Ba")
+            .Damaged("no es un registro")
+            .EndSession("2026-03-07 10:00:00", "2026-03-07 10:05:00"));
+        using var browser = Browser();
+
+        await browser.SignInAsync(name);
+        var summary = await browser.GetAsync(browser.ChildPath);
+        var session = await browser.GetAsync(browser.ChildPath + "/sessions/1");
+
+        Assert.Equal(HttpStatusCode.OK, summary.Status);
+        Assert.Contains("2 registros no se pudieron leer.", summary.Text, StringComparison.Ordinal);
+        Assert.Contains("llegó a la cocina; 0 de 1 preguntas bien a la primera; repasar las sumas", summary.Text, StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, session.Status);
+        Assert.Equal(2, CountOf(session.Text, "Registro que no se pudo leer"));
+        Assert.Contains("no es un registro", session.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_parent_sees_only_their_own_child()
+    {
+        var (first, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        var (second, secondId) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        using var other = Browser();
+        await other.SignInAsync(second);
+        using var browser = Browser();
+        await browser.SignInAsync(first);
+
+        foreach (var path in new[] { other.ChildPath, other.ChildPath + "/sessions/1", other.ChildPath + "/xapi", other.ChildPath + "/delete" })
+        {
+            var page = await browser.GetAsync(path);
+            Assert.Equal(HttpStatusCode.Forbidden, page.Status);
+            Assert.DoesNotContain(second, page.Body, StringComparison.Ordinal);
+        }
+        var deletion = await browser.PostAsync(other.ChildPath + "/delete", browser.ChildPath + "/delete", ("confirm", "yes"));
+        Assert.Equal(HttpStatusCode.Forbidden, deletion.Status);
+        Assert.Equal(3, await StoredAsync("sessions", secondId));
+
+        using var stranger = Browser();
+        foreach (var path in new[] { other.ChildPath, other.ChildPath + "/xapi" })
+        {
+            var page = await stranger.GetAsync(path);
+            Assert.Equal((HttpStatusCode.SeeOther, "/progress"), (page.Status, page.Location));
+        }
+        var wrongPassword = await stranger.SignInAsync(second, "no-es-la-clave");
+        Assert.Equal(HttpStatusCode.Unauthorized, wrongPassword.Status);
+        Assert.Contains("El nombre o la contraseña no son correctos.", wrongPassword.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(wrongPassword.SetCookies, c => c.StartsWith("progress_session=", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_session_cookie_is_http_only_strict_and_scoped_to_the_pages_and_sign_out_ends_it()
+    {
+        var (name, _) = await ChildAsync();
+        using var browser = Browser();
+
+        var signIn = await browser.SignInAsync(name);
+
+        var cookie = Assert.Single(signIn.SetCookies, c => c.StartsWith("progress_session=", StringComparison.Ordinal)).ToLowerInvariant();
+        Assert.Contains("; httponly", cookie, StringComparison.Ordinal);
+        Assert.Contains("; samesite=strict", cookie, StringComparison.Ordinal);
+        Assert.Contains("; path=/progress", cookie, StringComparison.Ordinal);
+        // Plain HTTP on the loopback: a Secure cookie would never come back.
+        Assert.DoesNotContain("; secure", cookie, StringComparison.Ordinal);
+        var token = browser.Cookies.GetCookies(new Uri(service.Service.RootUrl + "/progress"))["progress_session"]!.Value;
+        Assert.True(token.Length >= 40);
+
+        var signOut = await browser.PostAsync("/progress/signout", browser.ChildPath);
+        Assert.Equal((HttpStatusCode.SeeOther, "/progress"), (signOut.Status, signOut.Location));
+        using var replay = Browser();
+        replay.Cookies.Add(new Uri(service.Service.RootUrl + "/progress"), new Cookie("progress_session", token, "/progress"));
+        Assert.Equal(HttpStatusCode.SeeOther, (await replay.GetAsync(browser.ChildPath)).Status);
+    }
+
+    [Fact]
+    public async Task Every_form_posted_without_its_anti_forgery_token_is_refused()
+    {
+        var (name, id) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        using var browser = Browser();
+        await browser.GetAsync("/progress");
+
+        var signIn = await browser.PostAsync("/progress/signin", null, ("us", name), ("ps", "clave-secreta"));
+        Assert.Equal(HttpStatusCode.BadRequest, signIn.Status);
+        Assert.DoesNotContain(signIn.SetCookies, c => c.StartsWith("progress_session=", StringComparison.Ordinal));
+
+        await browser.SignInAsync(name);
+        var forged = await browser.PostAsync(browser.ChildPath + "/delete", null, ("confirm", "yes"), ("form_token", "CfDJ8-forged"));
+        var noToken = await browser.PostAsync(browser.ChildPath + "/delete", null, ("confirm", "yes"));
+        var signOut = await browser.PostAsync("/progress/signout", null);
+
+        Assert.Equal([HttpStatusCode.BadRequest, HttpStatusCode.BadRequest, HttpStatusCode.BadRequest], new[] { forged.Status, noToken.Status, signOut.Status });
+        Assert.Equal(3, await StoredAsync("sessions", id));
+        Assert.Equal(HttpStatusCode.OK, (await browser.GetAsync(browser.ChildPath)).Status);
+    }
+
+    [Fact]
+    public async Task Deleting_removes_exactly_that_childs_sessions_and_save_and_the_account_only_when_asked()
+    {
+        var (name, id) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        var (_, otherId) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        using var browser = Browser();
+        await browser.SignInAsync(name);
+        var form = browser.ChildPath + "/delete";
+
+        var unconfirmed = await browser.PostAsync(form, form);
+        Assert.Equal(HttpStatusCode.BadRequest, unconfirmed.Status);
+        Assert.Contains("Marque la casilla para confirmar.", unconfirmed.Text, StringComparison.Ordinal);
+        Assert.Equal((3L, 1L), (await StoredAsync("sessions", id), await StoredAsync("saved_games", id)));
+
+        var deleted = await browser.PostAsync(form, form, ("confirm", "yes"));
+        Assert.Equal(HttpStatusCode.OK, deleted.Status);
+        Assert.Contains("Se borraron 3 partidas y la partida guardada.", deleted.Text, StringComparison.Ordinal);
+        Assert.Equal((0L, 0L), (await StoredAsync("sessions", id), await StoredAsync("saved_games", id)));
+        Assert.Equal((3L, 1L), (await StoredAsync("sessions", otherId), await StoredAsync("saved_games", otherId)));
+        var login = await service.PostAsync("/user/session", ("us", name), ("ps", "clave-secreta"));
+        Assert.Equal(200, login.S);
+        Assert.Contains("Todavía no hay partidas guardadas en el servicio.", (await browser.GetAsync(browser.ChildPath)).Text, StringComparison.Ordinal);
+
+        var withAccount = await browser.PostAsync(form, form, ("confirm", "yes"), ("account", "yes"));
+        Assert.Equal(HttpStatusCode.OK, withAccount.Status);
+        Assert.Empty(await service.QueryAsync("SELECT id FROM accounts WHERE public_id = $p", ("$p", id)));
+        Assert.Equal(201, (await service.PostAsync("/user/session", ("us", name), ("ps", "clave-secreta"))).S);
+        Assert.Equal(HttpStatusCode.SeeOther, (await browser.GetAsync(browser.ChildPath)).Status);
+        Assert.Equal(3L, await StoredAsync("sessions", otherId));
+    }
+
+    private static int CountOf(string text, string part)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+            count++;
+        return count;
+    }
+}
