@@ -21,9 +21,9 @@ internal static class ProgressEndpoints
 
     public static void AddServices(IServiceCollection services, PlatformServiceOptions options)
     {
-        var keys = Path.Combine(options.DataDirectory, "page-keys");
-        DataFolder.Ensure(keys);
-        services.AddDataProtection().PersistKeysToFileSystem(new DirectoryInfo(keys)).SetApplicationName("bichopolis-platform");
+        // The forms' tokens live as long as the sign-ins, which are kept in memory: keys in memory too,
+        // so no key file lies on disk and a restart ends both together.
+        services.AddDataProtection().UseEphemeralDataProtectionProvider().SetApplicationName("bichopolis-platform");
         services.AddAntiforgery(o =>
         {
             o.Cookie.Name = AntiforgeryCookieName;
