@@ -42,7 +42,7 @@ public static class ZumAppUiBuilder
         ui.alertPanel = BuildAlert(panels);
         ui.loginPanel = BuildLogin(panels, ui);
         ui.activeSessionPanel = BuildActiveSession(panels, ui);
-        ui.registerPanel = BuildRegister(panels, ui);
+        ui.registerPanel = BuildRegister(panels);
         ui.privacyPolicyPanel = BuildTerms(panels, ui);
         ui.resetPasswordPanel = BuildPasswordReset(panels, ui);
         ui.trophiesPanel = BuildTrophies(panels);
@@ -121,7 +121,7 @@ public static class ZumAppUiBuilder
         K.Button("RecoverButton", card.transform, LoginPanelKeys.FORGOT_PASSWORD, sheet, K.Orange, new Vector2(135f, -95f), new Vector2(250f, 66f), panel.RecoverPassword)
             .GetComponentInChildren<Text>()!.fontSize = 22;
         // Playing without an account is always possible: the game then starts offline.
-        var offline = K.Button("PlayOfflineButton", card.transform, LoginPanelKeys.PLAY_WITHOUT_ACCOUNT, sheet, K.Grey, new Vector2(0f, -185f), new Vector2(520f, 66f), panel.Close);
+        K.Button("PlayOfflineButton", card.transform, LoginPanelKeys.PLAY_WITHOUT_ACCOUNT, sheet, K.Grey, new Vector2(0f, -185f), new Vector2(520f, 66f), panel.Close);
         panel.closeButton = K.Button("CloseButton", card.transform, LoginPanelKeys.CLOSE, sheet, K.Grey, new Vector2(290f, 270f), new Vector2(80f, 50f), panel.Close);
         panel.versionLabel = K.Label("Version", card.transform, ZumApp.VERSION_INFO, new Vector2(250f, -290f), new Vector2(140f, 30f), 18, TextAnchor.MiddleRight);
         K.Keys(panel, panel.userNameField, panel.loginButton, null);
@@ -131,7 +131,6 @@ public static class ZumAppUiBuilder
         behaviour.userNameLogin = panel.userNameField.gameObject;
         behaviour.passwordLogin = panel.passwordField.gameObject;
         behaviour.loginButton = panel.loginButton.gameObject;
-        _ = offline;
         return panel;
     }
 
@@ -151,7 +150,7 @@ public static class ZumAppUiBuilder
         return panel;
     }
 
-    private static RegisterPanel BuildRegister(Transform panels, ZumAppUI ui)
+    private static RegisterPanel BuildRegister(Transform panels)
     {
         const string sheet = RegisterPanelKeys.Sheet;
         var panel = K.Panel<RegisterPanel>("RegisterPanel", panels, new Vector2(900f, 700f), out var card, out _);
@@ -187,7 +186,6 @@ public static class ZumAppUiBuilder
         age.ageField = panel.ageField;
         age.recoverPasswordAnswerField = panel.recoverPasswordAnswerField;
         K.Keys(panel, panel.userNameField, panel.registerButton, back);
-        _ = ui;
         return panel;
     }
 

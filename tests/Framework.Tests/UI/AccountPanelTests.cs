@@ -77,6 +77,38 @@ public sealed class AccountPanelTests(PlatformServiceFixture service) : IDisposa
         Assert.True(rig.RunUntil(() => Gone(ui.loginPanel) && !ui.backdroundDimmer.gameObject.activeSelf, 3));
     }
 
+    [Fact]
+    public void A_password_shorter_than_the_minimum_is_refused_with_the_minimum_named_and_the_form_kept()
+    {
+        var rig = Rig();
+        var ui = rig.Panels!;
+        AwaitUp(rig, ui.loginPanel);
+        Press(ui.loginPanel!, "RegisterButton");
+        var form = ui.registerPanel!;
+        AwaitUp(rig, form);
+        Assert.True(rig.RunUntil(() => form.recoverPasswordQuestionDropdown!.options.Count == 4, 5));
+        var rule = form.panelRegister!.transform.Find("PasswordRule")!.GetComponent<Text>()!.text;
+        Assert.Equal("Al menos " + ZumApp.PASSWORD_MIN_LENGTH + " letras o números", rule);
+        var name = ZumAppAccountTests.NewUserName();
+        var shortPassword = new string('7', ZumApp.PASSWORD_MIN_LENGTH - 1);
+        Type(form.userNameField, name);
+        Type(form.ageField, "9");
+        Type(form.passwordField, shortPassword);
+        Type(form.confirmPasswordField, shortPassword);
+        form.recoverPasswordQuestionDropdown!.value = 0;
+        Type(form.recoverPasswordAnswerField, "Ana");
+        form.privacyPolicyToggle!.isOn = true;
+
+        Press(form, "RegisterButton");
+
+        var expected = Text("ERROR_PASSWORD_TOO_SHORT", Register).Replace("{0}", ZumApp.PASSWORD_MIN_LENGTH.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        AwaitAlert(rig, EAlertType.Error, expected);
+        Assert.Contains(ZumApp.PASSWORD_MIN_LENGTH.ToString(System.Globalization.CultureInfo.InvariantCulture), expected, StringComparison.Ordinal);
+        Assert.True(rig.RunUntil(() => Gone(Alert(rig)), 4));
+        Assert.True(Up(form));
+        Assert.Equal((name, shortPassword, "Ana"), (form.userNameField!.text, form.passwordField!.text, form.recoverPasswordAnswerField!.text));
+    }
+
     [Theory]
     [InlineData("3", "ERROR_RANGE_AGE")]
     [InlineData("4", null)]
