@@ -59,7 +59,7 @@ internal sealed class OverlayRenderer(GpuTextureCache textures, FlatShader? flat
             Rl.Rlgl.PopMatrix();
             Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
         }
-        Rl.Rlgl.Viewport(0, 0, Rl.Rlgl.GetFramebufferWidth(), Rl.Rlgl.GetFramebufferHeight());
+        WindowViewport.Restore();
         Rl.Rlgl.EnableBackfaceCulling();
     }
 

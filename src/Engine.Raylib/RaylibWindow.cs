@@ -130,7 +130,10 @@ public sealed class RaylibWindow : IWindowBackend
     {
         ArgumentNullException.ThrowIfNull(context);
         if (!opened) return;
-        if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F11)) Rl.Raylib.ToggleFullscreen();
+        // Full screen as a borderless window over the whole monitor: the display mode stays as it is, and
+        // the window's size (which the picture follows) becomes the monitor's, as a mode switch would not report.
+        if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F11)) Rl.Raylib.ToggleBorderlessWindowed();
+        context.Screen.FullScreen = Rl.Raylib.IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
         if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F3)) showStats = !showStats;
         float wheel = Rl.Raylib.GetMouseWheelMove();
         if (wheel != 0f)

@@ -54,7 +54,7 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
 
         // Back to Raylib's own 2D state for whatever draws next.
         Rl.Raylib.EndMode3D();
-        Rl.Rlgl.Viewport(0, 0, Rl.Rlgl.GetFramebufferWidth(), Rl.Rlgl.GetFramebufferHeight());
+        WindowViewport.Restore();
     }
 
     private static void ClearBackground(CameraView view, int x, int top, int w, int h, bool skyGradient)

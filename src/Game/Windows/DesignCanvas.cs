@@ -1,6 +1,6 @@
 /// <summary>
 /// The layout convention every window shares: sizes authored as fractions of a 1024 × 768 canvas, the
-/// whole GUI scaled by screen width / 1024 around a pivot, and the ease curve of the animations.
+/// whole GUI scaled by screen width / 1024 (by height / 768 on wider screens) around a pivot, and the ease curve of the animations.
 /// </summary>
 public static class DesignCanvas
 {
@@ -10,8 +10,11 @@ public static class DesignCanvas
     /// <summary>One step of the grow and shrink animations and of the slides.</summary>
     public const float AnimationStep = 1f / 60f;
 
-    /// <summary>How much the GUI is scaled on the running screen.</summary>
-    public static float ScreenScale => Screen.width / Width;
+    /// <summary>
+    /// How much the GUI is scaled on the running screen: by its width, as long as the canvas then fits
+    /// its height; on a screen wider than 4 : 3 by its height, so a full-canvas window is never cut.
+    /// </summary>
+    public static float ScreenScale => Mathf.Min(Screen.width / Width, Screen.height / Height);
 
     /// <summary>An ease from <paramref name="a"/> to <paramref name="b"/> over <paramref name="duration"/> seconds, at time <paramref name="t"/>: zero slope at both ends.</summary>
     public static float Ease(float a, float b, float t, float duration)

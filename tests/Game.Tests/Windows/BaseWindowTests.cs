@@ -146,10 +146,12 @@ public class BaseWindowTests
         Assert.Equal((true, 1f, 2), (message.windowEnabled, message._scale, message.timesShown));
     }
 
-    [Fact]
-    public void The_GUI_is_scaled_by_the_screen_width_around_the_screen_centre()
+    [Theory]
+    [InlineData(1280, 1024, 320f, 320f, 640f, 384f)] // 1.25 by the width
+    [InlineData(1600, 900, 500f, 270f, 600f, 360f)] // a wide screen: 1.171875 by the height, so nothing is cut
+    public void The_GUI_is_scaled_to_fit_the_canvas_on_the_screen_around_the_screen_centre(int w, int h, float x, float y, float width, float height)
     {
-        using var rig = new WindowRig(1280, 800);
+        using var rig = new WindowRig(w, h);
         var message = NewMessage(rig, "Escalado");
         message.background = new Texture2D(2, 2) { name = "fondo" };
         rig.Step();
@@ -158,9 +160,12 @@ public class BaseWindowTests
 
         var background = rig.DrawList.Single(c => c.kind == GuiDrawKind.Texture && c.texture?.name == "fondo");
 
-        // 512 × 307.2 on the canvas, 1.25 times that on a 1280-wide screen, centred.
-        Assert.Equal(new Rect(640 - 320, 400 - 192, 640, 384), background.screenRect);
-        Assert.Equal(new Rect(384, 246.4f, 512, 307.2f), message.rect);
+        // 512 × 307.2 on the canvas, centred on the screen, then scaled around its centre.
+        Assert.Equal(new Rect(x, y, width, height), background.screenRect);
+        Assert.Equal(new Rect((w - 512f) / 2f, (h - 307.2f) / 2f, 512, 307.2f), message.rect);
+        // The dimming covers the whole screen, unscaled.
+        var dim = rig.DrawList.First(c => c.kind == GuiDrawKind.Texture);
+        Assert.Equal(new Rect(0, 0, w, h), dim.screenRect);
     }
 
     [Fact]

@@ -15,6 +15,22 @@ public class DesignCanvasTests
         Assert.Equal(expected, DesignCanvas.Ease(a, b, t, duration), 5);
 
     [Theory]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(800, 600, 0.78125f)]
+    [InlineData(2048, 1536, 2f)]
+    [InlineData(1024, 1024, 1f)] // taller than 4 : 3: by the width
+    [InlineData(1600, 900, 1.171875f)] // wider: by the height, so the whole canvas shows
+    [InlineData(1280, 800, 1.0416667f)]
+    public void The_canvas_is_scaled_to_fit_the_screen_whole(int w, int h, float expected)
+    {
+        using var host = new HeadlessHost();
+        host.Context.Screen.SetSize(w, h);
+
+        Assert.Equal(expected, DesignCanvas.ScreenScale, 5);
+        Assert.True(DesignCanvas.Width * DesignCanvas.ScreenScale <= w + 0.01f && DesignCanvas.Height * DesignCanvas.ScreenScale <= h + 0.01f);
+    }
+
+    [Theory]
     [InlineData(1024, 768, 0.7f, 0.65f, 0f, 0f, 153.6f, 134.4f)]
     [InlineData(1280, 800, 0.7f, 0.65f, 0f, 0f, 281.6f, 150.4f)]
     [InlineData(1024, 768, 0.5f, 0.5f, 10f, -20f, 266f, 172f)]
