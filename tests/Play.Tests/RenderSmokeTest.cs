@@ -101,7 +101,8 @@ public sealed partial class RenderSmokeTest : IDisposable
         Skip.IfNot(OperatingSystem.IsLinux(), "display detection is checked on Linux, where the window library needs an X server");
         var game = System.IO.Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
 
-        var (code, output) = await Run(["dotnet"], ["--scene", "Sandbox", "--frames", "5"], game, withoutDisplay: true);
+        // A folder of its own: the user's folder may be in use by a game, which a second copy must leave alone.
+        var (code, output) = await Run(["dotnet"], ["--scene", "Sandbox", "--frames", "5", "--data-dir", System.IO.Path.Combine(folder, "data")], game, withoutDisplay: true);
 
         Assert.Equal(3, code);
         Assert.Contains("Cannot open the game window", output);
