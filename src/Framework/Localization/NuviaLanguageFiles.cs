@@ -25,7 +25,8 @@ public static class NuviaLanguageFiles
         var assembly = typeof(NuviaLanguageFiles).Assembly;
         foreach (var name in FileNames)
             Resources.Register(name, () => Read(assembly, name));
-        Resources.Register(settingsPath, new NuviaLocalizationSettings { sheetTitles = [.. Sheets] });
+        // A Spanish game: a computer whose language has no file (or is not set, as on a bare desktop) gets Spanish, not English.
+        Resources.Register(settingsPath, new NuviaLocalizationSettings { sheetTitles = [.. Sheets], defaultLangCode = "ES" });
     }
 
     /// <summary>The text of a shipped file.</summary>

@@ -59,6 +59,29 @@ public sealed partial class ShippedLanguageFilesTests
         return keys;
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.German, "ES")]
+    [InlineData(SystemLanguage.Unknown, "ES")]
+    [InlineData(SystemLanguage.English, "EN")]
+    [InlineData(SystemLanguage.Portuguese, "PT")]
+    public void The_shipped_settings_start_in_the_device_language_or_else_in_spanish(SystemLanguage device, string expected)
+    {
+        using var host = new HeadlessHost();
+        var folder = Directory.CreateTempSubdirectory("languages-").FullName;
+        try
+        {
+            ApplicationState.Current.PersistentDataPath = folder;
+            ApplicationState.Current.SystemLanguage = device;
+            NuviaLanguageFiles.Register();
+
+            Assert.Equal(expected, NuviaLanguage.CurrentLanguage().ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Every_language_has_every_panel_key_and_every_service_message_in_each_sheet_with_a_text()
     {
