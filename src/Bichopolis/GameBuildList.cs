@@ -1,3 +1,4 @@
+using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
 using Bichopolis.Content.Screens;
 using Bichopolis.Scenes;
@@ -22,6 +23,7 @@ internal static class GameBuildList
         .Add(LevelLoaderScene.Name, LevelLoaderScene.Build)
         .Add(LostScene.Name, LostScene.Build)
         .Add(KitchenScene.Name, KitchenScene.Build)
+        .Add(BathroomScene.Name, BathroomScene.Build)
         .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build)
         .Add(DevelopmentScene.Name, DevelopmentScene.Build);
 }

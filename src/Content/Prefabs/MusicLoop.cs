@@ -10,6 +10,22 @@ public sealed class MusicLoop : Behaviour
     public string clipPath = "";
     public float volume = 0.3f;
 
+    /// <summary>
+    /// A room's tune on the object named "Music", at its volume from the start: a comic finds it by name,
+    /// turns it down while it is open and back to the volume it found.
+    /// </summary>
+    public static MusicLoop Build(string clipPath, float volume = 0.3f)
+    {
+        var music = new GameObject(Comic.MusicObjectName);
+        var source = music.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.volume = volume;
+        var loop = music.AddComponent<MusicLoop>();
+        loop.clipPath = clipPath;
+        loop.volume = volume;
+        return loop;
+    }
+
     protected override void Start() => TryPlay();
 
     protected override void Update() => TryPlay();

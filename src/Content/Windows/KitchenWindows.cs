@@ -91,23 +91,7 @@ public static class KitchenWindows
         return comic;
     }
 
-    // A picture banner that rises once from the bottom edge as the roach nears the rat; it neither dims
-    // the room nor stops the roach.
-    private static void RatBanner(Transform room)
-    {
-        var (min, max) = RatBannerVolume;
-        var volume = new GameObject(RatBannerName);
-        volume.transform.SetParent(room, false);
-        volume.transform.position = (min + max) * 0.5f;
-        var box = volume.AddComponent<BoxCollider>();
-        box.size = max - min;
-        box.isTrigger = true;
-        var banner = volume.AddComponent<Alert>();
-        banner.guiSkin = GameSkin.Danger();
-        banner.size = new Vector2(0.5f, 0.18f);
-        banner.duration = 3f;
-        banner.once = true;
-    }
+    private static void RatBanner(Transform room) => DangerBanner.Build(room, RatBannerName, RatBannerVolume.Min, RatBannerVolume.Max);
 
     private static void LegsQuestion(GameObject place)
     {

@@ -16,6 +16,10 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
+        foreach (var content in BathroomContents.All)
+        {
+            Resources.Register(PathOf(content.Name), () => content.Build());
+        }
         foreach (var content in GuideContents.All)
         {
             Resources.Register(PathOf(content.Name), () => content.Build());

@@ -110,23 +110,23 @@ public sealed class ExitTests
     [Fact]
     public void An_exit_into_a_room_the_game_does_not_have_yet_logs_once_and_leaves_the_roach_in_the_room()
     {
-        using var run = new FlowRun(withRoomsAfterTheKitchen: false);
-        run.Open("Cocina");
+        using var run = new FlowRun(withDiningRooms: false);
+        run.Open(FlowRun.Bathroom);
         var roach = FlowRun.RoachObject!;
 
         for (var visit = 0; visit < 2; visit++)
         {
-            run.PutRoachAt(KitchenPipe);
+            run.PutRoachAt(FlowRun.DiningDoorInBathroom);
             run.Wait(1.5f);
             Assert.True(roach.activeSelf);
-            run.PutRoachAt(KitchenPlaces.Start);
+            run.PutRoachAt(FlowRun.BathroomReturnFromDiningRoom);
         }
 
-        Assert.Equal("Cocina", FlowRun.ActiveScene);
+        Assert.Equal(FlowRun.Bathroom, FlowRun.ActiveScene);
         Assert.Same(roach, FlowRun.RoachObject);
         Assert.Equal("", FlowRun.Saved!.previousLevelName);
-        var warning = Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("PuertaBano", StringComparison.Ordinal));
-        Assert.Contains("'Bano'", warning, StringComparison.Ordinal);
+        var warning = Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("PuertaComedor", StringComparison.Ordinal));
+        Assert.Contains("'Comedor", warning, StringComparison.Ordinal);
         Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
     }
 

@@ -10,17 +10,15 @@ namespace Bichopolis.Play.Tests.Flow;
 
 /// <summary>
 /// The game's real scenes headless, from the game's own build list, with small stand-ins for the rooms
-/// after the kitchen ("Bano" and the three dining-room variants) added behind them, its own data folder,
-/// and clicks given in GUI coordinates (origin top-left). The kitchen's invitation counts as read.
+/// the game does not have yet (the three dining-room variants behind the bathroom) added behind them, its
+/// own data folder, and clicks given in GUI coordinates (origin top-left). A room opened directly finds the
+/// kitchen's invitation and the bathroom's welcome read.
 /// </summary>
 internal sealed class FlowRun : IDisposable
 {
     public const string Bathroom = "Bano";
 
-    /// <summary>The stand-in bathroom's exits and where they put the roach on the way back.</summary>
-    public const string BathroomToKitchen = "PuertaCocina";
-    public const string BathroomToDiningRoom = "PuertaComedor";
-    public static readonly Vector3 BathroomStart = new(-15f, 0.3f, 0f);
+    /// <summary>The bathroom's exits and where they put the roach on the way back.</summary>
     public static readonly Vector3 KitchenDoorInBathroom = new(-17.5f, 0.5f, 0f);
     public static readonly Vector3 DiningDoorInBathroom = new(17.2f, 0.5f, 1f);
     public static readonly Vector3 BathroomReturnFromKitchen = new(-14f, 0.3f, 0f);
@@ -29,14 +27,13 @@ internal sealed class FlowRun : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-flow-").FullName;
 
-    /// <param name="withRoomsAfterTheKitchen">Add the stand-in bathroom and dining rooms to the build list.</param>
+    /// <param name="withDiningRooms">Add the stand-in dining rooms to the build list.</param>
     /// <param name="beforeStart">Runs once the content is registered, before any scene: a save to find, say.</param>
-    public FlowRun(bool withRoomsAfterTheKitchen = true, Action<FlowRun>? beforeStart = null)
+    public FlowRun(bool withDiningRooms = true, Action<FlowRun>? beforeStart = null)
     {
         var scenes = GameBuildList.Create();
-        if (withRoomsAfterTheKitchen)
+        if (withDiningRooms)
         {
-            scenes.Add(Bathroom, BuildBathroom);
             foreach (var digit in new[] { "0", "1", "2" })
             {
                 scenes.Add("Comedor" + digit, scene => BuildDiningRoom("Comedor" + digit));
@@ -46,6 +43,16 @@ internal sealed class FlowRun : IDisposable
         ApplicationState.Current.PersistentDataPath = folder;
         GameContent.Register();
         beforeStart?.Invoke(this);
+    }
+
+    /// <summary>The rooms' first windows count as read, so that they do not stop the roach on arrival.</summary>
+    public static void MarkWelcomesRead()
+    {
+        Stats.AddToWindowsShownList(KitchenContents.Invitation);
+        foreach (var (_, content) in BathroomWindows.WelcomeVariants)
+        {
+            Stats.AddToWindowsShownList(content);
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -69,15 +76,13 @@ internal sealed class FlowRun : IDisposable
     /// <summary>Loads <paramref name="scene"/> and runs its first frame.</summary>
     public void Open(string scene)
     {
-        if (scene == KitchenHostScene)
+        if (scene is "Cocina" or Bathroom)
         {
-            Stats.AddToWindowsShownList(KitchenContents.Invitation);
+            MarkWelcomesRead();
         }
         Host.LoadScene(scene);
         Host.Step();
     }
-
-    private const string KitchenHostScene = "Cocina";
 
     public void Wait(float seconds) => Host.Step((int)MathF.Round(seconds * 60f));
 
@@ -112,23 +117,6 @@ internal sealed class FlowRun : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void BuildBathroom(Scene scene)
-    {
-        Floor();
-        Exit(BathroomToKitchen, KitchenDoorInBathroom, Bathroom, "Cocina", useDificult: false, BathroomReturnFromKitchen, 90f);
-        Exit(BathroomToDiningRoom, DiningDoorInBathroom, Bathroom, "Comedor", useDificult: true, BathroomReturnFromDiningRoom, 270f);
-        // The dining rooms' anchors: no collider, only the placement of a roach coming back from that variant.
-        foreach (var digit in new[] { "0", "1", "2" })
-        {
-            var anchor = new GameObject("AnclaComedor" + digit).AddComponent<SceneManager>();
-            anchor.levelName = Bathroom;
-            anchor.nextLevelName = "Comedor" + digit;
-            anchor.returnPosition = BathroomReturnFromDiningRoom;
-            anchor.returnRotation = new Vector3(0f, 270f, 0f);
-        }
-        PlayerRoach.Build(BathroomStart, 90f, []);
     }
 
     private static void BuildDiningRoom(string name)

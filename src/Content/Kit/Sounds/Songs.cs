@@ -18,6 +18,21 @@ public static class Songs
         new MusicTrack(Instrument.HiHat with { Volume = 0.06f }, "r/8 x/8 r/8 x/8 r/8 x/8 r/8 x/8 |"),
     ]);
 
+    /// <summary>A light, bubbly loop for the bathroom: 8 bars at 104 beats per minute, about 18 s, bells like drops over a soft pad.</summary>
+    public static Song Bano => new("Bano", 104f, 8,
+    [
+        new MusicTrack(Instrument.SoftPad with { Volume = 0.12f }, """
+            F4+A4+C5/1 | D4+F4+A4/1 | B3+D4+G4/1 | C4+E4+G4/1 |
+            F4+A4+C5/1 | D4+F4+A4/1 | G3+B3+D4/1 | C4+E4+G4/1 |
+            """),
+        new MusicTrack(Instrument.Bass, "F2/4. C3/8 F2/2 | D2/4. A2/8 D2/2 | G1/4. D2/8 G1/2 | C2/4. G2/8 C2/2 |"),
+        new MusicTrack(Instrument.Bell, """
+            C6/8 A5/8 r/4 F5/8 A5/8 C6/4 | D6/4 A5/8 F5/8 D5/2 | r/8 B5/8 D6/8 B5/8 G5/4 D5/4 | E5/8 G5/8 C6/4 r/2 |
+            C6/8 A5/8 r/4 F5/8 A5/8 C6/4 | F6/4 D6/8 A5/8 F5/2 | G5/8 B5/8 D6/8 G6/8 F6/4 D6/4 | C6/2. r/4 |
+            """),
+        new MusicTrack(Instrument.HiHat with { Volume = 0.05f }, "r/8 x/16 x/16 r/8 x/8 r/8 x/16 x/16 r/8 x/8 |"),
+    ]);
+
     /// <summary>A bouncy party loop for the fair and the finale: 4 bars at 120 beats per minute, 8 s.</summary>
     public static Song Fiesta => new("Fiesta", 120f, 4,
     [

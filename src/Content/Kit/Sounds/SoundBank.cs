@@ -33,6 +33,7 @@ public static class SoundBank
     public const string Progress = "Sounds/Progress";
     public const string HouseMusic = "Music/Casa";
     public const string PartyMusic = "Music/Fiesta";
+    public const string BathroomMusic = "Music/Bano";
 
     /// <summary>Each path and the recipe of its clip.</summary>
     public static IReadOnlyDictionary<string, Func<AudioClip>> Recipes { get; } = new Dictionary<string, Func<AudioClip>>
@@ -63,6 +64,7 @@ public static class SoundBank
         [Progress] = SoundEffects.Progress,
         [HouseMusic] = () => MusicSequencer.Render(Songs.Casa),
         [PartyMusic] = () => MusicSequencer.Render(Songs.Fiesta),
+        [BathroomMusic] = () => MusicSequencer.Render(Songs.Bano),
     };
 
     /// <summary>Registers every sound under its path in <paramref name="registry"/>, built when first loaded.</summary>

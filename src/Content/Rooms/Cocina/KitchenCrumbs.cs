@@ -32,6 +32,4 @@ internal static class KitchenCrumbs
         (Counter, [new(-21f, OnCounter, 13.5f), new(-14f, OnCounter, 12.5f), new(-1f, OnCounter, 12.5f), new(7.5f, OnCounter, 13.5f)]),
     ];
 
-    /// <summary>A yaw for each crumb that looks random but is the same on every visit.</summary>
-    public static float Yaw(Vector3 place) => (place.x * 37f + place.z * 53f) % 360f;
 }

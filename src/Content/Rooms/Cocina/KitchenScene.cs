@@ -31,7 +31,7 @@ public static class KitchenScene
         var room = new GameObject("Objetos").transform;
         KitchenPuzzle.Build(room, palette);
         KitchenPlaces.Build(room);
-        CrumbSpawners(room);
+        RoomCrumbs.Build(room, KitchenCrumbs.Spawners);
 
         var sounds = Array.ConvertAll(RoachSoundPaths, path => Resources.Load<AudioClip>(path));
         var roach = PlayerRoach.Build(KitchenPlaces.Start, yaw: 0f, sounds);
@@ -40,40 +40,11 @@ public static class KitchenScene
         Windows.KitchenWindows.Build(room, roach);
         // After the windows: the rat's warning strip then draws over the danger banner that rises with it.
         KitchenEnemies.Build(room);
-        Music();
+        // The house's gentle tune, looping softly under everything.
+        MusicLoop.Build(MusicPath);
     }
 
     public const string MusicPath = SoundBank.HouseMusic;
-
-    /// <summary>The house's gentle tune, looping softly under everything.</summary>
-    private static void Music()
-    {
-        // Named "Music" and at its volume from the start: a comic finds it by name, turns it down while it
-        // is open and back to the volume it found.
-        var music = new GameObject(Comic.MusicObjectName);
-        var source = music.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.volume = 0.3f;
-        var loop = music.AddComponent<MusicLoop>();
-        loop.clipPath = MusicPath;
-        loop.volume = source.volume;
-    }
-
-    private static void CrumbSpawners(Transform room)
-    {
-        var crumb = RoomResources.Load<GameObject>(RoomResources.CrumbPath).GetComponent<Collectible>();
-        foreach (var (name, places) in KitchenCrumbs.Spawners)
-        {
-            var spawner = new GameObject(name);
-            spawner.transform.SetParent(room, false);
-            var crumbs = spawner.AddComponent<CollectibleSpawner>();
-            crumbs.objectToClone = crumb;
-            foreach (var place in places)
-            {
-                crumbs.cloneData.Add(new CollectibleSpawner.CloneData { position = place, rotation = new Vector3(0f, KitchenCrumbs.Yaw(place), 0f) });
-            }
-        }
-    }
 
     /// <summary>
     /// A high warm sun from the south-east, so the counter, the fridge and the west wall the child faces
