@@ -31,7 +31,7 @@ public static class SpiderModel
         // Vertex colours on white: each moving part is one mesh.
         var material = KitMaterials.Lit(Color.white);
 
-        ModelBuilder.AttachPart(root, "Hilo", MeshGenerator.Cylinder(0.015f, ThreadLength, 4), KitMaterials.Lit(new Color(0.92f, 0.95f, 1f)),
+        ModelBuilder.AttachPart(root, "Hebra", MeshGenerator.Cylinder(0.015f, ThreadLength, 4), KitMaterials.Lit(new Color(0.92f, 0.95f, 1f)),
             new Vector3(0f, 0.9f + (ThreadLength * 0.5f), 0f));
         var body = new MeshMerge()
             .Add(MeshGenerator.Ellipsoid(new Vector3(0.42f, 0.38f, 0.38f), 18, 12), fur, new Vector3(0.35f, 0.1f, 0f))

@@ -25,6 +25,9 @@ public static class BathroomWindows
         ("Facil", BathroomContents.WelcomeFacil), ("Medio", BathroomContents.WelcomeMedio), ("Dificil", BathroomContents.WelcomeDificil),
     ];
 
+    /// <summary>The welcome's window objects, one per difficulty: the names the game's shown and answered lists keep.</summary>
+    public static IEnumerable<string> WelcomeWindowNames => WelcomeVariants.Select(v => WelcomePlace + v.Suffix);
+
     /// <summary>Puts the windows on the places under <paramref name="room"/>, and the time-out message on <paramref name="roach"/>.</summary>
     public static void Build(Transform room, GameObject roach)
     {

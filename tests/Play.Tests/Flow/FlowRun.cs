@@ -49,9 +49,9 @@ internal sealed class FlowRun : IDisposable
     public static void MarkWelcomesRead()
     {
         Stats.AddToWindowsShownList(KitchenContents.Invitation);
-        foreach (var (_, content) in BathroomWindows.WelcomeVariants)
+        foreach (var window in BathroomWindows.WelcomeWindowNames)
         {
-            Stats.AddToWindowsShownList(content);
+            Stats.AddToWindowsShownList(window);
         }
     }
 

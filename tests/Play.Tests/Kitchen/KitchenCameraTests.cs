@@ -1,17 +1,12 @@
 using Bichopolis.Content.Roaches;
 using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Play.Tests.Rooms;
 
 namespace Bichopolis.Play.Tests.Kitchen;
 
 /// <summary>The room camera in the real kitchen: walks and climbs watched frame by frame, the shot under the table, the view inside the cabinet.</summary>
 public sealed class KitchenCameraTests : IDisposable
 {
-    /// <summary>Farther than a corner of the near plane (0.1 ahead, 70° high, 4:3) from the camera.</summary>
-    private const float NearPlaneReach = 0.16f;
-
-    /// <summary>Closer than this to the middle of Cuqui's body, the near plane would cut into her.</summary>
-    private const float BodyReach = 0.3f;
-
     private readonly KitchenHost host = new();
 
     public KitchenCameraTests()
@@ -22,44 +17,15 @@ public sealed class KitchenCameraTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static Roach Roach => KitchenHost.Required(PlayerRoach.ObjectName).GetComponent<Roach>()!;
+    private static Roach Roach => CameraWatch.Roach;
 
-    private static RoachCam Cam => KitchenHost.Required(RoachCam.ObjectName).GetComponent<RoachCam>()!;
+    private static RoachCam Cam => CameraWatch.Cam;
 
-    private void Place(float x, float z, float yaw)
-    {
-        Roach.transform.SetPositionAndRotation(new Vector3(x, 0.3f, z), Quaternion.Euler(0f, yaw, 0f));
-        Cam.Reset();
-        host.Step(2);
-    }
+    private void Place(float x, float z, float yaw) => CameraWatch.Place(host.Headless, new Vector3(x, 0.3f, z), yaw);
 
-    /// <summary>What is wrong with the picture this frame, or null: the camera in a solid, in Cuqui, or Cuqui out of sight.</summary>
-    private static string? Fault()
-    {
-        var view = Cam.transform.position;
-        var solid = Physics.OverlapSphere(view, NearPlaneReach).FirstOrDefault(c => !c.isTrigger);
-        if (solid is not null) return $"the camera at {view} is inside {solid.name}";
-        var body = Cam.RoachBody;
-        if (Vector3.Distance(view, body) < BodyReach) return $"the camera at {view} is inside Cuqui at {body} (her up {Roach.transform.up}, dead {Roach.dead})";
-        if (Cam.currentCameraShot || Roach.inSubjectiveCameraArea > 0) return null;
-        var seen = Cam.myCamera.WorldToViewportPoint(body);
-        if (seen.z <= 0f || seen.x is < 0f or > 1f || seen.y is < 0f or > 1f) return $"Cuqui at {body} is out of the picture ({seen}) from {view}";
-        if (Physics.Raycast(view, body - view, out var hit, Vector3.Distance(view, body) - 0.15f)) return $"{hit.collider.name} hides Cuqui from {view}";
-        return null;
-    }
+    private static string? Fault() => CameraWatch.Fault();
 
-    /// <summary>Holds the keys for <paramref name="seconds"/>, checking every frame.</summary>
-    private void Drive(string leg, float seconds, params KeyCode[] keys)
-    {
-        foreach (var key in keys) host.Input.Press(host.Frame + 1, key);
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++)
-        {
-            host.Step();
-            if (Fault() is { } fault) Assert.Fail($"{leg}, frame {i}: {fault} (Cuqui at {Roach.transform.position} on '{Roach.curretSurfaceTag}')");
-        }
-        foreach (var key in keys) host.Input.Release(host.Frame + 1, key);
-        host.Step();
-    }
+    private void Drive(string leg, float seconds, params KeyCode[] keys) => CameraWatch.Drive(host.Headless, leg, seconds, keys);
 
     [Theory]
     [InlineData("up the west wall", -21f, -10f, 270f, 4f, false)]
@@ -72,17 +38,8 @@ public sealed class KitchenCameraTests : IDisposable
     [InlineData("under the chair and round its legs", -9f, -14f, 0f, 4f, true)]
     [InlineData("past the ladle's handle", -16f, 2f, 0f, 2.5f, false)]
     public void Walking_and_climbing_round_the_kitchen_the_camera_keeps_out_of_walls_and_cuqui_and_keeps_her_in_view(
-        string leg, float x, float z, float yaw, float seconds, bool turning)
-    {
-        Place(x, z, yaw);
-        Assert.Null(Fault());
-        if (turning)
-            Drive(leg, seconds, KeyCode.UpArrow, KeyCode.RightArrow);
-        else
-            Drive(leg, seconds, KeyCode.UpArrow);
-        Drive(leg + ", standing", 1.5f);
-        Drive(leg + ", backing off", 1f, KeyCode.DownArrow);
-    }
+        string leg, float x, float z, float yaw, float seconds, bool turning) =>
+        CameraWatch.Leg(host.Headless, leg, new Vector3(x, 0.3f, z), yaw, seconds, turning);
 
     [Fact]
     public void Backing_into_a_wall_the_camera_stays_in_front_of_it_and_above_her()

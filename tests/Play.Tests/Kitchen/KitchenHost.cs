@@ -28,6 +28,9 @@ internal sealed class KitchenHost : IDisposable
 
     public EngineContext Context => host.Context;
 
+    /// <summary>The host itself, for helpers shared by the rooms' tests.</summary>
+    public HeadlessHost Headless => host;
+
     public ScriptedInput Input => host.Input;
 
     public int Frame => host.Frame;

@@ -29,7 +29,7 @@ internal static class BathroomCrumbs
         (Vanity,
         [
             new(-1.4f, OnVanity, -9.8f), new(0.5f, OnVanity, -10f), new(2.1f, OnVanity, -10.4f), new(3.2f, OnVanity, -11.8f), new(3.1f, OnVanity, -14f),
-            new(-1.5f, OnVanity, -11.6f),
+            new(-1.6f, OnVanity, -10.7f),
         ]),
     ];
 }

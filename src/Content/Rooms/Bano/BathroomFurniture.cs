@@ -10,7 +10,7 @@ namespace Bichopolis.Content.Rooms.Bano;
 /// points to. Only the vanity's wood and the basket's wicker can be climbed; china, enamel and the
 /// water's edge bounce. The toothbrush and its cup come with the lock (<see cref="BathroomPuzzle"/>).
 /// </summary>
-internal static class BathroomFurniture
+public static class BathroomFurniture
 {
     /// <summary>The vanity: x −2…4, z −15…−9, its top at 10.</summary>
     public const float VanityWest = -2f, VanityEast = 4f, VanityFront = -9f, VanityTop = 10f;
@@ -35,7 +35,7 @@ internal static class BathroomFurniture
     /// <summary>The drain, 4 tiles of 2 east and 2 north of the mat's middle: column 5, row 3 of the map.</summary>
     public static readonly Vector3 DrainCenter = MatCenter + new Vector3(4 * 2f, 0f, 2 * 2f);
 
-    public static void Build(Transform statics, BathroomPalette palette)
+    internal static void Build(Transform statics, BathroomPalette palette)
     {
         BuildMat(statics, palette);
         BuildDrain(statics, palette);

@@ -11,7 +11,7 @@ namespace Bichopolis.Content.Rooms.Bano;
 /// a sign. On later visits the solved lock shows "PuenteCepilloFijo" instead, and the moved bridge waits
 /// hidden again, so there is one bridge.
 /// </summary>
-internal static class BathroomPuzzle
+public static class BathroomPuzzle
 {
     public const int FlossId = 2;
 
@@ -36,7 +36,7 @@ internal static class BathroomPuzzle
 
     public const float BridgeLength = 9f, BridgeWidth = 0.9f, DeckHeight = 0.8f, RampLength = 1f;
 
-    public static void Build(Transform room, BathroomPalette palette)
+    internal static void Build(Transform room, BathroomPalette palette)
     {
         var parts = BuildCupLock(room, palette);
         var bridge = BuildBridge(room, BridgeName, palette);

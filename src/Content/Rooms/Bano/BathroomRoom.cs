@@ -9,7 +9,7 @@ namespace Bichopolis.Content.Rooms.Bano;
 /// the west wall and the wooden door in the east wall with its dark gap underneath. The floor spans
 /// x −18…18 and z −15…15; that box of air is the room's <see cref="SealedRoom"/>.
 /// </summary>
-internal static class BathroomRoom
+public static class BathroomRoom
 {
     public const float HalfWidth = 18f;
     public const float HalfDepth = 15f;
@@ -21,7 +21,7 @@ internal static class BathroomRoom
     /// <summary>The pipe from the kitchen opens low in the west wall, round z 0.</summary>
     public const float PipeRadius = 1.1f;
 
-    public static void Build(Transform statics, BathroomPalette palette)
+    internal static void Build(Transform statics, BathroomPalette palette)
     {
         const float w = HalfWidth, d = HalfDepth, h = CeilingHeight;
         // The slab's texture repeats every 4 units, two tiles to a repeat; it is laid from the corner so tile lines fall on even units.
