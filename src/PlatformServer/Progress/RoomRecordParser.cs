@@ -65,6 +65,8 @@ internal static partial class RoomRecordParser
         if (!match.Success)
             return null;
         int Part(int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+        if (Part(2) > 59 || Part(3) > 59)
+            return null;
         var hundredths = match.Groups[4].Success ? int.Parse(match.Groups[4].Value.PadRight(2, '0')[..2], CultureInfo.InvariantCulture) : 0;
         return new TimeSpan(0, Part(1), Part(2), Part(3), hundredths * 10);
     }

@@ -69,6 +69,17 @@ internal sealed class GameRecords(string playerId)
         return this;
     }
 
+    /// <summary>The record the game writes when it closes: the common members, named after the last room left.</summary>
+    public GameRecords Quit(TimeSpan time)
+    {
+        _data.tiempoSala = "\"" + ZumZumZumConnect.ElapsedText(time) + "\"";
+        Record(ZumZumZumConnect.RoomRecordText(_data, ZumZumZumConnect.NoRoom));
+        _data.idPregList.Clear();
+        _data.idPregAnswList.Clear();
+        _data.idPregAnswHowManyLst.Clear();
+        return this;
+    }
+
     /// <summary>A text that is no record, as a damaged device might send.</summary>
     public GameRecords Damaged(string text)
     {
