@@ -60,6 +60,14 @@ public sealed class ContentBuilder
         return EndRow();
     }
 
+    /// <summary>The button that opens the page for families and teachers, centred.</summary>
+    public ContentBuilder ProgressPageLink(string caption)
+    {
+        BeginRow();
+        items.Add(new ContentItem(ContentItem.Types.ProgressPageLink) { text = caption });
+        return EndRow();
+    }
+
     /// <summary>A picture at its own size, centred.</summary>
     public ContentBuilder Picture(Texture2D picture)
     {

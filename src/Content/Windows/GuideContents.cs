@@ -33,6 +33,7 @@ public static class GuideContents
             ("Moverse", "Instrucciones Moverse"), ("Migajas", "Instrucciones Migajas"), ("Objetos", "Instrucciones Objetos"),
             ("Preguntas", "Instrucciones Preguntas"), ("Peligros", "Instrucciones Peligros"),
             ("Tienda", "Fiesta Tienda"), ("Tobogán", "Fiesta Tobogan"), ("Globos", "Fiesta Globos"),
+            ("Familias", "Instrucciones Familias"),
         ],
     };
 
@@ -88,6 +89,14 @@ public static class GuideContents
         Page("Instrucciones Peligros", "Peligros",
             "La rata, la araña y el bote que se cae te quitan una vida. Tienes cuatro vidas.",
             "Cuando veas un aviso amarillo, ¡ten cuidado!"),
+
+        new("Instrucciones Familias", () => new ContentBuilder("Instrucciones Familias", InstructionsPageSize)
+            .Title("Para familias y maestros")
+            .Text("Lo que Cuqui aprende queda guardado: los cuartos, las preguntas y las respuestas de cada partida.")
+            .Small("Se abre en el navegador. Entre con el nombre de usuario y la contraseña del niño o la niña.")
+            .Space(10)
+            .ProgressPageLink("Para familias y maestros")
+            .Build()),
 
         PartyPage("Fiesta Tienda", "Las compras de la fiesta",
             "En la tienda, mueve la mira con las flechas o con el ratón y lanza una migaja con la barra espaciadora. Cuando le atines a un producto, resuelve su cuenta."),

@@ -121,7 +121,7 @@ public sealed class ApplicationState : IEngineSystem
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo(url.AbsoluteUri) { UseShellExecute = true });
+            using var process = Process.Start(BrowserStart(url));
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
@@ -129,6 +129,22 @@ public sealed class ApplicationState : IEngineSystem
             Debug.LogWarning("Could not open " + url.AbsoluteUri + ": " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// The system's own opener with the address as its one argument, never through a command shell
+    /// (where characters of the address could mean more): xdg-open, open, or the Windows shell's
+    /// association for the scheme.
+    /// </summary>
+    internal static ProcessStartInfo BrowserStart(Uri url)
+    {
+        if (System.OperatingSystem.IsWindows())
+        {
+            return new ProcessStartInfo(url.AbsoluteUri) { UseShellExecute = true };
+        }
+        var start = new ProcessStartInfo(System.OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(url.AbsoluteUri);
+        return start;
     }
 
     private string LoadOrCreateDeviceId()

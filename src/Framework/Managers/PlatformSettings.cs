@@ -75,6 +75,20 @@ public sealed class PlatformSettings
         _ => "",
     };
 
+    /// <summary>
+    /// The service's page for families and teachers in an environment: the service's root (the base
+    /// URL without its path) followed by "/progress"; empty when the environment has no address.
+    /// </summary>
+    public string ProgressPageUrlFor(EUrlType type)
+    {
+        var root = BaseUrlFor(type).TrimEnd('/');
+        if (root.Length == 0)
+            return "";
+        if (root.EndsWith(ServicePath, StringComparison.Ordinal))
+            root = root[..^ServicePath.Length];
+        return root + "/progress";
+    }
+
     /// <summary>Points the development environment and the connectivity check at a service root.</summary>
     public void UseServiceAt(string serviceRoot)
     {

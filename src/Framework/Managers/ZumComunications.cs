@@ -31,6 +31,12 @@ public class ZumComunications : NuviaMonoSingleton<ZumComunications>
     /// <summary>The base URL of the environment in use; empty for an unknown one.</summary>
     public static string currentURL => settings.BaseUrlFor(Instance?.URLType ?? settings.UrlType);
 
+    /// <summary>The service's page for families and teachers, in the environment in use (the embedded service's loopback address in the game).</summary>
+    public static string progressPageURL => settings.ProgressPageUrlFor(Instance?.URLType ?? settings.UrlType);
+
+    /// <summary>Opens the page for families and teachers in the system browser.</summary>
+    public static void OpenProgressPage() => Application.OpenURL(progressPageURL);
+
     // The shipped scene's environment is a setting of the build.
     public override void Init() => URLType = settings.UrlType;
 

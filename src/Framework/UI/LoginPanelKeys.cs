@@ -13,6 +13,7 @@ public static class LoginPanelKeys
     public const string REGISTER = "REGISTER";
     public const string FORGOT_PASSWORD = "FORGOT_PASSWORD";
     public const string PLAY_WITHOUT_ACCOUNT = "PLAY_WITHOUT_ACCOUNT";
+    public const string FAMILIES_AND_TEACHERS = "FAMILIES_AND_TEACHERS";
     public const string LOGING_IN_POPUP_MESSAGE = "LOGING_IN_POPUP_MESSAGE";
     public const string ERROR_NO_INTERNET = "ERROR_NO_INTERNET";
     public const string ACTIVE_SESSION_TITLE = "ACTIVE_SESSION_TITLE";

@@ -122,6 +122,9 @@ public static class ZumAppUiBuilder
             .GetComponentInChildren<Text>()!.fontSize = 22;
         // Playing without an account is always possible: the game then starts offline.
         K.Button("PlayOfflineButton", card.transform, LoginPanelKeys.PLAY_WITHOUT_ACCOUNT, sheet, K.Grey, new Vector2(0f, -185f), new Vector2(520f, 66f), panel.Close);
+        // Parents and teachers read the child's progress on the service's own page, in the system browser.
+        K.Button("FamiliesButton", card.transform, LoginPanelKeys.FAMILIES_AND_TEACHERS, sheet, K.Blue, new Vector2(0f, -252f), new Vector2(420f, 46f), ZumComunications.OpenProgressPage)
+            .GetComponentInChildren<Text>()!.fontSize = 20;
         panel.closeButton = K.Button("CloseButton", card.transform, LoginPanelKeys.CLOSE, sheet, K.Grey, new Vector2(290f, 270f), new Vector2(80f, 50f), panel.Close);
         panel.versionLabel = K.Label("Version", card.transform, ZumApp.VERSION_INFO, new Vector2(250f, -290f), new Vector2(140f, 30f), 18, TextAnchor.MiddleRight);
         K.Keys(panel, panel.userNameField, panel.loginButton, null);

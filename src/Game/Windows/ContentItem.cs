@@ -1,4 +1,4 @@
-/// <summary>One entry of a content window: a layout group, a space, a label, a picture, a text input or the "Ok" button.</summary>
+/// <summary>One entry of a content window: a layout group, a space, a label, a picture, a text input, the "Ok" button or the link to the page for families.</summary>
 [Serializable]
 public sealed class ContentItem
 {
@@ -13,6 +13,9 @@ public sealed class ContentItem
         Image = 6,
         TextInput = 7,
         Button = 8,
+
+        /// <summary>A button, captioned by its text, that opens the service's page for families and teachers in the system browser.</summary>
+        ProgressPageLink = 9,
     }
 
     public enum TextSizes

@@ -44,7 +44,8 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         // The dining room variants give no trophy of their own: the kitchen, the bathroom and the town do.
         Assert.Contains("Trofeos: 3", summary.Text, StringComparison.Ordinal);
         // Charts drawn on the server: the score over the three sessions, the skills' bars; no script at all.
-        Assert.Equal(3, CountOf(summary.Body, "<svg"));
+        // Two line charts and a bar for each of the four skills met.
+        Assert.Equal(6, CountOf(summary.Body, "<svg"));
         Assert.Matches(">10<.*>25<.*>45<.*>85<|>25<.*>45<.*>85<", summary.Body);
         Assert.DoesNotContain("<script", summary.Body, StringComparison.OrdinalIgnoreCase);
         Assert.Matches("Partida 1 · 2026-03-07 10:00:00 – 2026-03-07 10:08:00 · Puntos: 25 · Migajas: 22", summary.Text);
