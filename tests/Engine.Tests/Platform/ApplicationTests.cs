@@ -27,6 +27,25 @@ public class ApplicationTests
         Assert.Equal(!opened, capture.Contains(LogLevel.Warning, "only http and https"));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/progress")]
+    [InlineData("https://example.org/a?b=1&c=$(rm -rf ~);d='x'")]
+    public void The_system_browser_is_started_with_the_address_as_its_only_argument_and_no_shell(string url)
+    {
+        var start = ApplicationState.BrowserStart(new Uri(url));
+
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.True(start.UseShellExecute);
+            Assert.Equal(new Uri(url).AbsoluteUri, start.FileName);
+            return;
+        }
+        Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal([new Uri(url).AbsoluteUri], start.ArgumentList);
+        Assert.Equal("", start.Arguments);
+    }
+
     [Fact]
     public void The_desktop_platform_comes_from_the_operating_system_and_is_not_mobile()
     {

@@ -85,7 +85,7 @@ public sealed class HudWindowsTests
     [Theory]
     [InlineData(GuideContents.CluesWindow, 5)]
     [InlineData(GuideContents.GuideWindow, 5)]
-    [InlineData(GuideContents.InstructionsWindow, 8)]
+    [InlineData(GuideContents.InstructionsWindow, 9)]
     public void Each_side_panel_window_has_its_pages(string window, int tabs)
     {
         using var run = new KitchenWindowRun();
