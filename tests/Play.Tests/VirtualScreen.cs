@@ -53,7 +53,8 @@ internal static class VirtualScreen
         return (process.ExitCode, await output + await error);
     }
 
-    private static bool ExistsOnPath(string program) =>
+    /// <summary>Whether a program of that name is on the PATH.</summary>
+    internal static bool ExistsOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
         .Any(dir => dir.Length > 0 && File.Exists(System.IO.Path.Combine(dir, program)));
 }

@@ -25,8 +25,6 @@ internal sealed partial class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static string Executable => System.IO.Path.Combine(AppContext.BaseDirectory, "Bichopolis.dll");
-
     /// <summary>Every line written to the console so far, in order.</summary>
     public string Output => string.Join('\n', lines);
 
@@ -46,7 +44,7 @@ internal sealed partial class GameProcess : IDisposable
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add(VirtualScreen.Game);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;

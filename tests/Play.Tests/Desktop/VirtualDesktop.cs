@@ -27,7 +27,7 @@ internal sealed class VirtualDesktop : IDisposable
     public static string? Unavailable()
     {
         if (!OperatingSystem.IsLinux()) return "the virtual screen and the window manager are Linux programs";
-        var missing = Tools.Where(tool => !OnPath(tool)).ToArray();
+        var missing = Tools.Where(tool => !VirtualScreen.ExistsOnPath(tool)).ToArray();
         return missing.Length > 0 ? $"not installed: {string.Join(", ", missing)} (.ci/run installs xvfb, openbox, xdotool and imagemagick)" : null;
     }
 
@@ -172,8 +172,4 @@ internal sealed class VirtualDesktop : IDisposable
         }
         process.Dispose();
     }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
-        .Any(dir => dir.Length > 0 && File.Exists(System.IO.Path.Combine(dir, program)));
 }
