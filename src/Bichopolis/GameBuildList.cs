@@ -1,5 +1,6 @@
 using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Content.Rooms.Globos;
 using Bichopolis.Content.Screens;
 using Bichopolis.Scenes;
 
@@ -24,6 +25,7 @@ internal static class GameBuildList
         .Add(LostScene.Name, LostScene.Build)
         .Add(KitchenScene.Name, KitchenScene.Build)
         .Add(BathroomScene.Name, BathroomScene.Build)
+        .Add(BalloonsScene.Name, BalloonsScene.Build)
         .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build)
         .Add(DevelopmentScene.Name, DevelopmentScene.Build);
 }

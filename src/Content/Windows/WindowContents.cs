@@ -28,6 +28,10 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
+        foreach (var content in BalloonContents.All)
+        {
+            Resources.Register(PathOf(content.Name), () => content.Build());
+        }
     }
 
     /// <summary>The content named <paramref name="contentName"/>; a missing one is a fault of the game's data.</summary>

@@ -90,19 +90,28 @@ public class SceneManager : Behaviour
         {
             progress.ToboganBlocked = true;
         }
-        var destination = Destination;
-        if (EngineScenes.GetBuildIndexByName(destination) < 0)
+        if (DestinationMissing())
         {
-            // Fading out to a loading screen that can never finish would leave the child stuck: stay in the room.
-            if (!missingDestinationLogged)
-            {
-                Debug.LogWarning("The exit '" + gameObject.name + "' leads to '" + destination + "', which the game does not have yet; the roach stays.");
-                missingDestinationLogged = true;
-            }
             return;
         }
         other.gameObject.SetActive(false);
         ChangeScene();
+    }
+
+    /// <summary>Whether the destination is not in the game yet (said once): fading out to a loading screen that can never finish would leave the child stuck.</summary>
+    private bool DestinationMissing()
+    {
+        var destination = Destination;
+        if (EngineScenes.GetBuildIndexByName(destination) >= 0)
+        {
+            return false;
+        }
+        if (!missingDestinationLogged)
+        {
+            Debug.LogWarning("The exit '" + gameObject.name + "' leads to '" + destination + "', which the game does not have yet; the roach stays.");
+            missingDestinationLogged = true;
+        }
+        return true;
     }
 
     /// <summary>
@@ -118,6 +127,11 @@ public class SceneManager : Behaviour
 
     public void ChangeScene()
     {
+        // Called by buttons and windows as well as by the walk-in.
+        if (DestinationMissing())
+        {
+            return;
+        }
         if (Camera.main is { } mainCamera)
         {
             mainCamera.SendMessage("StartFadeOut", SendMessageOptions.DontRequireReceiver);

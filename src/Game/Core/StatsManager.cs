@@ -187,6 +187,9 @@ public partial class StatsManager : Behaviour
         }
     }
 
+    // Between CountDarts and CountCrumbles the counter shows darts, whatever happens to the crumbs.
+    private bool countingDarts;
+
     /// <summary>Shows a dart count in the crumb counter (the balloons minigame).</summary>
     public int maxDarts
     {
@@ -222,6 +225,7 @@ public partial class StatsManager : Behaviour
     /// <summary>The top bar counts darts: the dart icon shows, the crumb icon hides.</summary>
     public void CountDarts()
     {
+        countingDarts = true;
         SetActive(topBarDart, true);
         SetActive(topBarCrumble, false);
     }
@@ -229,6 +233,7 @@ public partial class StatsManager : Behaviour
     /// <summary>The top bar counts crumbs again.</summary>
     public void CountCrumbles()
     {
+        countingDarts = false;
         SetActive(topBarDart, false);
         SetActive(topBarCrumble, true);
         crumbles = crumbles;
@@ -299,9 +304,16 @@ public partial class StatsManager : Behaviour
         }
     }
 
-    private void ShowCrumbleCount() =>
+    private void ShowCrumbleCount()
+    {
+        // The counter belongs to the darts until the tent is left.
+        if (countingDarts)
+        {
+            return;
+        }
         SetLabel(crumblesText, gameProgress.crumbles.ToString(CultureInfo.InvariantCulture) + "/"
             + gameProgress.crumblesLeft.ToString(CultureInfo.InvariantCulture));
+    }
 
     private static void SetLabel(Text? label, string text)
     {

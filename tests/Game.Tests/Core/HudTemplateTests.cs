@@ -152,9 +152,13 @@ public class HudTemplateTests
         stats.maxDarts = 5;
         Assert.Equal("5", stats.crumblesText!.text);
         Assert.Equal((false, true), (stats.topBarCrumble!.activeSelf, stats.topBarDart!.activeSelf));
+        // A change of crumbs or a refresh of the whole bar (a HUD made in the tent itself) keeps the darts shown.
+        stats.crumbles = 23;
+        stats.UpdateGUI();
+        Assert.Equal("5", stats.crumblesText.text);
 
         stats.CountCrumbles();
-        Assert.Equal("20/89", stats.crumblesText.text);
+        Assert.Equal("23/89", stats.crumblesText.text);
         Assert.Equal((true, false), (stats.topBarCrumble.activeSelf, stats.topBarDart.activeSelf));
     }
 
