@@ -95,7 +95,7 @@ public static class GuideContents
             .Text("Lo que Cuqui aprende queda guardado: los cuartos, las preguntas y las respuestas de cada partida.")
             .Small("Se abre en el navegador. Entre con el nombre de usuario y la contraseña del niño o la niña.")
             .Space(10)
-            .ProgressPageLink("Para familias y maestros")
+            .ProgressPageLink("Abrir la página en el navegador")
             .Build()),
 
         PartyPage("Fiesta Tienda", "Las compras de la fiesta",

@@ -1,11 +1,11 @@
-/// <summary>How the read-only content items are laid out: groups, spaces, labels and pictures.</summary>
+/// <summary>How the read-only content items are laid out: groups, spaces, labels, pictures and the link to the page for families.</summary>
 public static class ContentLayout
 {
     /// <summary>A width option for an item of fixed width; none for an automatic one.</summary>
     public static GUILayoutOption[] WidthOf(ContentItem item) =>
         item.width == ContentItem.AutomaticWidth ? [] : [GUILayout.Width(item.width)];
 
-    /// <summary>Lays out a group, space, label or picture; false for the items that are not read-only (inputs, the button).</summary>
+    /// <summary>Lays out a group, space, label or picture; false for the items that are judged (inputs, the "Ok" button).</summary>
     public static bool Draw(ContentItem item)
     {
         switch (item.type)
@@ -43,6 +43,13 @@ public static class ContentLayout
                 else
                 {
                     GUILayout.Label(item.image, GUI.skin.GetStyle("imageView"), WidthOf(item));
+                }
+                return true;
+            case ContentItem.Types.ProgressPageLink:
+                // Opens the system browser; the window stays as it is for the child.
+                if (GUILayout.Button(item.text, WidthOf(item)))
+                {
+                    Nuvia.Framework.Managers.ZumComunications.OpenProgressPage();
                 }
                 return true;
             default:

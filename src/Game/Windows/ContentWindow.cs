@@ -368,12 +368,6 @@ public abstract partial class ContentWindow : Behaviour
             case ContentItem.Types.TextInput:
                 TextInput(item, index, ContentLayout.WidthOf(item));
                 break;
-            case ContentItem.Types.ProgressPageLink:
-                if (GUILayout.Button(item.text))
-                {
-                    Nuvia.Framework.Managers.ZumComunications.OpenProgressPage();
-                }
-                break;
             case ContentItem.Types.Button:
                 if (item.width == ContentItem.AutomaticWidth && GUILayout.Button(OkCaption) && !allOk)
                 {
