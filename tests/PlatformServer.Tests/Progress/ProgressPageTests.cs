@@ -95,6 +95,30 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
     }
 
     [Fact]
+    public async Task Markup_in_a_reported_record_is_shown_as_text_on_every_page_and_in_the_export()
+    {
+        const string Attack = "<script>alert(1)</script><img src=x onerror=alert(2)>";
+        var (name, _) = await ChildAsync(id => new GameRecords(id)
+            .Answer(Attack, false)
+            .Leave("Cocina", TimeSpan.FromMinutes(1), crumbs: 1, score: 0, keysFound: [Attack])
+            .Damaged(Attack)
+            .EndSession("2026-03-07 10:00:00", "2026-03-07 10:05:00"));
+        using var browser = Browser();
+        await browser.SignInAsync(name);
+
+        foreach (var path in new[] { browser.ChildPath, browser.ChildPath + "/sessions/1" })
+        {
+            var page = await browser.GetAsync(path);
+            Assert.Equal(HttpStatusCode.OK, page.Status);
+            Assert.DoesNotContain("<script", page.Body, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("<img", page.Body, StringComparison.OrdinalIgnoreCase);
+            Assert.Contains(Attack, page.Text, StringComparison.Ordinal);
+        }
+        var export = await browser.GetAsync(browser.ChildPath + "/xapi");
+        Assert.Contains("questions/%3Cscript%3Ealert%281%29", export.Body, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task A_parent_sees_only_their_own_child()
     {
         var (first, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
