@@ -2,7 +2,7 @@ using Bichopolis.PlatformServer.Hosting;
 
 namespace PlatformServer.Tests.Progress;
 
-/// <summary>A service published under https (behind a TLS proxy) with the game's short lock on wrong passwords.</summary>
+/// <summary>A service published under https: behind a TLS proxy, so it sees plain HTTP.</summary>
 public sealed class PublishedServiceFixture : ServiceFixture
 {
     public const string PublicRoot = "https://progreso.example";
@@ -11,7 +11,6 @@ public sealed class PublishedServiceFixture : ServiceFixture
     {
         var options = base.Options();
         options.PublicRootUrl = PublicRoot;
-        options.RateLimits.LoginPerUserAndAddress = new AttemptWindow { Attempts = 3, WindowSeconds = 300 };
         return options;
     }
 }

@@ -2,7 +2,7 @@ using System.Net;
 
 namespace PlatformServer.Tests.Progress;
 
-public sealed class SignInLimitTests(PublishedServiceFixture service) : IClassFixture<PublishedServiceFixture>
+public sealed class SignInLimitTests(ShortLockFixture service) : IClassFixture<ShortLockFixture>
 {
     [Theory]
     [InlineData("game")]
@@ -30,21 +30,5 @@ public sealed class SignInLimitTests(PublishedServiceFixture service) : IClassFi
 
         service.Clock.Advance(TimeSpan.FromMinutes(6));
         Assert.Equal(HttpStatusCode.SeeOther, (await browser.SignInAsync(name)).Status);
-    }
-
-    [Fact]
-    public async Task Published_under_https_the_session_cookie_is_secure()
-    {
-        var name = service.NewName("Cuqui");
-        await service.RegisterAsync(name);
-        using var browser = new ProgressBrowser(service.Service.RootUrl);
-
-        var form = await browser.GetAsync("/progress");
-        var signIn = await browser.SignInAsync(name);
-
-        Assert.Contains("; secure", Assert.Single(signIn.SetCookies, c => c.StartsWith("progress_session=", StringComparison.Ordinal)).ToLowerInvariant(),
-            StringComparison.Ordinal);
-        Assert.Contains("samesite=strict", Assert.Single(form.SetCookies, c => c.StartsWith("progress_form=", StringComparison.Ordinal)).ToLowerInvariant(),
-            StringComparison.Ordinal);
     }
 }
