@@ -29,12 +29,15 @@ public static class BathroomContents
 
     public static string DistanceAnswer => ((TilesRight + TilesUp) * KilometresPerTile).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Taller than a one-answer question: three answers and three lines of text must fit above the "Ok".</summary>
+    public static readonly Vector2 MapSize = new(0.74f, 0.88f);
+
     public static IReadOnlyList<ContentRecipe> All { get; } =
     [
         new(WelcomeFacil, () => Welcome(WelcomeFacil, null)),
         new(WelcomeMedio, () => Welcome(WelcomeMedio, SpiderMedio)),
         new(WelcomeDificil, () => Welcome(WelcomeDificil, SpiderDificil)),
-        new(Map, () => new ContentBuilder(Map, KitchenContents.QuestionSize)
+        new(Map, () => new ContentBuilder(Map, MapSize)
             .Title("¡Un mapa en el piso!")
             .Small(MapText)
             .Small(ColumnQuestion + " " + RowQuestion)

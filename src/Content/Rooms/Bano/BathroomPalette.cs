@@ -32,7 +32,7 @@ internal sealed class BathroomPalette
         new Color(0.72f, 0.52f, 0.3f), seed: 13));
     public Material Paper { get; } = KitMaterials.Lit(new Color(0.98f, 0.97f, 0.92f));
     public Material Mat { get; } = KitMaterials.Lit(Color.white, BathroomTextures.MatStripes());
-    public Material Water { get; } = KitMaterials.Lit(new Color(0.55f, 0.78f, 0.95f), BathroomTextures.Ripples());
+    public Material Water { get; } = KitMaterials.Lit(new Color(0.62f, 0.84f, 0.98f), BathroomTextures.Ripples());
     public Material WaterEdge { get; } = KitMaterials.Lit(new Color(0.45f, 0.68f, 0.88f));
     public Material Mirror { get; } = KitMaterials.Unlit(new Color(0.78f, 0.9f, 0.96f));
     public Material Curtain { get; } = KitMaterials.Lit(new Color(1f, 0.86f, 0.45f), BathroomTextures.CurtainDots());

@@ -34,7 +34,8 @@ internal static class BathroomTextures
         {
             float dx = x - (size * 0.5f), dy = y - (size * 0.5f);
             float r = MathF.Sqrt((dx * dx) + (dy * dy));
-            return (int)(r / 5f) % 2 == 0 ? water : ring;
+            // Thin rings far apart: a calm puddle, not a target.
+            return r % 11f < 1.6f && r < size * 0.5f ? ring : water;
         });
     }
 }
