@@ -19,7 +19,7 @@ internal static class BathroomCrumbs
     [
         (Mat,
         [
-            new(-13f, OnMat, 0f), new(-11.5f, OnMat, -2.5f), new(-11.5f, OnMat, 2.5f), new(-10f, OnMat, 0f), new(-9f, OnMat, -3f), new(-9f, OnMat, 3f),
+            new(-13f, OnMat, 0f), new(-11.5f, OnMat, -1.5f), new(-11.5f, OnMat, 2.5f), new(-10f, OnMat, 0f), new(-9f, OnMat, -1.2f), new(-9f, OnMat, 3f),
         ]),
         (Tiles,
         [

@@ -29,8 +29,8 @@ public static class BathroomFurniture
 
     public static readonly Vector3 ToiletCenter = new(-8f, 0f, -12f);
 
-    /// <summary>The mat: x −14…−8, z −4…4, column 1 and row 1 of the floor's map.</summary>
-    public static readonly Vector3 MatCenter = new(-11f, 0f, 0f);
+    /// <summary>The mat: x −14…−8, z −2…4, three tiles square, so its middle tile is column 1 and row 1 of the floor's map.</summary>
+    public static readonly Vector3 MatCenter = new(-11f, 0f, 1f);
 
     /// <summary>The drain, 4 tiles of 2 east and 2 north of the mat's middle: column 5, row 3 of the map.</summary>
     public static readonly Vector3 DrainCenter = MatCenter + new Vector3(4 * 2f, 0f, 2 * 2f);
@@ -50,11 +50,11 @@ public static class BathroomFurniture
     {
         // Flat on the tiles: only seen, walked over on the floor's own top.
         var c = MatCenter;
-        Solids.Visual(statics, "Tapete", c + new Vector3(-3f, 0f, -4f), c + new Vector3(3f, 0.05f, 4f), palette.Mat, tile: 2f);
+        Solids.Visual(statics, "Tapete", c + new Vector3(-3f, 0f, -3f), c + new Vector3(3f, 0.05f, 3f), palette.Mat, tile: 2f);
         foreach (var x in new[] { -2.6f, -1.8f, -1f, -0.2f, 0.6f, 1.4f, 2.2f })
         {
-            Solids.Visual(statics, "FlecoSur", c + new Vector3(x, 0f, -4.5f), c + new Vector3(x + 0.3f, 0.04f, -4f), palette.Enamel);
-            Solids.Visual(statics, "FlecoNorte", c + new Vector3(x, 0f, 4f), c + new Vector3(x + 0.3f, 0.04f, 4.5f), palette.Enamel);
+            Solids.Visual(statics, "FlecoSur", c + new Vector3(x, 0f, -3.5f), c + new Vector3(x + 0.3f, 0.04f, -3f), palette.Enamel);
+            Solids.Visual(statics, "FlecoNorte", c + new Vector3(x, 0f, 3f), c + new Vector3(x + 0.3f, 0.04f, 3.5f), palette.Enamel);
         }
     }
 

@@ -49,7 +49,7 @@ public static class BathroomPlaces
     {
         Solids.Volume(room, Welcome, new Vector3(-16.5f, 0f, -1.5f), new Vector3(-13.5f, 2.5f, 1.5f));
         var mat = BathroomFurniture.MatCenter;
-        Solids.Volume(room, MapQuestion, mat + new Vector3(-1.5f, 0f, -2f), mat + new Vector3(2f, 2.5f, 2f));
+        Solids.Volume(room, MapQuestion, mat + new Vector3(-1.5f, 0f, -3f), mat + new Vector3(2f, 2.5f, 1f));
 
         Exit(room, KitchenExit, KitchenExitVolume, KitchenScene, useDificult: false, KitchenReturnPosition, KitchenReturnRotation);
         Exit(room, DiningExit, DiningExitVolume, DiningScene, useDificult: true, DiningReturnPosition, DiningReturnRotation);
