@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen and the roach benches and the login panel, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches and the login panel, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -24,6 +24,14 @@ internal static class FrameAllocations
             kitchen.Setup();
             Measure($"Kitchen, {scene}", kitchen.Frame, frames, types);
             kitchen.Cleanup();
+        }
+
+        foreach (var scene in Enum.GetValues<Bathroom.BathroomFrameBenchmark.Scene>())
+        {
+            var bathroom = new Bathroom.BathroomFrameBenchmark { What = scene };
+            bathroom.Setup();
+            Measure($"Bathroom, {scene}", bathroom.Frame, frames, types);
+            bathroom.Cleanup();
         }
 
         foreach (int crumbs in new[] { 0, 200 })

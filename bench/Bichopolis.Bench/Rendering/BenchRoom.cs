@@ -1,4 +1,5 @@
 using Bichopolis.Content;
+using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
 using Bichopolis.Content.Sandbox;
 using Bichopolis.Content.Windows;
@@ -19,6 +20,8 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         new("Cocina", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: true), RoachRuns: true),
         // The circle runs into the legs question, whose window then stays open over the dimmed room.
         new("Cocina (pregunta)", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
+        // Circling on the free tiles between the mat and the puddle, as in the headless bathroom bench.
+        new("Bano", BathroomScene.Name, BuildBathroom, RoachRuns: true),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
         // The account panels over the start scene's cover, the dimmer faded in.
         new("Main (login)", Content.Screens.MainScene.Name, LoginAtStart.Build, RoachRuns: false),
@@ -51,7 +54,11 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
             GameContent.Register();
             // The invitation was read in an earlier game: it would stop the roach. (Only in the rooms:
             // the game's state brings its HUD along, which the showcase does not have.)
-            if (RoachRuns) StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
+            if (RoachRuns)
+            {
+                StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
+                foreach (var window in BathroomWindows.WelcomeWindowNames) StatsManager.Instance.AddToWindowsShownList(window);
+            }
             Engine.SceneManager.LoadScene(Scene);
         }
         return context;
@@ -61,6 +68,12 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
     {
         KitchenScene.Build(scene);
         GameObject.Find(KitchenWindows.LegsQuestionPlace)!.GetComponent<Question>()!.answered = questionAnswered;
+    }
+
+    private static void BuildBathroom(Scene scene)
+    {
+        BathroomScene.Build(scene);
+        GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(-5f, 0.3f, 3f), Quaternion.identity);
     }
 
     /// <summary>The window's input: arrows held from the first frame where Cuqui runs, nothing otherwise.</summary>
