@@ -2,9 +2,13 @@ using System.Net;
 
 namespace PlatformServer.Tests;
 
-public sealed class AccountTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class AccountTests(ServiceFixture service)
 {
-    [Fact]
+    public sealed class OnSqlite(ServiceFixture service) : AccountTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : AccountTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
+    [SkippableFact]
     public async Task Registration_returns_the_player_record_in_wire_order_with_an_empty_password()
     {
         var name = service.NewName("Ana ");
@@ -22,7 +26,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal("1", player.GetProperty("status").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Login_with_the_right_password_gives_the_same_player_whatever_the_case_of_the_name()
     {
         var name = service.NewName("Luis");
@@ -36,7 +40,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal("", player.GetProperty("password").GetString());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_wrong_password_and_an_unknown_user_answer_exactly_alike()
     {
         var name = service.NewName();
@@ -52,7 +56,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(wrongPassword.Http, unknownUser.Http);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null, "x", 202)]
     [InlineData("ana", null, 202)]
     [InlineData("   ", "x", 203)]
@@ -72,7 +76,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.False(reply.Has("player_data"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Registering_a_name_that_exists_in_any_spelling_is_refused_and_keeps_the_first_account()
     {
         var name = service.NewName("Sofía");
@@ -86,7 +90,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(200, login.S);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("us", 303)]
     [InlineData("psa", 303)]
     [InlineData("qs", 303)]
@@ -102,7 +106,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal((status, "ERROR_" + status), (reply.S, reply.M));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("psb", "otra-clave", 302)]
     [InlineData("pp", "False", 304)]
     [InlineData("qs", "0", 304)]
@@ -116,13 +120,13 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         var fields = ServiceFixture.Registration(name).Select(f => f.Item1 == field ? (field, value) : f).ToArray();
 
         var reply = await service.PostAsync("/user/register", fields);
-        var rows = await service.QueryAsync("SELECT COUNT(*) FROM accounts WHERE username = $name", ("$name", name));
+        var rows = await service.QueryAsync("SELECT COUNT(*) FROM accounts WHERE username = @name", ("@name", name));
 
         Assert.Equal(status, reply.S);
         Assert.Equal(0L, rows[0][0]);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Names_that_look_alike_after_compatibility_normalisation_are_one_name()
     {
         var suffix = service.NewName("");
@@ -140,7 +144,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(200, loginLigature.S);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("\u200B")] // zero-width space
     [InlineData("\u200C")] // zero-width non-joiner
     [InlineData("\u200D")] // zero-width joiner
@@ -163,7 +167,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(200, (await service.PostAsync("/user/session", ("us", name), ("ps", "la-de-alicia"))).S);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("a", false)]
     [InlineData("corta", false)]
     [InlineData("ñandú", false)] // five letters, seven bytes
@@ -174,7 +178,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         var name = service.NewName();
 
         var reply = await service.PostAsync("/user/register", ServiceFixture.Registration(name, password: password));
-        var rows = await service.QueryAsync("SELECT COUNT(*) FROM accounts WHERE username = $name", ("$name", name));
+        var rows = await service.QueryAsync("SELECT COUNT(*) FROM accounts WHERE username = @name", ("@name", name));
 
         if (accepted)
             Assert.Equal(300, reply.S);
@@ -184,7 +188,7 @@ public sealed class AccountTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(6, Bichopolis.PlatformServer.Hosting.PlatformServiceOptions.MinimumPasswordLength);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_age_of_zero_is_accepted_because_some_devices_send_no_age()
     {
         var reply = await service.PostAsync("/user/register", ServiceFixture.Registration(service.NewName(), age: 0));

@@ -5,8 +5,12 @@ using System.Text;
 namespace PlatformServer.Tests;
 
 /// <summary>Malformed requests are the client's fault: each one is answered 400, never 500 or 413, and stores nothing.</summary>
-public sealed class BadInputTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class BadInputTests(ServiceFixture service)
 {
+    public sealed class OnSqlite(ServiceFixture service) : BadInputTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : BadInputTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
     public static TheoryData<string> PostEndpoints => new()
     {
         "/user/session", "/user/register", "/user/recover/begin", "/user/recover/end", "/user/reset",
@@ -26,7 +30,7 @@ public sealed class BadInputTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal((0, "ERROR_BAD_REQUEST"), (reply.S, reply.M));
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(PostEndpoints))]
     public async Task A_multipart_body_cut_off_before_its_closing_boundary_is_a_bad_request(string path)
     {
@@ -35,7 +39,7 @@ public sealed class BadInputTests(ServiceFixture service) : IClassFixture<Servic
         AssertBadRequest(await SendRawAsync(path, Encoding.ASCII.GetBytes(body), "multipart/form-data; boundary=frontera"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(PostEndpoints))]
     public async Task A_multipart_body_without_a_boundary_is_a_bad_request(string path)
     {
@@ -44,7 +48,7 @@ public sealed class BadInputTests(ServiceFixture service) : IClassFixture<Servic
         AssertBadRequest(await SendRawAsync(path, Encoding.ASCII.GetBytes(body), "multipart/form-data"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(PostEndpoints))]
     public async Task A_nul_byte_in_a_field_is_a_bad_request(string path)
     {
@@ -70,7 +74,7 @@ public sealed class BadInputTests(ServiceFixture service) : IClassFixture<Servic
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(UnusableTexts))]
     public async Task A_text_that_is_not_valid_unicode_is_a_bad_request(string path, string field, string text)
     {

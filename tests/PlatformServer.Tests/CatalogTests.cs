@@ -2,8 +2,12 @@ using System.Net;
 
 namespace PlatformServer.Tests;
 
-public sealed class CatalogTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class CatalogTests(ServiceFixture service)
 {
+    public sealed class OnSqlite(ServiceFixture service) : CatalogTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : CatalogTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
     /// <summary>Every link a reply of the catalogue carries, from the summary, the recommendations and an old version's check.</summary>
     private static async Task<List<string>> LinksAsync(ServiceFixture fixture, string? host)
     {
@@ -30,7 +34,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         return links;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Links_in_replies_start_with_the_listening_address_whatever_host_the_request_names()
     {
         var honest = await LinksAsync(service, null);
@@ -41,7 +45,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(honest, forged);
     }
 
-    private sealed class PublicRootFixture : ServiceFixture
+    private sealed class PublicRootFixture(TestBackend backend) : ServiceFixture(backend)
     {
         public override Bichopolis.PlatformServer.Hosting.PlatformServiceOptions Options()
         {
@@ -51,10 +55,10 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Links_in_replies_start_with_the_public_root_when_one_is_set()
     {
-        var fixture = new PublicRootFixture();
+        var fixture = new PublicRootFixture(service.Backend);
         await fixture.InitializeAsync();
         try
         {
@@ -70,7 +74,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("http://0.0.0.0:5080", "", true)]
     [InlineData("http://127.0.0.1:5080;http://[::]:5081", "", true)]
     [InlineData("http://+:5080", "", true)]
@@ -85,7 +89,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(warned, warning is not null);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Security_questions_are_the_four_active_ones_the_game_lists()
     {
         var reply = await service.GetAsync("/catalog/question");
@@ -99,7 +103,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal("¿Cual es el nombre de tu mamá?", questions[0].GetProperty("question").GetString());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/catalog/terms", "terms", "Bichópolis", "rules", "règles")]
     [InlineData("/catalog/privacy", "privacy", "contraseña", "password", "mot de passe")]
     public async Task Terms_and_privacy_come_in_spanish_english_and_french_as_readable_paragraphs(
@@ -117,7 +121,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Contains("é", reply.Body); // accents travel as letters, not as escapes
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_game_summary_has_no_envelope_and_every_member_in_order()
     {
         var reply = await service.GetAsync("/appinfo/12/summary");
@@ -128,7 +132,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(("12", "Bichópolis"), (reply.Text("id"), reply.Text("title")));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/appinfo/999/summary")]
     [InlineData("/appinfo/doce/summary")]
     [InlineData("/no/such/path")]
@@ -139,7 +143,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal(HttpStatusCode.NotFound, reply.Http);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Recommendations_list_the_other_games_with_pictures_that_download_without_the_token()
     {
         var reply = await service.PostAsync("/game/recomendations", ("so", "windows"), ("game_id", "12"));
@@ -157,7 +161,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Contains(games[0].GetProperty("title").GetString()!, await page.Content.ReadAsStringAsync());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("so")]
     [InlineData("game_id")]
     public async Task Recommendations_without_a_field_are_refused(string missing)
@@ -169,7 +173,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Equal((701, "ERROR_701"), (reply.S, reply.M));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("0.9.5", 1, "SUCCESS_500")]
     [InlineData("1.0", 0, "No hay version nueva")]
     [InlineData("1.0.0", 0, "No hay version nueva")]
@@ -190,7 +194,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("so", 501)]
     [InlineData("game_id", 501)]
     [InlineData("version", 501)]
@@ -204,7 +208,7 @@ public sealed class CatalogTests(ServiceFixture service) : IClassFixture<Service
         Assert.Empty(reply.Json.GetProperty("version").EnumerateArray());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_connectivity_check_answers_at_the_root_without_the_token()
     {
         using var response = await service.Http.GetAsync(service.Service.ConnectivityCheckUrl);

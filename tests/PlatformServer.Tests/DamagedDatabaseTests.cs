@@ -8,7 +8,7 @@ public sealed class DamagedDatabaseTests : IDisposable
 {
     private readonly ServiceFixture _fixture = new();
 
-    private string DatabaseFile => Path.Combine(_fixture.DataDirectory, PlatformDatabase.FileName);
+    private string DatabaseFile => Path.Combine(_fixture.DataDirectory, SqliteDatabase.FileName);
 
     public void Dispose()
     {
@@ -81,14 +81,14 @@ public sealed class DamagedDatabaseTests : IDisposable
     public async Task A_sound_database_is_kept_and_the_standalone_service_refuses_a_damaged_one_without_touching_it()
     {
         var sound = await SoundDatabaseAsync();
-        var kept = await PlatformDatabase.OpenAsync(_fixture.DataDirectory, moveDamagedAside: true, _fixture.Clock.GetUtcNow(), CancellationToken.None);
+        var kept = await SqliteDatabase.OpenAsync(_fixture.DataDirectory, moveDamagedAside: true, _fixture.Clock.GetUtcNow(), CancellationToken.None);
         Assert.Null(kept.DamagedCopyPath);
         SqliteConnection.ClearAllPools();
         Assert.Equal(sound.Length, new FileInfo(DatabaseFile).Length);
 
         var damaged = await DamageAsync("random bytes", sound);
         var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() =>
-            PlatformDatabase.OpenAsync(_fixture.DataDirectory, moveDamagedAside: false, _fixture.Clock.GetUtcNow(), CancellationToken.None));
+            SqliteDatabase.OpenAsync(_fixture.DataDirectory, moveDamagedAside: false, _fixture.Clock.GetUtcNow(), CancellationToken.None));
 
         Assert.Contains(DatabaseFile, refusal.Message, StringComparison.Ordinal);
         Assert.Equal(damaged, await File.ReadAllBytesAsync(DatabaseFile));
@@ -98,7 +98,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     [Fact]
     public async Task Every_connection_of_the_service_commits_with_a_full_flush()
     {
-        var database = await PlatformDatabase.OpenAsync(_fixture.DataDirectory, moveDamagedAside: false, _fixture.Clock.GetUtcNow(), CancellationToken.None);
+        var database = await SqliteDatabase.OpenAsync(_fixture.DataDirectory, moveDamagedAside: false, _fixture.Clock.GetUtcNow(), CancellationToken.None);
         for (var i = 0; i < 3; i++)
         {
             await using var connection = await database.ConnectAsync(CancellationToken.None);

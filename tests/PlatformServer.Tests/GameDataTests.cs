@@ -2,8 +2,12 @@ using System.Text.Json;
 
 namespace PlatformServer.Tests;
 
-public sealed class GameDataTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class GameDataTests(ServiceFixture service)
 {
+    public sealed class OnSqlite(ServiceFixture service) : GameDataTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : GameDataTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
     private Task<Reply> ReportAsync(string report) => service.PostAsync("/game/reportsessions", ("game_sessions", report));
 
     private Task<Reply> TrophiesAsync(string playerId, string gameId = "12") =>
@@ -12,7 +16,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
     private Task<Reply> LoadAsync(string playerId, string gameId = "12") =>
         service.PostAsync("/game/loadgame", ("player_id", playerId), ("game_id", gameId));
 
-    [Fact]
+    [SkippableFact]
     public async Task A_report_is_stored_whole_and_each_finished_room_gives_one_trophy()
     {
         var player = await service.RegisterAsync(service.NewName());
@@ -37,7 +41,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal([first, second], stored);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_report_sent_twice_stores_each_session_once_but_accepts_it_both_times()
     {
         var player = await service.RegisterAsync(service.NewName());
@@ -50,7 +54,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         var twice = await ReportAsync(Sessions.Report(session, sameTimesOtherContent));
         var thrice = await ReportAsync(Sessions.Report(respaced));
         var count = await service.QueryAsync(
-            "SELECT COUNT(*) FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = $p", ("$p", player));
+            "SELECT COUNT(*) FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = @p", ("@p", player));
 
         Assert.Equal(1, once.Json.GetProperty("processed").GetInt32());
         Assert.Equal(2, twice.Json.GetProperty("processed").GetInt32());
@@ -59,7 +63,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(1, thrice.Json.GetProperty("trophies").GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_saved_game_is_the_one_of_the_session_that_ended_last_whatever_the_order_of_reports()
     {
         var player = await service.RegisterAsync(service.NewName());
@@ -78,7 +82,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(("<nuevo/>", "2026-3-7 10:30:00"), (loaded.Text("game_data"), loaded.Text("date_end")));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Sessions_of_unknown_or_default_players_and_malformed_entries_are_refused_one_by_one()
     {
         var player = await service.RegisterAsync(service.NewName());
@@ -109,7 +113,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         { "2026-03-09 09:00:00", "2026-03-09 10:10:00", 21, true, "<despues/>" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(DatedSessions))]
     public async Task Sessions_dated_past_the_allowance_or_of_an_unknown_game_are_refused_and_leave_the_honest_save(
         string start, string end, int game, bool accepted, string save)
@@ -121,8 +125,8 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         await ReportAsync(Sessions.Report(Sessions.Session(player, "2026-03-09 10:00:00", "2026-03-09 10:05:00", "<despues/>")));
         var loaded = await LoadAsync(player);
         var stored = await service.QueryAsync(
-            "SELECT COUNT(*) FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = $p AND date_start = $s AND date_end = $e",
-            ("$p", player), ("$s", start), ("$e", end));
+            "SELECT COUNT(*) FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = @p AND date_start = @s AND date_end = @e",
+            ("@p", player), ("@s", start), ("@e", end));
 
         Assert.Equal((1000, accepted ? 1 : 0, accepted ? 0 : 1),
             (reply.S, reply.Json.GetProperty("processed").GetInt32(), reply.Json.GetProperty("noprocessed").GetInt32()));
@@ -130,7 +134,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(accepted ? 1L : 0L, stored[0][0]);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_save_left_ahead_of_the_clock_gives_way_to_the_next_honest_session()
     {
         var player = await service.RegisterAsync(service.NewName());
@@ -152,7 +156,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null)]
     [InlineData("")]
     [InlineData("<html>not json</html>")]
@@ -165,7 +169,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal((1001, "ERROR_1001"), (reply.S, reply.M));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/game/trophies", "player_id")]
     [InlineData("/game/trophies", "game_id")]
     [InlineData("/game/loadgame", "player_id")]
@@ -180,7 +184,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal((601, "ERROR_601"), (reply.S, reply.M));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/game/trophies")]
     [InlineData("/game/loadgame")]
     public async Task An_unknown_player_has_no_trophies_and_no_save(string path)
@@ -190,7 +194,7 @@ public sealed class GameDataTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal((602, "ERROR_602"), (reply.S, reply.M));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_ten_megabyte_report_is_accepted_and_stored()
     {
         var player = await service.RegisterAsync(service.NewName());

@@ -4,8 +4,12 @@ using System.Text;
 
 namespace PlatformServer.Tests;
 
-public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class LimitTests(ServiceFixture service)
 {
+    public sealed class OnSqlite(ServiceFixture service) : LimitTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : LimitTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
     /// <summary>
     /// A form body of a given size sent without a length, so it travels chunked. A paced sender keeps
     /// sending for a while after it has passed the limit, as a slow client does while the service
@@ -45,7 +49,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         { "/game/reportsessions", 16L * 1024 * 1024 },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Limits))]
     public async Task A_body_over_the_limit_with_a_length_is_answered_413_before_it_is_sent(string path, long limit)
     {
@@ -75,7 +79,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Limits))]
     public async Task A_body_over_the_limit_with_a_length_sent_without_asking_first_is_answered_413(string path, long limit)
     {
@@ -85,7 +89,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         Assert.Equal("ERROR_REQUEST_TOO_LARGE", reply.M);
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(ChunkedLimits))]
     public async Task A_chunked_body_over_the_limit_is_answered_413(string path, long limit, bool paced)
     {
@@ -95,7 +99,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         Assert.Equal("ERROR_REQUEST_TOO_LARGE", reply.M);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_form_with_too_many_fields_is_answered_413_not_500()
     {
         var fields = Enumerable.Range(0, 200).Select(i => ($"f{i}", "x")).ToArray();
@@ -105,7 +109,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.Http);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_body_just_under_the_small_limit_is_read()
     {
         var body = "us=ana&ps=" + new string('a', 60 * 1024);
@@ -116,7 +120,7 @@ public sealed class LimitTests(ServiceFixture service) : IClassFixture<ServiceFi
         Assert.Equal(201, reply.S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_request_that_is_not_a_form_counts_as_missing_fields()
     {
         var reply = await service.SendAsync(new HttpRequestMessage(HttpMethod.Post, service.Service.BaseUrl + "/user/session")

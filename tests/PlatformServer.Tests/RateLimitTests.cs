@@ -5,8 +5,21 @@ using Bichopolis.PlatformServer.Hosting;
 namespace PlatformServer.Tests;
 
 /// <summary>A service whose limits are tiny, so the tests reach them in a few requests; every window has its own length.</summary>
-public sealed class TightLimitsFixture : ServiceFixture
+public class TightLimitsFixture : ServiceFixture
 {
+    public TightLimitsFixture()
+        : this(TestBackend.Sqlite)
+    {
+    }
+
+    protected TightLimitsFixture(TestBackend backend)
+        : base(backend)
+    {
+    }
+
+    /// <summary>The same service on PostgreSQL.</summary>
+    public new sealed class OnPostgres() : TightLimitsFixture(TestBackend.Postgres);
+
     public override PlatformServiceOptions Options()
     {
         var options = base.Options();
@@ -27,8 +40,12 @@ public sealed class TightLimitsFixture : ServiceFixture
 /// The limits seen from several client addresses: the tests connect from different loopback addresses
 /// (127.0.0.x), each address of a test used by that test only, and move the service's clock by hand.
 /// </summary>
-public sealed class RateLimitTests(TightLimitsFixture service) : IClassFixture<TightLimitsFixture>, IDisposable
+public abstract class RateLimitTests(TightLimitsFixture service) : IDisposable
 {
+    public sealed class OnSqlite(TightLimitsFixture service) : RateLimitTests(service), IClassFixture<TightLimitsFixture>;
+
+    public sealed class OnPostgres(TightLimitsFixture.OnPostgres service) : RateLimitTests(ServiceFixture.Required(service)), IClassFixture<TightLimitsFixture.OnPostgres>;
+
     private static int _nextAddress = 10;
     private readonly List<HttpClient> _clients = [];
 
@@ -94,7 +111,7 @@ public sealed class RateLimitTests(TightLimitsFixture service) : IClassFixture<T
         Assert.Equal(retryAfterSeconds, RetryAfter(reply));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_strangers_wrong_passwords_lock_the_name_only_for_the_strangers_address()
     {
         var name = service.NewName();
@@ -116,7 +133,7 @@ public sealed class RateLimitTests(TightLimitsFixture service) : IClassFixture<T
         Assert.Equal(200, strangerLater.S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Wrong_passwords_from_many_addresses_lock_the_name_everywhere_only_at_the_far_higher_count()
     {
         var name = service.NewName();
@@ -138,7 +155,7 @@ public sealed class RateLimitTests(TightLimitsFixture service) : IClassFixture<T
         Assert.Equal(200, ownerLater.S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_unknown_name_meets_the_same_lock_as_a_wrong_password_and_a_right_one_forgives_its_address()
     {
         var name = service.NewName();
@@ -163,7 +180,7 @@ public sealed class RateLimitTests(TightLimitsFixture service) : IClassFixture<T
         AssertRefused(unknownLocked[3], 201, 300);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_per_address_login_budget_says_its_own_window_and_lifts_when_it_says()
     {
         var address = NewAddress();
@@ -183,7 +200,7 @@ public sealed class RateLimitTests(TightLimitsFixture service) : IClassFixture<T
         Assert.Equal((HttpStatusCode.OK, 201), (after.Http, after.S));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Registrations_are_limited_per_address()
     {
         var school = NewAddress();
@@ -202,7 +219,7 @@ public sealed class RateLimitTests(TightLimitsFixture service) : IClassFixture<T
         Assert.Equal(300, schoolLater.S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Recovery_steps_are_limited_per_name_and_per_address_each_with_its_own_window()
     {
         var first = service.NewName();

@@ -11,15 +11,20 @@ namespace PlatformServer.Tests;
 /// list, the question the other candidates' lists point to, an age the method allows) until recovery locks.
 /// It must do no better than a uniform guess among the candidates shown.
 /// </summary>
-public sealed class RecoveryAttackTests(RecoveryAttackTests.Population population, Xunit.Abstractions.ITestOutputHelper output)
-    : IClassFixture<RecoveryAttackTests.Population>
+public abstract class RecoveryAttackTests(RecoveryAttackTests.Population population, Xunit.Abstractions.ITestOutputHelper output)
 {
+    public sealed class OnSqlite(Population population, Xunit.Abstractions.ITestOutputHelper output)
+        : RecoveryAttackTests(population, output), IClassFixture<Population>;
+
+    public sealed class OnPostgres(Population.OnPostgres population, Xunit.Abstractions.ITestOutputHelper output)
+        : RecoveryAttackTests(ServiceFixture.Required(population), output), IClassFixture<Population.OnPostgres>;
+
     private const int AccountsPerMethod = 200;
     private const int Candidates = 200;
     private const int AttemptsBeforeLock = 5;
 
     /// <summary>The accounts under attack, registered before any recovery, so each one's candidates come from the grown pool.</summary>
-    public sealed class Population : ServiceFixture
+    public class Population : ServiceFixture
     {
         private static readonly string[] Syllables = ["ka", "lo", "mi", "ra", "su", "te", "vi", "zo", "ne", "pu", "ri", "ga"];
 
@@ -27,13 +32,23 @@ public sealed class RecoveryAttackTests(RecoveryAttackTests.Population populatio
 
         /// <summary>Thousands of small durable commits: in memory where the system has a memory folder, so the test stays quick.</summary>
         public Population()
-            : base(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath())
+            : this(TestBackend.Sqlite)
         {
         }
+
+        protected Population(TestBackend backend)
+            : base(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), backend)
+        {
+        }
+
+        /// <summary>The same accounts on PostgreSQL.</summary>
+        public new sealed class OnPostgres() : Population(TestBackend.Postgres);
 
         public override async Task InitializeAsync()
         {
             await base.InitializeAsync();
+            if (Service is null)
+                return;
             var random = new Random(20260307);
             foreach (var method in new[] { 1, 2 })
             {
@@ -153,7 +168,7 @@ public sealed class RecoveryAttackTests(RecoveryAttackTests.Population populatio
         return new Outcome(target, rank, shown, takenOver, sent, lockedAtTheEnd);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_guesser_who_knows_every_shipped_list_does_no_better_than_a_uniform_guess_and_stops_at_the_lock()
     {
         var random = new Random(7);

@@ -4,8 +4,12 @@ using Bichopolis.PlatformServer.Accounts;
 
 namespace PlatformServer.Tests;
 
-public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class RecoveryTests(ServiceFixture service)
 {
+    public sealed class OnSqlite(ServiceFixture service) : RecoveryTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : RecoveryTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
     private static readonly StringComparer Alphabetical = StringComparer.Create(CultureInfo.GetCultureInfo("es"), CompareOptions.IgnoreCase);
 
     private static List<(string Id, string Answer, string Status)> List(JsonElement reply, string member) =>
@@ -21,7 +25,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         return end.Json.GetProperty("player_data").GetProperty("id").GetString()!;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Method_one_offers_every_question_and_hides_the_answer_among_fifty_decoys_of_its_question()
     {
         var name = service.NewName();
@@ -52,7 +56,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.DoesNotContain(new[] { "n1", "n2", "n4" }.SelectMany(m => List(begin.Json, m)), a => a.Answer == "Pelusita");
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_true_answer_is_shown_spelled_as_its_pool_spells_it_like_the_decoys_and_still_proves_the_player()
     {
         var young = service.NewName();
@@ -71,7 +75,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(800, proof.S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Asking_again_shows_the_same_candidates_under_the_same_ids_so_the_answer_never_stands_out_as_the_one_that_stays()
     {
         var name = service.NewName();
@@ -87,7 +91,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Single(sets);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Method_one_end_to_end_sets_a_new_password_through_a_one_time_ticket()
     {
         var name = service.NewName();
@@ -105,7 +109,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(201, (await service.PostAsync("/user/session", ("us", name), ("ps", "otra-clave"))).S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Method_two_end_to_end_needs_the_question_the_answer_and_the_age()
     {
         var name = service.NewName();
@@ -136,7 +140,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(200, (await service.PostAsync("/user/session", ("us", name), ("ps", "nueva-clave"))).S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Unequal_or_too_short_passwords_at_reset_are_refused_without_spending_the_ticket()
     {
         var name = service.NewName();
@@ -152,7 +156,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(900, equal.S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_player_id_is_not_a_reset_ticket_and_tickets_expire()
     {
         var name = service.NewName();
@@ -168,7 +172,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(200, (await service.PostAsync("/user/session", ("us", name), ("ps", "clave-secreta"))).S);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(new[] { "pi" }, 901)]
     [InlineData(new[] { "psa" }, 901)]
     [InlineData(new[] { "psb" }, 901)]
@@ -181,7 +185,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal((status, "ERROR_" + status), (reply.S, reply.M));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/user/recover/begin", "", "", 802)]
     [InlineData("/user/recover/end", "", "tq=1&qs=3&aw=Pelusita", 802)]
     [InlineData("/user/recover/end", "USER", "qs=3&aw=Pelusita", 804)]
@@ -207,7 +211,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.False(reply.Has("player_data"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Repeated_wrong_answers_lock_recovery_for_a_while_even_for_the_right_answer()
     {
         var name = service.NewName();
@@ -225,7 +229,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal(800, afterLock.S);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Each_lock_lasts_longer_and_after_the_first_every_wrong_answer_locks_again_so_a_day_allows_seven_answers()
     {
         var name = service.NewName();
@@ -258,7 +262,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         Assert.Equal("ERROR_807", afterProof);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Wrong_answers_sent_all_at_once_are_judged_one_by_one_and_stop_at_the_lock()
     {
         var name = service.NewName();
@@ -266,31 +270,23 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ =>
             service.PostAsync("/user/recover/end", ("us", name), ("tq", "1"), ("qs", "3"), ("aw", "Toby"))));
-        var rows = await service.QueryAsync("SELECT recovery_failures FROM accounts WHERE username = $n", ("$n", name));
+        var rows = await service.QueryAsync("SELECT recovery_failures FROM accounts WHERE username = @n", ("@n", name));
 
         Assert.Equal(4, replies.Count(r => r.M == "ERROR_807"));
         Assert.Equal(16, replies.Count(r => r.M == "ERROR_807_LOCKED"));
         Assert.Equal(5L, rows[0][0]);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Lists_drawn_by_an_older_service_are_drawn_again_from_the_pool()
     {
         var name = service.NewName();
         await service.RegisterAsync(name, question: 3, answer: "Pelusita", age: 7);
         var oldLists = """{"answers":[["María","Ana","Rosa","Elena","Julia"],["José","Juan","Luis","Pedro","Raúl"],["Toby",null,"Luna","Coco","Max"],["Colegio Cervantes","Colegio La Paz","Escuela El Roble","Colegio Montebello","Escuela Los Pinos"]],"ages":[5,6,7,8,9]}""";
-        await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.Service.DatabasePath};Pooling=False"))
-        {
-            await connection.OpenAsync();
-            await using var update = connection.CreateCommand();
-            update.CommandText = "UPDATE accounts SET recovery_lists = $lists WHERE username = $n";
-            update.Parameters.AddWithValue("$lists", oldLists);
-            update.Parameters.AddWithValue("$n", name);
-            await update.ExecuteNonQueryAsync();
-        }
+        await service.ExecuteAsync("UPDATE accounts SET recovery_lists = @lists WHERE username = @n", ("@lists", oldLists), ("@n", name));
 
         var begin = await service.PostAsync("/user/recover/begin", ("us", name));
-        var stored = (string)(await service.QueryAsync("SELECT recovery_lists FROM accounts WHERE username = $n", ("$n", name)))[0][0]!;
+        var stored = (string)(await service.QueryAsync("SELECT recovery_lists FROM accounts WHERE username = @n", ("@n", name)))[0][0]!;
 
         Assert.Equal(50, List(begin.Json, "n3").Count);
         Assert.Single(List(begin.Json, "n3"), a => a.Answer == "Pelusita");
@@ -300,7 +296,7 @@ public sealed class RecoveryTests(ServiceFixture service) : IClassFixture<Servic
         await ProveWithMethod1Async(name);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_right_answer_clears_earlier_wrong_ones()
     {
         var name = service.NewName();

@@ -6,8 +6,21 @@ using Bichopolis.PlatformServer.Hosting;
 namespace PlatformServer.Tests;
 
 /// <summary>A service that takes one large report at a time and turns the next away quickly.</summary>
-public sealed class OneLargeReportFixture : ServiceFixture
+public class OneLargeReportFixture : ServiceFixture
 {
+    public OneLargeReportFixture()
+        : this(TestBackend.Sqlite)
+    {
+    }
+
+    protected OneLargeReportFixture(TestBackend backend)
+        : base(backend)
+    {
+    }
+
+    /// <summary>The same service on PostgreSQL.</summary>
+    public new sealed class OnPostgres() : OneLargeReportFixture(TestBackend.Postgres);
+
     public override PlatformServiceOptions Options()
     {
         var options = base.Options();
@@ -19,8 +32,12 @@ public sealed class OneLargeReportFixture : ServiceFixture
     }
 }
 
-public sealed class ReportGateTests(OneLargeReportFixture service) : IClassFixture<OneLargeReportFixture>
+public abstract class ReportGateTests(OneLargeReportFixture service)
 {
+    public sealed class OnSqlite(OneLargeReportFixture service) : ReportGateTests(service), IClassFixture<OneLargeReportFixture>;
+
+    public sealed class OnPostgres(OneLargeReportFixture.OnPostgres service) : ReportGateTests(ServiceFixture.Required(service)), IClassFixture<OneLargeReportFixture.OnPostgres>;
+
     /// <summary>
     /// A report sent without a length (so it counts as large) that stops before its end until released:
     /// its first part is bigger than the sockets can buffer, so once it is written the service is reading it.
@@ -52,7 +69,7 @@ public sealed class ReportGateTests(OneLargeReportFixture service) : IClassFixtu
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task While_a_large_report_is_read_the_next_waits_briefly_and_is_told_to_come_back_and_small_ones_pass()
     {
         var player = await service.RegisterAsync(service.NewName());

@@ -5,8 +5,21 @@ using Bichopolis.PlatformServer.Storage;
 namespace PlatformServer.Tests;
 
 /// <summary>A service whose per-player quota is tiny, so a few sessions reach it.</summary>
-public sealed class TinyQuotaFixture : ServiceFixture
+public class TinyQuotaFixture : ServiceFixture
 {
+    public TinyQuotaFixture()
+        : this(TestBackend.Sqlite)
+    {
+    }
+
+    protected TinyQuotaFixture(TestBackend backend)
+        : base(backend)
+    {
+    }
+
+    /// <summary>The same service on PostgreSQL.</summary>
+    public new sealed class OnPostgres() : TinyQuotaFixture(TestBackend.Postgres);
+
     public const long Bytes = 20_000;
     public const long Count = 8;
 
@@ -19,8 +32,12 @@ public sealed class TinyQuotaFixture : ServiceFixture
     }
 }
 
-public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<TinyQuotaFixture>
+public abstract class ReportQuotaTests(TinyQuotaFixture service)
 {
+    public sealed class OnSqlite(TinyQuotaFixture service) : ReportQuotaTests(service), IClassFixture<TinyQuotaFixture>;
+
+    public sealed class OnPostgres(TinyQuotaFixture.OnPostgres service) : ReportQuotaTests(ServiceFixture.Required(service)), IClassFixture<TinyQuotaFixture.OnPostgres>;
+
     private static readonly string[] Rooms = ["Cocina", "Bano", "Comedor", "Bichopolis", "Tienda"];
 
     // Stored bodies are deflated: the texts are random so that sizes stay what they say.
@@ -32,11 +49,11 @@ public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<T
 
     private Task<List<object?[]>> StoredAsync(string player) => service.QueryAsync("""
         SELECT date_start, detail, body_bytes, body FROM sessions JOIN accounts ON accounts.id = sessions.account_id
-        WHERE public_id = $p ORDER BY sessions.id
-        """, ("$p", player));
+        WHERE public_id = @p ORDER BY sessions.id
+        """, ("@p", player));
 
     /// <summary>Sessions mostly save (compacting the save copies is enough) or mostly game information (it must go too).</summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(3000, 1, 1)]
     [InlineData(10, 10, 0)]
     public async Task The_oldest_sessions_lose_their_save_copy_then_their_information_then_go_while_the_save_and_trophies_stay(
@@ -50,7 +67,7 @@ public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<T
         }
         var stored = await StoredAsync(player);
         var usage = await service.QueryAsync(
-            "SELECT sessions, bytes FROM session_usage JOIN accounts ON accounts.id = session_usage.account_id WHERE public_id = $p", ("$p", player));
+            "SELECT sessions, bytes FROM session_usage JOIN accounts ON accounts.id = session_usage.account_id WHERE public_id = @p", ("@p", player));
         var save = await service.PostAsync("/game/loadgame", ("player_id", player), ("game_id", "12"));
         var trophies = await service.PostAsync("/game/trophies", ("game_id", "12"), ("player_id", player));
 
@@ -87,20 +104,14 @@ public sealed class ReportQuotaTests(TinyQuotaFixture service) : IClassFixture<T
         Assert.Equal(stored.Count, (await StoredAsync(player)).Count);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_stored_session_damaged_on_disk_is_compacted_to_its_identity_and_the_reports_go_on()
     {
         var player = await service.RegisterAsync(service.NewName());
         await service.PostAsync("/game/reportsessions", ("game_sessions", Sessions.Report(NumberedSession(player, 0, 3000, 1))));
-        await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.Service.DatabasePath};Pooling=False"))
-        {
-            await connection.OpenAsync();
-            await using var damage = connection.CreateCommand();
-            damage.CommandText = "UPDATE sessions SET body = x'00ff00ff' WHERE date_start = '2026-03-01 10:00:00' "
-                + "AND account_id = (SELECT id FROM accounts WHERE public_id = $p)";
-            damage.Parameters.AddWithValue("$p", player);
-            Assert.Equal(1, await damage.ExecuteNonQueryAsync());
-        }
+        Assert.Equal(1, await service.ExecuteAsync(
+            "UPDATE sessions SET body = @damaged WHERE date_start = '2026-03-01 10:00:00' AND account_id = (SELECT id FROM accounts WHERE public_id = @p)",
+            ("@damaged", new byte[] { 0x00, 0xff, 0x00, 0xff }), ("@p", player)));
 
         var replies = new List<int>();
         for (var i = 1; i < 8; i++)

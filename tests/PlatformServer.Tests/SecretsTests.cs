@@ -92,14 +92,14 @@ public sealed class SecretsTests : IDisposable
     public async Task A_database_of_an_older_game_whose_answers_used_the_development_key_keeps_working_under_a_key_of_its_own()
     {
         var folder = Path.Combine(_root, "anterior");
-        // What an older embedded service left: answers sealed with the development key, no key file, no answer pool.
+        // What an older embedded service left: answers sealed with the development key, no key file, no answer pool, no schema version.
         await WithServiceAsync(folder, service => service.RegisterAsync("ana", answer: "Pelusita", age: 7),
             answerKey: PlatformServiceOptions.DevelopmentAnswerKey);
         await using (var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "platform.db")};Pooling=False"))
         {
             await connection.OpenAsync();
             await using var drop = connection.CreateCommand();
-            drop.CommandText = "DROP TABLE answer_pool";
+            drop.CommandText = "DROP TABLE answer_pool; DROP TABLE schema_version;";
             await drop.ExecuteNonQueryAsync();
         }
 

@@ -1,9 +1,15 @@
+using System.Data.Common;
 using Bichopolis.PlatformServer.Hosting;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace PlatformServer.Tests;
 
-/// <summary>A real service on 127.0.0.1 with a random port and its own data folder, shared by one test class.</summary>
+/// <summary>
+/// A real service on 127.0.0.1 with a random port and its own data folder, shared by one test class;
+/// on SQLite (the file in its folder) or, given <see cref="TestBackend.Postgres"/>, on a database of its
+/// own on the test server.
+/// </summary>
 public class ServiceFixture : IAsyncLifetime
 {
     public const string Token = PlatformServiceOptions.DevelopmentAppToken;
@@ -14,26 +20,70 @@ public class ServiceFixture : IAsyncLifetime
     public ManualClock Clock { get; } = new();
 
     public ServiceFixture()
-        : this(Path.GetTempPath())
+        : this(TestBackend.Sqlite)
+    {
+    }
+
+    protected ServiceFixture(TestBackend backend)
+        : this(Path.GetTempPath(), backend)
     {
     }
 
     /// <param name="root">The folder the fixture's data folder is made in.</param>
-    protected ServiceFixture(string root) => DataDirectory = Path.Combine(root, "platform-tests-" + Guid.NewGuid().ToString("N"));
+    protected ServiceFixture(string root, TestBackend backend = TestBackend.Sqlite)
+    {
+        DataDirectory = Path.Combine(root, "platform-tests-" + Guid.NewGuid().ToString("N"));
+        Backend = backend;
+    }
+
+    /// <summary>A fixture on the given backend, for tests that start services of their own.</summary>
+    public static ServiceFixture On(TestBackend backend) => new(backend);
+
+    public static TheoryData<TestBackend> Backends => [TestBackend.Sqlite, TestBackend.Postgres];
 
     public string DataDirectory { get; }
+
+    public TestBackend Backend { get; }
+
+    /// <summary>The connection string of this fixture's PostgreSQL database; empty on SQLite.</summary>
+    public string DatabaseConnectionString { get; private set; } = "";
+
+    /// <summary>The fixture, once its test may run: without a PostgreSQL server a test on it fails under CI and skips elsewhere.</summary>
+    public static T Required<T>(T fixture)
+        where T : ServiceFixture
+    {
+        if (fixture.Backend == TestBackend.Postgres)
+            TestPostgres.Require();
+        return fixture;
+    }
+
+    /// <summary>The same service on PostgreSQL.</summary>
+    public sealed class OnPostgres() : ServiceFixture(TestBackend.Postgres);
 
     public PlatformService Service { get; private set; } = null!;
 
     public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(60) };
 
-    public virtual async Task InitializeAsync() => Service = await PlatformService.StartAsync(Options());
+    public virtual async Task InitializeAsync()
+    {
+        if (Backend == TestBackend.Postgres)
+        {
+            // Without a server every test of the class reports why (Required).
+            if (TestPostgres.Missing is not null)
+                return;
+            DatabaseConnectionString = await TestPostgres.CreateDatabaseAsync();
+        }
+        Service = await PlatformService.StartAsync(Options());
+    }
 
     public async Task DisposeAsync()
     {
         Http.Dispose();
-        await Service.DisposeAsync();
+        if (Service is not null)
+            await Service.DisposeAsync();
         SqliteConnection.ClearAllPools();
+        if (DatabaseConnectionString.Length > 0)
+            await TestPostgres.DropDatabaseAsync(DatabaseConnectionString);
         try
         {
             Directory.Delete(DataDirectory, recursive: true);
@@ -51,6 +101,7 @@ public class ServiceFixture : IAsyncLifetime
         return new PlatformServiceOptions
         {
             DataDirectory = DataDirectory,
+            DatabaseConnectionString = DatabaseConnectionString,
             PasswordIterations = Bichopolis.PlatformServer.Security.PasswordHasher.MinimumIterations,
             TimeProvider = Clock,
             RateLimits = new RateLimitOptions
@@ -105,30 +156,72 @@ public class ServiceFixture : IAsyncLifetime
 
     /// <summary>The stored sessions of a player, oldest first, as their JSON texts.</summary>
     public async Task<List<string>> StoredBodiesAsync(string playerId) =>
-        [.. (await QueryAsync("SELECT body FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = $p ORDER BY sessions.id",
-            ("$p", playerId))).Select(row => Bichopolis.PlatformServer.Storage.SessionBody.Unpack(row[0]!))];
+        [.. (await QueryAsync("SELECT body FROM sessions JOIN accounts ON accounts.id = sessions.account_id WHERE public_id = @p ORDER BY sessions.id",
+            ("@p", playerId))).Select(row => Bichopolis.PlatformServer.Storage.SessionBody.Unpack(row[0]!))];
 
-    /// <summary>Runs a query on the service's database file directly.</summary>
-    public Task<List<object?[]>> QueryAsync(string sql, params (string, object)[] parameters) => QueryFileAsync(Service.DatabasePath, sql, parameters);
+    /// <summary>
+    /// Runs a query on the service's database directly (parameters written @name). Whole numbers come
+    /// back as long on either backend.
+    /// </summary>
+    public async Task<List<object?[]>> QueryAsync(string sql, params (string, object)[] parameters)
+    {
+        if (Backend == TestBackend.Sqlite)
+            return await QueryFileAsync(Service.DatabasePath, sql, parameters);
+        await using var connection = new NpgsqlConnection(DatabaseConnectionString);
+        await connection.OpenAsync();
+        return await ReadAsync(connection, sql, parameters);
+    }
+
+    /// <summary>Changes the service's database directly, as damage or an older service would; the rows changed.</summary>
+    public async Task<int> ExecuteAsync(string sql, params (string, object)[] parameters)
+    {
+        await using DbConnection connection = Backend == TestBackend.Sqlite
+            ? new SqliteConnection($"Data Source={Service.DatabasePath};Pooling=False")
+            : new NpgsqlConnection(DatabaseConnectionString);
+        await connection.OpenAsync();
+        await using var command = Command(connection, sql, parameters);
+        return await command.ExecuteNonQueryAsync();
+    }
 
     /// <summary>Runs a query on a database file, read-only.</summary>
     public static async Task<List<object?[]>> QueryFileAsync(string databasePath, string sql, params (string, object)[] parameters)
     {
         await using var connection = new SqliteConnection($"Data Source={databasePath};Mode=ReadOnly;Pooling=False");
         await connection.OpenAsync();
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
+        return await ReadAsync(connection, sql, parameters);
+    }
+
+    public static async Task<List<object?[]>> ReadAsync(DbConnection connection, string sql, params (string, object)[] parameters)
+    {
+        await using var command = Command(connection, sql, parameters);
         await using var reader = await command.ExecuteReaderAsync();
         var rows = new List<object?[]>();
         while (await reader.ReadAsync())
         {
             var row = new object?[reader.FieldCount];
             reader.GetValues(row!);
+            for (var i = 0; i < row.Length; i++)
+            {
+                if (row[i] is int or short or decimal)
+                    row[i] = Convert.ToInt64(row[i], System.Globalization.CultureInfo.InvariantCulture);
+            }
             rows.Add(row);
         }
         return rows;
+    }
+
+    private static DbCommand Command(DbConnection connection, string sql, (string, object)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
+        }
+        return command;
     }
 
     /// <summary>A POST of a URL-encoded body given as content of any kind.</summary>

@@ -51,10 +51,11 @@ public sealed class StorageTests
         }
     }
 
-    [Fact]
-    public async Task Data_survives_a_restart_of_the_service_on_the_same_folder()
+    [SkippableTheory]
+    [MemberData(nameof(ServiceFixture.Backends), MemberType = typeof(ServiceFixture))]
+    public async Task Data_survives_a_restart_of_the_service_on_the_same_folder(TestBackend backend)
     {
-        var first = new ServiceFixture();
+        await using var first = ServiceFixture.Required(ServiceFixture.On(backend));
         await first.InitializeAsync();
         await first.RegisterAsync("Persistente", password: "sigue-aqui");
         await first.Service.DisposeAsync();
@@ -70,16 +71,14 @@ public sealed class StorageTests
         using var response = await http.SendAsync(request);
 
         Assert.Contains("\"s\":200", await response.Content.ReadAsStringAsync());
-        await second.StopAsync();
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(first.DataDirectory, recursive: true);
     }
 
-    [Fact]
-    public async Task A_failure_inside_is_a_generic_500_that_tells_nothing_about_it()
+    [SkippableTheory]
+    [MemberData(nameof(ServiceFixture.Backends), MemberType = typeof(ServiceFixture))]
+    public async Task A_failure_inside_is_a_generic_500_that_tells_nothing_about_it(TestBackend backend)
     {
         // Recovery on a database sealed under another answer key cannot decrypt the answer.
-        var first = new ServiceFixture();
+        await using var first = ServiceFixture.Required(ServiceFixture.On(backend));
         await first.InitializeAsync();
         await first.RegisterAsync("Llavecita", age: 7);
         await first.Service.DisposeAsync();
@@ -99,9 +98,6 @@ public sealed class StorageTests
 
         Assert.Equal(HttpStatusCode.InternalServerError, response.StatusCode);
         Assert.Equal("{\"s\":0,\"m\":\"ERROR_SERVER\"}", body);
-        await second.StopAsync();
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(first.DataDirectory, recursive: true);
     }
 
     [Theory]

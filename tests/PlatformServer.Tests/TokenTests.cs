@@ -2,8 +2,12 @@ using System.Net;
 
 namespace PlatformServer.Tests;
 
-public sealed class TokenTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class TokenTests(ServiceFixture service)
 {
+    public sealed class OnSqlite(ServiceFixture service) : TokenTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : TokenTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
     public static TheoryData<string, string> Endpoints => new()
     {
         { "POST", "/user/session" },
@@ -22,7 +26,7 @@ public sealed class TokenTests(ServiceFixture service) : IClassFixture<ServiceFi
         { "POST", "/game/reportsessions" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Endpoints))]
     public async Task Every_endpoint_refuses_a_wrong_or_missing_token_and_serves_the_right_one(string method, string path)
     {

@@ -48,7 +48,7 @@ internal static class AccountEndpoints
     {
         var key = UserNames.Key(userName);
         var address = ClientAddress.Of(context);
-        if (platform.LoginAttempts.TryAttempt(key, address) is { } wait)
+        if (await platform.LoginAttempts.TryAttemptAsync(key, address, context.RequestAborted) is { } wait)
             return (null, wait);
 
         var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
@@ -56,10 +56,10 @@ internal static class AccountEndpoints
             platform.Passwords.VerifyNobody(password);
         if (account is null || !platform.Passwords.Verify(password, account.PasswordHash) || account.Status != Account.StatusActive)
         {
-            platform.LoginAttempts.Failed(key, address);
+            await platform.LoginAttempts.FailedAsync(key, address, context.RequestAborted);
             return (null, null);
         }
-        platform.LoginAttempts.Succeeded(key, address);
+        await platform.LoginAttempts.SucceededAsync(key, address, context.RequestAborted);
         // The only moment the password is at hand: an older, cheaper hash is redone at today's cost.
         if (platform.Passwords.NeedsRehash(account.PasswordHash))
             await platform.Accounts.ReplacePasswordHashAsync(account.Id, account.PasswordHash, platform.Passwords.Hash(password), context.RequestAborted);
@@ -69,7 +69,7 @@ internal static class AccountEndpoints
     private static async Task<IResult> RegisterAsync(HttpContext context, PlatformContext platform)
     {
         var form = await RequestForm.ReadAsync(context, RequestLimits.Small);
-        if (platform.RegistrationAttempts.TryAttempt(null, ClientAddress.Of(context)) is { } wait)
+        if (await platform.RegistrationAttempts.TryAttemptAsync(null, ClientAddress.Of(context), context.RequestAborted) is { } wait)
             return Reply.TooManyAttempts(context, (int)RegistrationResult.CapturingError, wait);
         string? userName = form["us"], passwordA = form["psa"], passwordB = form["psb"], question = form["qs"],
             answer = form["aw"], age = form["ed"], privacy = form["pp"];

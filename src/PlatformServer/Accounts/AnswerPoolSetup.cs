@@ -15,8 +15,9 @@ internal static class AnswerPoolSetup
     /// </summary>
     public static async Task PrepareAsync(PlatformContext platform, CancellationToken cancellationToken)
     {
-        var firstStart = await platform.Pool.PrepareAsync(cancellationToken);
-        await platform.Accounts.PrepareAsync(firstStart ? UserNames.Key : null, cancellationToken);
+        var firstStart = platform.Database.AnswerPoolIsNew;
+        if (firstStart)
+            await platform.Accounts.RekeyNamesAsync(UserNames.Key, cancellationToken);
         var seeds = SecurityQuestions.Ids.SelectMany(question => AnswerSeeds.For(question).Select(seed =>
             (question, Digest(platform, question, seed), Seal(platform, question, seed))));
         await platform.Pool.SeedAsync(seeds, cancellationToken);

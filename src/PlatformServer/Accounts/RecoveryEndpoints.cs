@@ -35,7 +35,7 @@ internal static class RecoveryEndpoints
     private static async Task<(Account? Account, IResult? Refusal)> FindAccountAsync(HttpContext context, PlatformContext platform, string userName)
     {
         var key = UserNames.Key(userName);
-        if (platform.RecoveryAttempts.TryAttempt(key, ClientAddress.Of(context)) is { } wait)
+        if (await platform.RecoveryAttempts.TryAttemptAsync(key, ClientAddress.Of(context), context.RequestAborted) is { } wait)
             return (null, Reply.TooManyAttempts(context, (int)RecoverResult.WrongAnswer, wait));
         var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
         return account is null ? (null, Refused(RecoverResult.NonExistingUser)) : (account, null);
@@ -112,9 +112,7 @@ internal static class RecoveryEndpoints
             return Refused(RecoverResult.NoTypeQuestion);
 
         // One answer of an account at a time: answers sent all at once must not each find recovery unlocked.
-        var gate = platform.RecoveryGate(found.Id);
-        await gate.WaitAsync(context.RequestAborted);
-        try
+        await using (await platform.Database.HoldAccountAsync(found.Id, context.RequestAborted))
         {
             var account = await platform.Accounts.FindByPublicIdAsync(found.PublicId, context.RequestAborted) ?? found;
             var now = platform.NowMs;
@@ -136,10 +134,6 @@ internal static class RecoveryEndpoints
             await platform.Accounts.IssueTicketAsync(account.Id, Secrets.TicketDigest(ticket), now + Minutes(recovery.ResetTicketMinutes), context.RequestAborted);
             var ok = (int)RecoverResult.Ok;
             return Reply.Json(new PlayerReply(ok, MessageKeys.For(ok), AccountEndpoints.ToRecord(account, ticket)), WireJson.Wire.PlayerReply);
-        }
-        finally
-        {
-            gate.Release();
         }
     }
 

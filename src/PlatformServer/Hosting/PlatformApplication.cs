@@ -27,7 +27,7 @@ internal static class PlatformApplication
         DataFolder.Ensure(options.DataDirectory);
         // An unusable key is refused before the database is opened or anything starts on it.
         var answers = new AnswerProtector(options.AnswerEncryptionKey.Length > 0 ? options.AnswerEncryptionKey : AnswerKeyFile.LoadOrCreate(options.DataDirectory));
-        var database = await PlatformDatabase.OpenAsync(options.DataDirectory, embedded, options.TimeProvider.GetUtcNow(), cancellationToken);
+        var database = await PlatformDatabase.OpenAsync(options, embedded, cancellationToken);
         var platform = new PlatformContext(options, database, answers);
         try
         {

@@ -20,9 +20,9 @@ internal sealed class PlatformContext : IAsyncDisposable
         DeviceClock = new DeviceClock(options.TimeProvider, reports);
         Passwords = new PasswordHasher(options.PasswordIterations);
         Answers = answers;
-        LoginAttempts = new LoginLimiter(options.RateLimits, options.TimeProvider);
-        RegistrationAttempts = new AttemptLimiter(null, options.RateLimits.RegistrationPerAddress, options.TimeProvider);
-        RecoveryAttempts = new AttemptLimiter(options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress, options.TimeProvider);
+        LoginAttempts = new LoginLimiter(database, options.RateLimits, options.TimeProvider);
+        RegistrationAttempts = new AttemptLimiter(database, "registration", null, options.RateLimits.RegistrationPerAddress, options.TimeProvider);
+        RecoveryAttempts = new AttemptLimiter(database, "recovery", options.RateLimits.RecoveryPerUser, options.RateLimits.RecoveryPerAddress, options.TimeProvider);
     }
 
     public PlatformServiceOptions Options { get; }
@@ -53,11 +53,6 @@ internal sealed class PlatformContext : IAsyncDisposable
 
     public AttemptLimiter RecoveryAttempts { get; }
 
-    private readonly SemaphoreSlim[] _recoveryGates = [.. Enumerable.Range(0, 64).Select(_ => new SemaphoreSlim(1, 1))];
-
-    /// <summary>The gate that lets one recovery answer of an account be judged at a time (shared by a few accounts).</summary>
-    public SemaphoreSlim RecoveryGate(long accountId) => _recoveryGates[(int)((ulong)accountId % (ulong)_recoveryGates.Length)];
-
     public long NowMs => Options.TimeProvider.GetUtcNow().ToUnixTimeMilliseconds();
 
     public async ValueTask DisposeAsync()
@@ -65,5 +60,6 @@ internal sealed class PlatformContext : IAsyncDisposable
         // Reports already queued are written before the service lets go of the database.
         await ReportWriter.DisposeAsync();
         ReportGate.Dispose();
+        await Database.DisposeAsync();
     }
 }

@@ -30,7 +30,7 @@ public sealed class PlatformService : IAsyncDisposable
     /// <summary>The address of the connectivity check: a plain GET, no token, answered 200.</summary>
     public string ConnectivityCheckUrl => RootUrl + "/";
 
-    /// <summary>The SQLite file the service stores everything in.</summary>
+    /// <summary>The SQLite file the service stores everything in; empty when it runs on a database server.</summary>
     public string DatabasePath { get; }
 
     /// <summary>
@@ -58,7 +58,7 @@ public sealed class PlatformService : IAsyncDisposable
             ?? throw new InvalidOperationException("The platform service started without an address.");
         var port = new Uri(address).Port;
         var database = app.Services.GetRequiredService<PlatformContext>().Database;
-        return new PlatformService(app, $"http://127.0.0.1:{port}", database.Path, database.DamagedCopyPath);
+        return new PlatformService(app, $"http://127.0.0.1:{port}", database.FilePath ?? "", database.DamagedCopyPath);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken = default)

@@ -21,6 +21,13 @@ public sealed class PlatformServiceOptions
     /// <summary>Folder that holds the database file; created when missing.</summary>
     public string DataDirectory { get; set; } = "data";
 
+    /// <summary>
+    /// Where the service keeps its data. Empty: the SQLite file in <see cref="DataDirectory"/> (the game, a
+    /// single standalone service). A PostgreSQL connection string (Host=…;Database=…;Username=…) puts
+    /// it on that server, which several services can share.
+    /// </summary>
+    public string DatabaseConnectionString { get; set; } = "";
+
     /// <summary>Value every request must carry in the header "X-zumzumzum-app-token".</summary>
     public string AppToken { get; set; } = DevelopmentAppToken;
 

@@ -5,7 +5,7 @@ namespace Bichopolis.PlatformServer.Hosting;
 /// <summary>
 /// Settings of the standalone service: the defaults of appsettings.json (built into the assembly),
 /// under an appsettings.json beside the program, the environment and the command line; --data-dir
-/// sets the data folder.
+/// sets the data folder, and --database (or Database:ConnectionString) a PostgreSQL server to use instead of its file.
 /// </summary>
 internal static class SettingsReader
 {
@@ -58,6 +58,8 @@ internal static class SettingsReader
         configuration.GetSection(Section).Bind(options);
         if (configuration["data-dir"] is { Length: > 0 } dataDirectory)
             options.DataDirectory = dataDirectory;
+        if ((configuration["database"] ?? configuration["Database:ConnectionString"]) is { Length: > 0 } connectionString)
+            options.DatabaseConnectionString = connectionString;
         return options;
     }
 }

@@ -10,7 +10,7 @@ internal sealed class ProgressStore(PlatformDatabase database)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var query = connection.Command(
-            "SELECT id, game_id, date_start, date_end, body FROM sessions WHERE account_id = $account ORDER BY id", ("$account", accountId));
+            "SELECT id, game_id, date_start, date_end, body FROM sessions WHERE account_id = @account ORDER BY id", ("@account", accountId));
         await using var reader = await query.ExecuteReaderAsync(cancellationToken);
         var sessions = new List<ProgressSession>();
         var numbers = new Dictionary<int, int>();
@@ -38,7 +38,7 @@ internal sealed class ProgressStore(PlatformDatabase database)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var query = connection.Command(
-            "SELECT game_data, date_end FROM saved_games WHERE account_id = $account AND game_id = $game", ("$account", accountId), ("$game", gameId));
+            "SELECT game_data, date_end FROM saved_games WHERE account_id = @account AND game_id = @game", ("@account", accountId), ("@game", gameId));
         await using var reader = await query.ExecuteReaderAsync(cancellationToken);
         return await reader.ReadAsync(cancellationToken) ? SaveReader.Read(reader.GetString(0), reader.GetString(1)) : null;
     }
@@ -50,9 +50,9 @@ internal sealed class ProgressStore(PlatformDatabase database)
     public async Task<int> DeleteAsync(long accountId, bool account, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
-        await using var transaction = connection.BeginTransaction();
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         int deleted;
-        await using (var sessions = transaction.Command("DELETE FROM sessions WHERE account_id = $account", ("$account", accountId)))
+        await using (var sessions = transaction.Command("DELETE FROM sessions WHERE account_id = @account", ("@account", accountId)))
             deleted = await sessions.ExecuteNonQueryAsync(cancellationToken);
         string[] more = account
             ? ["DELETE FROM saved_games", "DELETE FROM session_usage", "DELETE FROM rooms_completed", "DELETE FROM reset_tickets", "DELETE FROM accounts"]
@@ -60,7 +60,7 @@ internal sealed class ProgressStore(PlatformDatabase database)
         foreach (var statement in more)
         {
             var column = statement.EndsWith("accounts", StringComparison.Ordinal) ? "id" : "account_id";
-            await using var command = transaction.Command(statement + " WHERE " + column + " = $account", ("$account", accountId));
+            await using var command = transaction.Command(statement + " WHERE " + column + " = @account", ("@account", accountId));
             await command.ExecuteNonQueryAsync(cancellationToken);
         }
         await transaction.CommitAsync(cancellationToken);

@@ -8,7 +8,7 @@ namespace Bichopolis.PlatformServer.Security;
 /// clock: full when the window already holds its number of events, until the oldest of them
 /// leaves it. Keys that fell quiet are forgotten, so a flood of made-up names does not pile up.
 /// </summary>
-internal sealed class AttemptCounter
+internal sealed class AttemptCounter : IAttemptCounter
 {
     private const int SweepEvery = 4096;
 
@@ -57,6 +57,20 @@ internal sealed class AttemptCounter
     }
 
     public void Clear(string key) => _events.TryRemove(key, out _);
+
+    ValueTask<TimeSpan?> IAttemptCounter.WaitAsync(string key, CancellationToken cancellationToken) => ValueTask.FromResult(Wait(key));
+
+    ValueTask IAttemptCounter.RecordAsync(string key, CancellationToken cancellationToken)
+    {
+        Record(key);
+        return ValueTask.CompletedTask;
+    }
+
+    ValueTask IAttemptCounter.ClearAsync(string key, CancellationToken cancellationToken)
+    {
+        Clear(key);
+        return ValueTask.CompletedTask;
+    }
 
     /// <summary>How many keys are remembered now.</summary>
     internal int Keys => _events.Count;

@@ -1,4 +1,5 @@
 using Bichopolis.PlatformServer.Hosting;
+using Bichopolis.PlatformServer.Storage;
 
 namespace Bichopolis.PlatformServer.Security;
 
@@ -6,21 +7,21 @@ namespace Bichopolis.PlatformServer.Security;
 /// Limits on one kind of attempt (recovery steps, registrations): one window per user name and one
 /// per client address. An attempt goes ahead only when both have room; a refused one is not counted.
 /// </summary>
-internal sealed class AttemptLimiter(AttemptWindow? perUser, AttemptWindow perAddress, TimeProvider clock)
+internal sealed class AttemptLimiter(PlatformDatabase database, string kind, AttemptWindow? perUser, AttemptWindow perAddress, TimeProvider clock)
 {
-    private readonly AttemptCounter? _perUser = perUser is null ? null : new(perUser, clock);
-    private readonly AttemptCounter _perAddress = new(perAddress, clock);
+    private readonly IAttemptCounter? _perUser = perUser is null ? null : database.AttemptCounter(kind + " per user", perUser, clock);
+    private readonly IAttemptCounter _perAddress = database.AttemptCounter(kind + " per address", perAddress, clock);
 
     /// <summary>Takes one attempt; when a window is full, how long until it has room (the longer of the two).</summary>
-    public TimeSpan? TryAttempt(string? userKey, string address)
+    public async ValueTask<TimeSpan?> TryAttemptAsync(string? userKey, string address, CancellationToken cancellationToken)
     {
-        var byAddress = _perAddress.Wait(address);
-        var byUser = userKey is null ? null : _perUser?.Wait(userKey);
+        var byAddress = await _perAddress.WaitAsync(address, cancellationToken);
+        var byUser = userKey is null || _perUser is null ? null : await _perUser.WaitAsync(userKey, cancellationToken);
         if (byAddress is not null || byUser is not null)
             return Longest(byAddress, byUser);
-        _perAddress.Record(address);
-        if (userKey is not null)
-            _perUser?.Record(userKey);
+        await _perAddress.RecordAsync(address, cancellationToken);
+        if (userKey is not null && _perUser is not null)
+            await _perUser.RecordAsync(userKey, cancellationToken);
         return null;
     }
 

@@ -1,4 +1,5 @@
 using Bichopolis.PlatformServer.Hosting;
+using Bichopolis.PlatformServer.Storage;
 
 namespace Bichopolis.PlatformServer.Security;
 
@@ -8,30 +9,33 @@ namespace Bichopolis.PlatformServer.Security;
 /// free), and for every address only at a far higher count. Unknown names count like known ones,
 /// so the limits tell nothing about which names exist.
 /// </summary>
-internal sealed class LoginLimiter(RateLimitOptions limits, TimeProvider clock)
+internal sealed class LoginLimiter(PlatformDatabase database, RateLimitOptions limits, TimeProvider clock)
 {
-    private readonly AttemptCounter _attemptsPerAddress = new(limits.LoginPerAddress, clock);
-    private readonly AttemptCounter _failuresPerUserAndAddress = new(limits.LoginPerUserAndAddress, clock);
-    private readonly AttemptCounter _failuresPerUser = new(limits.LoginPerUser, clock);
+    private readonly IAttemptCounter _attemptsPerAddress = database.AttemptCounter("login per address", limits.LoginPerAddress, clock);
+    private readonly IAttemptCounter _failuresPerUserAndAddress = database.AttemptCounter("wrong password per user and address", limits.LoginPerUserAndAddress, clock);
+    private readonly IAttemptCounter _failuresPerUser = database.AttemptCounter("wrong password per user", limits.LoginPerUser, clock);
 
     /// <summary>Takes one attempt; when refused, how long until the limit that refused it lets go.</summary>
-    public TimeSpan? TryAttempt(string userKey, string address)
+    public async ValueTask<TimeSpan?> TryAttemptAsync(string userKey, string address, CancellationToken cancellationToken)
     {
         var wait = AttemptLimiter.Longest(
-            _attemptsPerAddress.Wait(address), _failuresPerUserAndAddress.Wait(Pair(userKey, address)), _failuresPerUser.Wait(userKey));
+            await _attemptsPerAddress.WaitAsync(address, cancellationToken),
+            await _failuresPerUserAndAddress.WaitAsync(Pair(userKey, address), cancellationToken),
+            await _failuresPerUser.WaitAsync(userKey, cancellationToken));
         if (wait is null)
-            _attemptsPerAddress.Record(address);
+            await _attemptsPerAddress.RecordAsync(address, cancellationToken);
         return wait;
     }
 
-    public void Failed(string userKey, string address)
+    public async ValueTask FailedAsync(string userKey, string address, CancellationToken cancellationToken)
     {
-        _failuresPerUserAndAddress.Record(Pair(userKey, address));
-        _failuresPerUser.Record(userKey);
+        await _failuresPerUserAndAddress.RecordAsync(Pair(userKey, address), cancellationToken);
+        await _failuresPerUser.RecordAsync(userKey, cancellationToken);
     }
 
     /// <summary>The right password from an address forgives that address its earlier mistakes.</summary>
-    public void Succeeded(string userKey, string address) => _failuresPerUserAndAddress.Clear(Pair(userKey, address));
+    public ValueTask SucceededAsync(string userKey, string address, CancellationToken cancellationToken) =>
+        _failuresPerUserAndAddress.ClearAsync(Pair(userKey, address), cancellationToken);
 
     private static string Pair(string userKey, string address) => address + "\n" + userKey;
 }

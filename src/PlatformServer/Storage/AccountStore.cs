@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Bichopolis.PlatformServer.Storage;
 
@@ -10,28 +10,13 @@ internal sealed class AccountStore(PlatformDatabase database)
         avatar, status, recovery_failures, recovery_locked_until_ms
         """;
 
-    private const int SqliteConstraint = 19;
-
     /// <summary>
-    /// Brings older files up to date: the count of recovery locks, and, given <paramref name="nameKey"/>,
-    /// user-name keys made by an older rule (a key that would clash with another account's is left as it was).
+    /// Re-keys user names keyed by an older rule with <paramref name="nameKey"/>; a key that would clash
+    /// with another account's is left as it was.
     /// </summary>
-    public async Task PrepareAsync(Func<string, string>? nameKey, CancellationToken cancellationToken)
+    public async Task RekeyNamesAsync(Func<string, string> nameKey, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
-        var columns = new List<string>();
-        await using (var info = connection.Command("SELECT name FROM pragma_table_info('accounts')"))
-        await using (var reader = await info.ExecuteReaderAsync(cancellationToken))
-            while (await reader.ReadAsync(cancellationToken))
-                columns.Add(reader.GetString(0));
-        if (!columns.Contains("recovery_locks"))
-        {
-            await using var add = connection.Command("ALTER TABLE accounts ADD COLUMN recovery_locks INTEGER NOT NULL DEFAULT 0");
-            await add.ExecuteNonQueryAsync(cancellationToken);
-        }
-        if (nameKey is null)
-            return;
-
         var stale = new List<(long Id, string Key)>();
         await using (var names = connection.Command("SELECT id, username, username_key FROM accounts"))
         await using (var reader = await names.ExecuteReaderAsync(cancellationToken))
@@ -40,16 +25,19 @@ internal sealed class AccountStore(PlatformDatabase database)
                     stale.Add((reader.GetInt64(0), key));
         foreach (var (id, key) in stale)
         {
-            await using var rekey = connection.Command("UPDATE OR IGNORE accounts SET username_key = $key WHERE id = $id", ("$key", key), ("$id", id));
+            await using var rekey = connection.Command("""
+                UPDATE accounts SET username_key = @key
+                WHERE id = @id AND NOT EXISTS (SELECT 1 FROM accounts AS other WHERE other.username_key = @key)
+                """, ("@key", key), ("@id", id));
             await rekey.ExecuteNonQueryAsync(cancellationToken);
         }
     }
 
     public Task<Account?> FindByNameAsync(string userNameKey, CancellationToken cancellationToken) =>
-        FindAsync($"SELECT {Columns} FROM accounts WHERE username_key = $key", ("$key", userNameKey), cancellationToken);
+        FindAsync($"SELECT {Columns} FROM accounts WHERE username_key = @key", ("@key", userNameKey), cancellationToken);
 
     public Task<Account?> FindByPublicIdAsync(string publicId, CancellationToken cancellationToken) =>
-        FindAsync($"SELECT {Columns} FROM accounts WHERE public_id = $id", ("$id", publicId), cancellationToken);
+        FindAsync($"SELECT {Columns} FROM accounts WHERE public_id = @id", ("@id", publicId), cancellationToken);
 
     /// <summary>Stores a new account; false when the user name is taken.</summary>
     public async Task<bool> CreateAsync(NewAccount account, CancellationToken cancellationToken)
@@ -58,18 +46,18 @@ internal sealed class AccountStore(PlatformDatabase database)
         await using var insert = connection.Command("""
             INSERT INTO accounts (public_id, username, username_key, password_hash, age, question_id,
                 answer_sealed, recovery_lists, avatar, status, created_ms)
-            VALUES ($public_id, $username, $key, $hash, $age, $question, $answer, $lists, $avatar, $status, $created)
+            VALUES (@public_id, @username, @key, @hash, @age, @question, @answer, @lists, @avatar, @status, @created)
             """,
-            ("$public_id", account.PublicId), ("$username", account.UserName), ("$key", account.UserNameKey),
-            ("$hash", account.PasswordHash), ("$age", account.Age), ("$question", account.QuestionId),
-            ("$answer", account.AnswerSealed), ("$lists", account.RecoveryLists), ("$avatar", account.Avatar),
-            ("$status", Account.StatusActive), ("$created", account.CreatedMs));
+            ("@public_id", account.PublicId), ("@username", account.UserName), ("@key", account.UserNameKey),
+            ("@hash", account.PasswordHash), ("@age", account.Age), ("@question", account.QuestionId),
+            ("@answer", account.AnswerSealed), ("@lists", account.RecoveryLists), ("@avatar", account.Avatar),
+            ("@status", Account.StatusActive), ("@created", account.CreatedMs));
         try
         {
             await insert.ExecuteNonQueryAsync(cancellationToken);
             return true;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteConstraint)
+        catch (DbException e) when (database.IsUniqueViolation(e))
         {
             return false;
         }
@@ -90,7 +78,7 @@ internal sealed class AccountStore(PlatformDatabase database)
     public async Task ReplaceAnswerAsync(long accountId, byte[] sealedAnswer, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
-        await using var update = connection.Command("UPDATE accounts SET answer_sealed = $answer WHERE id = $id", ("$answer", sealedAnswer), ("$id", accountId));
+        await using var update = connection.Command("UPDATE accounts SET answer_sealed = @answer WHERE id = @id", ("@answer", sealedAnswer), ("@id", accountId));
         await update.ExecuteNonQueryAsync(cancellationToken);
     }
 
@@ -99,8 +87,8 @@ internal sealed class AccountStore(PlatformDatabase database)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var update = connection.Command(
-            "UPDATE accounts SET password_hash = $new WHERE id = $id AND password_hash = $old",
-            ("$new", newHash), ("$id", accountId), ("$old", oldHash));
+            "UPDATE accounts SET password_hash = @new WHERE id = @id AND password_hash = @old",
+            ("@new", newHash), ("@id", accountId), ("@old", oldHash));
         await update.ExecuteNonQueryAsync(cancellationToken);
     }
 
@@ -116,15 +104,15 @@ internal sealed class AccountStore(PlatformDatabase database)
         // Every expression reads the row as it was before the update.
         await using var update = connection.Command("""
             UPDATE accounts SET
-                recovery_locked_until_ms = CASE WHEN recovery_failures + 1 >= $max
-                    THEN $now + CASE recovery_locks WHEN 0 THEN $first WHEN 1 THEN $second ELSE $later END
+                recovery_locked_until_ms = CASE WHEN recovery_failures + 1 >= @max
+                    THEN @now + CASE recovery_locks WHEN 0 THEN @first WHEN 1 THEN @second ELSE @later END
                     ELSE recovery_locked_until_ms END,
-                recovery_locks = recovery_locks + CASE WHEN recovery_failures + 1 >= $max THEN 1 ELSE 0 END,
+                recovery_locks = recovery_locks + CASE WHEN recovery_failures + 1 >= @max THEN 1 ELSE 0 END,
                 recovery_failures = recovery_failures + 1
-            WHERE id = $id
-            RETURNING recovery_failures >= $max
-            """, ("$max", maxWrong), ("$now", nowMs), ("$first", locksMs.First), ("$second", locksMs.Second), ("$later", locksMs.Later),
-            ("$id", accountId));
+            WHERE id = @id
+            RETURNING recovery_failures >= @max
+            """, ("@max", maxWrong), ("@now", nowMs), ("@first", locksMs.First), ("@second", locksMs.Second), ("@later", locksMs.Later),
+            ("@id", accountId));
         return Convert.ToInt64(await update.ExecuteScalarAsync(cancellationToken) ?? 0L, System.Globalization.CultureInfo.InvariantCulture) == 1;
     }
 
@@ -133,8 +121,8 @@ internal sealed class AccountStore(PlatformDatabase database)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var update = connection.Command(
-            "UPDATE accounts SET recovery_lists = $lists WHERE id = $id AND recovery_lists = $expected",
-            ("$lists", lists), ("$id", accountId), ("$expected", expected));
+            "UPDATE accounts SET recovery_lists = @lists WHERE id = @id AND recovery_lists = @expected",
+            ("@lists", lists), ("@id", accountId), ("@expected", expected));
         return await update.ExecuteNonQueryAsync(cancellationToken) == 1;
     }
 
@@ -142,15 +130,15 @@ internal sealed class AccountStore(PlatformDatabase database)
     public async Task IssueTicketAsync(long accountId, byte[] ticketDigest, long expiresMs, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
-        await using var transaction = connection.BeginTransaction();
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         await using (var clear = transaction.Command(
-            "UPDATE accounts SET recovery_failures = 0, recovery_locks = 0 WHERE id = $id", ("$id", accountId)))
+            "UPDATE accounts SET recovery_failures = 0, recovery_locks = 0 WHERE id = @id", ("@id", accountId)))
             await clear.ExecuteNonQueryAsync(cancellationToken);
-        await using (var old = transaction.Command("DELETE FROM reset_tickets WHERE account_id = $id", ("$id", accountId)))
+        await using (var old = transaction.Command("DELETE FROM reset_tickets WHERE account_id = @id", ("@id", accountId)))
             await old.ExecuteNonQueryAsync(cancellationToken);
         await using (var insert = transaction.Command(
-            "INSERT INTO reset_tickets (digest, account_id, expires_ms) VALUES ($digest, $id, $expires)",
-            ("$digest", ticketDigest), ("$id", accountId), ("$expires", expiresMs)))
+            "INSERT INTO reset_tickets (digest, account_id, expires_ms) VALUES (@digest, @id, @expires)",
+            ("@digest", ticketDigest), ("@id", accountId), ("@expires", expiresMs)))
             await insert.ExecuteNonQueryAsync(cancellationToken);
         await transaction.CommitAsync(cancellationToken);
     }
@@ -159,12 +147,12 @@ internal sealed class AccountStore(PlatformDatabase database)
     public async Task<bool> RedeemTicketAsync(byte[] ticketDigest, long nowMs, string newPasswordHash, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
-        await using var transaction = connection.BeginTransaction();
-        await using (var expired = transaction.Command("DELETE FROM reset_tickets WHERE expires_ms <= $now", ("$now", nowMs)))
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        await using (var expired = transaction.Command("DELETE FROM reset_tickets WHERE expires_ms <= @now", ("@now", nowMs)))
             await expired.ExecuteNonQueryAsync(cancellationToken);
         long accountId;
         await using (var take = transaction.Command(
-            "DELETE FROM reset_tickets WHERE digest = $digest RETURNING account_id", ("$digest", ticketDigest)))
+            "DELETE FROM reset_tickets WHERE digest = @digest RETURNING account_id", ("@digest", ticketDigest)))
         {
             var found = await take.ExecuteScalarAsync(cancellationToken);
             if (found is null)
@@ -175,8 +163,8 @@ internal sealed class AccountStore(PlatformDatabase database)
             accountId = (long)found;
         }
         await using (var update = transaction.Command("""
-            UPDATE accounts SET password_hash = $hash, recovery_failures = 0, recovery_locks = 0, recovery_locked_until_ms = 0 WHERE id = $id
-            """, ("$hash", newPasswordHash), ("$id", accountId)))
+            UPDATE accounts SET password_hash = @hash, recovery_failures = 0, recovery_locks = 0, recovery_locked_until_ms = 0 WHERE id = @id
+            """, ("@hash", newPasswordHash), ("@id", accountId)))
             await update.ExecuteNonQueryAsync(cancellationToken);
         await transaction.CommitAsync(cancellationToken);
         return true;

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Bichopolis.PlatformServer.Storage;
 
@@ -18,36 +18,16 @@ internal sealed class AnswerPool(PlatformDatabase database)
 
     public sealed record Entry(int QuestionId, byte[] Sealed, long Weight);
 
-    /// <summary>Makes sure the table exists; true when it did not (a new file, or one of a service that kept no pool).</summary>
-    public async Task<bool> PrepareAsync(CancellationToken cancellationToken)
-    {
-        await using var connection = await database.ConnectAsync(cancellationToken);
-        await using (var exists = connection.Command("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'answer_pool'"))
-            if (Convert.ToInt64(await exists.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture) > 0)
-                return false;
-        await using var create = connection.Command("""
-            CREATE TABLE IF NOT EXISTS answer_pool (
-                question_id INTEGER NOT NULL,
-                digest BLOB NOT NULL,
-                sealed BLOB NOT NULL,
-                weight INTEGER NOT NULL,
-                PRIMARY KEY (question_id, digest)
-            )
-            """);
-        await create.ExecuteNonQueryAsync(cancellationToken);
-        return true;
-    }
-
     /// <summary>Puts in the seeds that are not there yet, each counted once; a seed already there keeps its count.</summary>
     public async Task SeedAsync(IEnumerable<(int QuestionId, byte[] Digest, byte[] Sealed)> seeds, CancellationToken cancellationToken)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
-        await using var transaction = connection.BeginTransaction();
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         foreach (var (questionId, digest, sealedText) in seeds)
         {
             await using var insert = transaction.Command(
-                "INSERT OR IGNORE INTO answer_pool (question_id, digest, sealed, weight) VALUES ($q, $d, $s, 1)",
-                ("$q", questionId), ("$d", digest), ("$s", sealedText));
+                "INSERT INTO answer_pool (question_id, digest, sealed, weight) VALUES (@q, @d, @s, 1) ON CONFLICT DO NOTHING",
+                ("@q", questionId), ("@d", digest), ("@s", sealedText));
             await insert.ExecuteNonQueryAsync(cancellationToken);
         }
         await transaction.CommitAsync(cancellationToken);
@@ -58,9 +38,9 @@ internal sealed class AnswerPool(PlatformDatabase database)
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var upsert = connection.Command("""
-            INSERT INTO answer_pool (question_id, digest, sealed, weight) VALUES ($q, $d, $s, $w)
-            ON CONFLICT (question_id, digest) DO UPDATE SET weight = weight + $w
-            """, ("$q", questionId), ("$d", digest), ("$s", sealedText), ("$w", RegistrationWeight));
+            INSERT INTO answer_pool (question_id, digest, sealed, weight) VALUES (@q, @d, @s, @w)
+            ON CONFLICT (question_id, digest) DO UPDATE SET weight = answer_pool.weight + @w
+            """, ("@q", questionId), ("@d", digest), ("@s", sealedText), ("@w", RegistrationWeight));
         await upsert.ExecuteNonQueryAsync(cancellationToken);
     }
 

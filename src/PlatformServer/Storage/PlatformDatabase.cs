@@ -1,227 +1,102 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
+using Bichopolis.PlatformServer.Hosting;
+using Bichopolis.PlatformServer.Security;
 
 namespace Bichopolis.PlatformServer.Storage;
 
 /// <summary>
-/// The service's SQLite file. The schema is created at start; the journal is WAL so readers never
-/// wait for the writer, and every commit is flushed to disk before it returns (synchronous FULL on
-/// every connection, not whatever the bundled library was built with). Every statement of the
-/// service is parameterised.
+/// Where the service keeps everything: the one seam between the stores and a database engine. The
+/// stores speak SQL both engines understand; what differs (connections, schema and its upgrades,
+/// error codes, locks, where attempt counters live) is settled here, by <see cref="SqliteDatabase"/>
+/// (one file, one service) and <see cref="PostgresDatabase"/> (one server, several services).
 /// </summary>
-internal sealed class PlatformDatabase
+internal abstract class PlatformDatabase : IAsyncDisposable
 {
-    public const string FileName = "platform.db";
+    /// <summary>A step of the schema: the version it brings the database to, and what it runs inside its transaction.</summary>
+    protected sealed record Migration(int Version, Func<DbConnection, DbTransaction, CancellationToken, Task> ApplyAsync);
 
-    private const string Schema = """
-        CREATE TABLE IF NOT EXISTS accounts (
-            id INTEGER PRIMARY KEY,
-            public_id TEXT NOT NULL UNIQUE,
-            username TEXT NOT NULL,
-            username_key TEXT NOT NULL UNIQUE,
-            password_hash TEXT NOT NULL,
-            age INTEGER NOT NULL,
-            question_id INTEGER NOT NULL,
-            answer_sealed BLOB NOT NULL,
-            recovery_lists TEXT NOT NULL,
-            avatar TEXT NOT NULL,
-            status INTEGER NOT NULL,
-            created_ms INTEGER NOT NULL,
-            recovery_failures INTEGER NOT NULL DEFAULT 0,
-            recovery_locked_until_ms INTEGER NOT NULL DEFAULT 0
-        );
-        CREATE TABLE IF NOT EXISTS reset_tickets (
-            digest BLOB PRIMARY KEY,
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            expires_ms INTEGER NOT NULL
-        );
-        CREATE TABLE IF NOT EXISTS sessions (
-            id INTEGER PRIMARY KEY,
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            game_id INTEGER NOT NULL,
-            date_start TEXT NOT NULL,
-            date_end TEXT NOT NULL,
-            user_agent TEXT NOT NULL,
-            info_hash BLOB NOT NULL,
-            body TEXT NOT NULL,
-            received_ms INTEGER NOT NULL,
-            UNIQUE (account_id, game_id, date_start, date_end, user_agent, info_hash)
-        );
-        CREATE TABLE IF NOT EXISTS saved_games (
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            game_id INTEGER NOT NULL,
-            game_data TEXT NOT NULL,
-            date_end TEXT NOT NULL,
-            date_end_sort TEXT,
-            PRIMARY KEY (account_id, game_id)
-        );
-        CREATE TABLE IF NOT EXISTS rooms_completed (
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            game_id INTEGER NOT NULL,
-            room TEXT NOT NULL,
-            PRIMARY KEY (account_id, game_id, room)
-        );
-        CREATE TABLE IF NOT EXISTS session_usage (
-            account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
-            sessions INTEGER NOT NULL,
-            bytes INTEGER NOT NULL
-        );
-        """;
+    /// <summary>The SQLite file; null on a database server.</summary>
+    public virtual string? FilePath => null;
 
-    // The per-player quota counts each session's size (body_bytes) and how much of it is kept (detail:
-    // 2 whole, 1 without its copy of the save, 0 only its identity). Files of an older schema get both.
-    private const string SessionSizes = """
-        ALTER TABLE sessions ADD COLUMN body_bytes INTEGER NOT NULL DEFAULT 0;
-        ALTER TABLE sessions ADD COLUMN detail INTEGER NOT NULL DEFAULT 2;
-        UPDATE sessions SET body_bytes = length(CAST(body AS BLOB));
-        DELETE FROM session_usage;
-        INSERT INTO session_usage (account_id, sessions, bytes)
-            SELECT account_id, COUNT(*), SUM(body_bytes) FROM sessions GROUP BY account_id;
-        """;
+    /// <summary>Where an unreadable database found at start was moved; null when it was sound.</summary>
+    public string? DamagedCopyPath { get; protected init; }
 
-    private const string Indexes = "CREATE INDEX IF NOT EXISTS sessions_oldest ON sessions (account_id, detail, id);";
+    /// <summary>True when this start made the answer pools' table, so the answers of older accounts are to be taken into it.</summary>
+    public bool AnswerPoolIsNew { get; protected set; }
 
-    private readonly string _connectionString;
-    private readonly string _unpooledConnectionString;
-
-    private PlatformDatabase(string path, string? damagedCopyPath)
-    {
-        Path = path;
-        DamagedCopyPath = damagedCopyPath;
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            ForeignKeys = true,
-            Pooling = true,
-        };
-        _connectionString = builder.ToString();
-        // The start-up check must not leave a handle on a file that may be moved aside.
-        builder.Pooling = false;
-        _unpooledConnectionString = builder.ToString();
-    }
-
-    public string Path { get; }
-
-    /// <summary>Where an unreadable database found at start was moved; null when the file was sound.</summary>
-    public string? DamagedCopyPath { get; }
+    /// <summary>The schema version the database is at after start.</summary>
+    public int SchemaVersion { get; private set; }
 
     /// <summary>
-    /// Opens (creating when needed) the database in <paramref name="dataDirectory"/> and makes sure the schema exists.
-    /// A file that is not a readable database is moved aside and a new one started when
-    /// <paramref name="moveDamagedAside"/> is set; otherwise opening fails with a message that names the file.
+    /// Opens the database the options name (<see cref="PlatformServiceOptions.DatabaseConnectionString"/>; empty: the
+    /// SQLite file in the data folder) and brings its schema up to date.
     /// </summary>
-    public static async Task<PlatformDatabase> OpenAsync(string dataDirectory, bool moveDamagedAside, DateTimeOffset now, CancellationToken cancellationToken)
-    {
-        DataFolder.Ensure(dataDirectory);
-        var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(dataDirectory), FileName);
-        OwnerOnly(path);
-        var database = new PlatformDatabase(path, null);
-        var damage = await database.PrepareAsync(check: moveDamagedAside, cancellationToken);
-        if (damage is null)
-            return database;
-        if (!moveDamagedAside)
-            throw new InvalidOperationException($"The database {path} cannot be read ({damage}). Restore it from a backup or move it away to start an empty one.");
-        var copy = MoveAside(path, now);
-        OwnerOnly(path);
-        var fresh = new PlatformDatabase(path, copy);
-        if (await fresh.PrepareAsync(check: false, cancellationToken) is { } again)
-            throw new InvalidOperationException($"A new database {path} could not be started ({again}).");
-        return fresh;
-    }
+    public static async Task<PlatformDatabase> OpenAsync(PlatformServiceOptions options, bool embedded, CancellationToken cancellationToken) =>
+        string.IsNullOrWhiteSpace(options.DatabaseConnectionString)
+            ? await SqliteDatabase.OpenAsync(options.DataDirectory, embedded, options.TimeProvider.GetUtcNow(), cancellationToken)
+            : await PostgresDatabase.OpenAsync(options.DatabaseConnectionString, options.TimeProvider.GetUtcNow(), cancellationToken);
 
-    public Task<SqliteConnection> ConnectAsync(CancellationToken cancellationToken) => ConnectAsync(_connectionString, cancellationToken);
+    /// <summary>An open connection; the caller disposes it.</summary>
+    public abstract Task<DbConnection> ConnectAsync(CancellationToken cancellationToken);
 
-    private static async Task<SqliteConnection> ConnectAsync(string connectionString, CancellationToken cancellationToken)
-    {
-        var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancellationToken);
-        try
-        {
-            await using var durable = connection.CreateCommand();
-            durable.CommandText = "PRAGMA synchronous=FULL;";
-            await durable.ExecuteNonQueryAsync(cancellationToken);
-        }
-        catch
-        {
-            await connection.DisposeAsync();
-            throw;
-        }
-        return connection;
-    }
+    /// <summary>True when <paramref name="e"/> says a unique key is already taken.</summary>
+    public abstract bool IsUniqueViolation(DbException e);
 
-    /// <summary>Checks the file and brings its schema up to date; the reason when it is not a readable database.</summary>
-    /// <param name="check">
-    /// Read every page first (the device's own small file); a standalone service's large file is not read
-    /// whole at every start, and only a file that is no database at all is found before it serves.
-    /// </param>
-    private async Task<string?> PrepareAsync(bool check, CancellationToken cancellationToken)
+    /// <summary>True when the transaction failed only because another one got in its way (a deadlock); doing it again may work.</summary>
+    public virtual bool IsTransient(DbException e) => false;
+
+    /// <summary>
+    /// Lets one holder at a time work on an account's recovery, in every service on this database;
+    /// disposing the result lets go.
+    /// </summary>
+    public abstract Task<IAsyncDisposable> HoldAccountAsync(long accountId, CancellationToken cancellationToken);
+
+    /// <summary>A sliding-window counter of one kind of attempt, seen alike by every service on this database.</summary>
+    public abstract IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock);
+
+    /// <summary>True when the database answers a trivial query.</summary>
+    public async Task<bool> AnswersAsync(CancellationToken cancellationToken)
     {
         try
         {
-            await using var connection = await ConnectAsync(_unpooledConnectionString, cancellationToken);
-            if (check && await ScalarAsync(connection, "PRAGMA quick_check(1);", cancellationToken) is var result
-                && !string.Equals(result, "ok", StringComparison.Ordinal))
-                return result;
-            await ExecuteAsync(connection, "PRAGMA journal_mode=WAL;", cancellationToken);
-            await ExecuteAsync(connection, Schema, cancellationToken);
-            if (!await HasColumnAsync(connection, "sessions", "body_bytes", cancellationToken))
-            {
-                await using var transaction = connection.BeginTransaction();
-                await ExecuteAsync(connection, SessionSizes, cancellationToken, transaction);
-                await transaction.CommitAsync(cancellationToken);
-            }
-            await ExecuteAsync(connection, Indexes, cancellationToken);
-            return null;
+            await using var connection = await ConnectAsync(cancellationToken);
+            await using var ping = connection.Command("SELECT 1");
+            return Convert.ToInt32(await ping.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) == 1;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+        catch (Exception e) when (e is DbException or InvalidOperationException or TimeoutException or IOException)
         {
-            // SQLITE_CORRUPT and SQLITE_NOTADB; a locked, read-only or missing-permission file is not damage.
-            return e.Message;
+            return false;
         }
     }
 
-    /// <summary>The file and its companions for the owner only: SQLite gives new -wal and -shm files the database file's mode.</summary>
-    private static void OwnerOnly(string path)
-    {
-        DataFolder.EnsureOwnerOnlyFile(path);
-        DataFolder.NarrowIfPresent(path + "-wal");
-        DataFolder.NarrowIfPresent(path + "-shm");
-    }
+    public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
-    /// <summary>Renames the file (and its write-ahead log, so the copy opens as it was) with the time in its name.</summary>
-    private static string MoveAside(string path, DateTimeOffset now)
+    /// <summary>
+    /// Brings the schema to the last of <paramref name="migrations"/>: the table schema_version records each
+    /// version reached, every later step runs in a transaction of its own with its version. The caller
+    /// keeps other services out meanwhile.
+    /// </summary>
+    protected async Task MigrateAsync(DbConnection connection, IReadOnlyList<Migration> migrations, long nowMs, CancellationToken cancellationToken)
     {
-        var stem = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!,
-            "platform-damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
-        var copy = stem + ".db";
-        for (var n = 2; File.Exists(copy); n++)
-            copy = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".db";
-        File.Move(path, copy);
-        if (File.Exists(path + "-wal"))
-            File.Move(path + "-wal", copy + "-wal");
-        File.Delete(path + "-shm");
-        return copy;
-    }
-
-    private static async Task<bool> HasColumnAsync(SqliteConnection connection, string table, string column, CancellationToken cancellationToken)
-    {
-        await using var query = connection.Command("SELECT COUNT(*) FROM pragma_table_info($table) WHERE name = $column", ("$table", table), ("$column", column));
-        return Convert.ToInt64(await query.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) > 0;
-    }
-
-    private static async Task<string?> ScalarAsync(SqliteConnection connection, string sql, CancellationToken cancellationToken)
-    {
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToString(await command.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
-    }
-
-    private static async Task ExecuteAsync(SqliteConnection connection, string sql, CancellationToken cancellationToken, SqliteTransaction? transaction = null)
-    {
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        await command.ExecuteNonQueryAsync(cancellationToken);
+        await using (var table = connection.Command("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL PRIMARY KEY, applied_ms BIGINT NOT NULL)"))
+            await table.ExecuteNonQueryAsync(cancellationToken);
+        int current;
+        await using (var read = connection.Command("SELECT COALESCE(MAX(version), 0) FROM schema_version"))
+            current = Convert.ToInt32(await read.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
+        var latest = migrations[^1].Version;
+        if (current > latest)
+            throw new InvalidOperationException(
+                $"The database's schema is at version {current}, newer than this service knows ({latest}); run the newer service, or restore a backup made for this one.");
+        foreach (var migration in migrations.Where(m => m.Version > current))
+        {
+            await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+            await migration.ApplyAsync(connection, transaction, cancellationToken);
+            await using (var record = transaction.Command("INSERT INTO schema_version (version, applied_ms) VALUES (@version, @now)",
+                ("@version", migration.Version), ("@now", nowMs)))
+                await record.ExecuteNonQueryAsync(cancellationToken);
+            await transaction.CommitAsync(cancellationToken);
+        }
+        SchemaVersion = latest;
     }
 }

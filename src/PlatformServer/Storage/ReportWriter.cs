@@ -1,6 +1,6 @@
 using System.Threading.Channels;
 using Bichopolis.PlatformServer.Games;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Bichopolis.PlatformServer.Storage;
 
@@ -8,7 +8,9 @@ namespace Bichopolis.PlatformServer.Storage;
 /// The one writer of session reports. Reports that arrive while a commit is on its way are stored
 /// together in the next transaction, each in its own savepoint, and committed (flushed to disk) once;
 /// every report's task completes only after that commit, so an answered report survives a killed
-/// process. A report that fails is rolled back alone; a failed commit fails every report of it.
+/// process. A report that fails is rolled back alone; a failed commit fails every report of it. On a
+/// database server every service has a writer of its own; a commit that lost a deadlock to another
+/// service's is done again whole.
 /// </summary>
 internal sealed class ReportWriter : IAsyncDisposable
 {
@@ -17,6 +19,8 @@ internal sealed class ReportWriter : IAsyncDisposable
     private readonly SessionStore _store;
     private readonly int _maxPerCommit;
     private readonly Task _loop;
+
+    private const int Tries = 5;
 
     public ReportWriter(PlatformDatabase database, SessionStore store, int maxPerCommit)
     {
@@ -42,7 +46,7 @@ internal sealed class ReportWriter : IAsyncDisposable
 
     private async Task RunAsync()
     {
-        SqliteConnection? connection = null;
+        DbConnection? connection = null;
         var batch = new List<Pending>(_maxPerCommit);
         try
         {
@@ -52,7 +56,7 @@ internal sealed class ReportWriter : IAsyncDisposable
             {
                 connection = await OpenAsync();
             }
-            catch (SqliteException)
+            catch (DbException)
             {
                 // Tried again with the first report, which then fails with the reason.
             }
@@ -62,8 +66,20 @@ internal sealed class ReportWriter : IAsyncDisposable
                     batch.Add(next);
                 try
                 {
-                    connection ??= await OpenAsync();
-                    await WriteAsync(connection, batch);
+                    for (var attempt = 1; ; attempt++)
+                    {
+                        connection ??= await OpenAsync();
+                        try
+                        {
+                            await WriteAsync(connection, batch);
+                            break;
+                        }
+                        catch (DbException e) when (attempt < Tries && _database.IsTransient(e))
+                        {
+                            // Whatever this commit held is let go: the other service goes on, then this one again.
+                            await Task.Delay(Random.Shared.Next(5, 20 * attempt));
+                        }
+                    }
                 }
                 catch (Exception e)
                 {
@@ -84,9 +100,9 @@ internal sealed class ReportWriter : IAsyncDisposable
         }
     }
 
-    private async Task<SqliteConnection> OpenAsync()
+    private async Task<DbConnection> OpenAsync()
     {
-        SqliteConnection? connection = null;
+        DbConnection? connection = null;
         try
         {
             connection = await _database.ConnectAsync(CancellationToken.None);
@@ -94,17 +110,17 @@ internal sealed class ReportWriter : IAsyncDisposable
             await read.ExecuteScalarAsync();
             return connection;
         }
-        catch (SqliteException) when (connection is not null)
+        catch (DbException) when (connection is not null)
         {
             await connection.DisposeAsync();
             throw;
         }
     }
 
-    private async Task WriteAsync(SqliteConnection connection, List<Pending> batch)
+    private async Task WriteAsync(DbConnection connection, List<Pending> batch)
     {
         var outcomes = new (ReportOutcome? Outcome, Exception? Failure)[batch.Count];
-        await using (var transaction = connection.BeginTransaction())
+        await using (var transaction = await connection.BeginTransactionAsync())
         {
             for (var i = 0; i < batch.Count; i++)
             {
@@ -114,7 +130,8 @@ internal sealed class ReportWriter : IAsyncDisposable
                 {
                     outcomes[i] = (await _store.StoreAsync(transaction, pending.Report, pending.NowMs, pending.LatestAccepted, CancellationToken.None), null);
                 }
-                catch (Exception e) when (e is SqliteException or InvalidOperationException or FormatException or System.Text.Json.JsonException or IOException)
+                catch (Exception e) when ((e is DbException failure && !_database.IsTransient(failure))
+                                          || e is InvalidOperationException or FormatException or System.Text.Json.JsonException or IOException)
                 {
                     // This report alone is undone and answered with the failure; the others of the commit go on.
                     await transaction.RollbackAsync("report");

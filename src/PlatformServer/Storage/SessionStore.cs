@@ -1,5 +1,5 @@
 using Bichopolis.PlatformServer.Games;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Bichopolis.PlatformServer.Storage;
 
@@ -14,7 +14,7 @@ internal sealed class SessionStore(PlatformDatabase database, SessionQuota quota
     /// then kept within the quota.
     /// </summary>
     /// <param name="latestAccepted">The latest session date accepted now: a save stored with a later one gives way to any readable date.</param>
-    public async Task<ReportOutcome> StoreAsync(SqliteTransaction transaction, SessionReport report, long nowMs, DateTime latestAccepted,
+    public async Task<ReportOutcome> StoreAsync(DbTransaction transaction, SessionReport report, long nowMs, DateTime latestAccepted,
         CancellationToken cancellationToken)
     {
         var accounts = new Dictionary<string, long?>(StringComparer.Ordinal);
@@ -56,37 +56,38 @@ internal sealed class SessionStore(PlatformDatabase database, SessionQuota quota
     {
         await using var connection = await database.ConnectAsync(cancellationToken);
         await using var query = connection.Command(
-            "SELECT game_data, date_end FROM saved_games WHERE account_id = $account AND game_id = $game",
-            ("$account", accountId), ("$game", gameId));
+            "SELECT game_data, date_end FROM saved_games WHERE account_id = @account AND game_id = @game",
+            ("@account", accountId), ("@game", gameId));
         await using var reader = await query.ExecuteReaderAsync(cancellationToken);
         return await reader.ReadAsync(cancellationToken) ? new SavedGame(reader.GetString(0), reader.GetString(1)) : null;
     }
 
-    private static async Task<long?> AccountIdAsync(SqliteTransaction transaction, string publicId, CancellationToken cancellationToken)
+    private static async Task<long?> AccountIdAsync(DbTransaction transaction, string publicId, CancellationToken cancellationToken)
     {
-        await using var query = transaction.Command("SELECT id FROM accounts WHERE public_id = $id", ("$id", publicId));
+        await using var query = transaction.Command("SELECT id FROM accounts WHERE public_id = @id", ("@id", publicId));
         return await query.ExecuteScalarAsync(cancellationToken) as long?;
     }
 
-    private static async Task<bool> InsertAsync(SqliteTransaction transaction, long account, ReportedSession session, long nowMs, CancellationToken cancellationToken)
+    private static async Task<bool> InsertAsync(DbTransaction transaction, long account, ReportedSession session, long nowMs, CancellationToken cancellationToken)
     {
         // The body arrives deflated (SessionBody), packed while the report was read, outside the writer.
         await using var insert = transaction.Command("""
-            INSERT OR IGNORE INTO sessions (account_id, game_id, date_start, date_end, user_agent, info_hash, body, body_bytes, received_ms)
-            VALUES ($account, $game, $start, $end, $agent, $hash, $body, $bytes, $now)
+            INSERT INTO sessions (account_id, game_id, date_start, date_end, user_agent, info_hash, body, body_bytes, received_ms)
+            VALUES (@account, @game, @start, @end, @agent, @hash, @body, @bytes, @now)
+            ON CONFLICT DO NOTHING
             """,
-            ("$account", account), ("$game", session.GameId), ("$start", session.DateStart), ("$end", session.DateEnd),
-            ("$agent", session.UserAgent), ("$hash", session.InfoHash), ("$body", session.Body), ("$bytes", session.Body.Length), ("$now", nowMs));
+            ("@account", account), ("@game", session.GameId), ("@start", session.DateStart), ("@end", session.DateEnd),
+            ("@agent", session.UserAgent), ("@hash", session.InfoHash), ("@body", session.Body), ("@bytes", session.Body.Length), ("@now", nowMs));
         return await insert.ExecuteNonQueryAsync(cancellationToken) == 1;
     }
 
-    private static async Task RememberRoomsAsync(SqliteTransaction transaction, long account, ReportedSession session, CancellationToken cancellationToken)
+    private static async Task RememberRoomsAsync(DbTransaction transaction, long account, ReportedSession session, CancellationToken cancellationToken)
     {
         foreach (var room in session.FinishedRooms)
         {
             await using var insert = transaction.Command(
-                "INSERT OR IGNORE INTO rooms_completed (account_id, game_id, room) VALUES ($account, $game, $room)",
-                ("$account", account), ("$game", session.GameId), ("$room", room));
+                "INSERT INTO rooms_completed (account_id, game_id, room) VALUES (@account, @game, @room) ON CONFLICT DO NOTHING",
+                ("@account", account), ("@game", session.GameId), ("@room", room));
             await insert.ExecuteNonQueryAsync(cancellationToken);
         }
     }
@@ -97,7 +98,7 @@ internal sealed class SessionStore(PlatformDatabase database, SessionQuota quota
     /// A save dated after <paramref name="latestAcceptedKey"/> (stored before future dates were refused,
     /// or the clock went back) gives way to any readable date, so it cannot freeze the save.
     /// </summary>
-    private static async Task KeepNewestSaveAsync(SqliteTransaction transaction, long account, ReportedSession session, string latestAcceptedKey,
+    private static async Task KeepNewestSaveAsync(DbTransaction transaction, long account, ReportedSession session, string latestAcceptedKey,
         CancellationToken cancellationToken)
     {
         if (session.GameData.Length == 0)
@@ -105,23 +106,23 @@ internal sealed class SessionStore(PlatformDatabase database, SessionQuota quota
         var sortKey = PhpDate.SortKey(session.DateEnd);
         await using var upsert = transaction.Command("""
             INSERT INTO saved_games (account_id, game_id, game_data, date_end, date_end_sort)
-            VALUES ($account, $game, $data, $end, $sort)
+            VALUES (@account, @game, @data, @end, @sort)
             ON CONFLICT (account_id, game_id) DO UPDATE SET
                 game_data = excluded.game_data, date_end = excluded.date_end, date_end_sort = excluded.date_end_sort
             WHERE (excluded.date_end_sort IS NOT NULL AND (saved_games.date_end_sort IS NULL OR excluded.date_end_sort >= saved_games.date_end_sort
-                                                          OR saved_games.date_end_sort > $latest))
+                                                          OR saved_games.date_end_sort > @latest))
                OR (excluded.date_end_sort IS NULL AND saved_games.date_end_sort IS NULL)
             """,
-            ("$account", account), ("$game", session.GameId), ("$data", session.GameData), ("$end", session.DateEnd), ("$sort", sortKey),
-            ("$latest", latestAcceptedKey));
+            ("@account", account), ("@game", session.GameId), ("@data", session.GameData), ("@end", session.DateEnd), ("@sort", sortKey),
+            ("@latest", latestAcceptedKey));
         await upsert.ExecuteNonQueryAsync(cancellationToken);
     }
 
-    private static async Task<int> CountTrophiesAsync(SqliteConnection connection, SqliteTransaction? transaction, long accountId, int gameId, CancellationToken cancellationToken)
+    private static async Task<int> CountTrophiesAsync(DbConnection connection, DbTransaction? transaction, long accountId, int gameId, CancellationToken cancellationToken)
     {
         await using var count = connection.Command(
-            "SELECT COUNT(*) FROM rooms_completed WHERE account_id = $account AND game_id = $game",
-            ("$account", accountId), ("$game", gameId));
+            "SELECT COUNT(*) FROM rooms_completed WHERE account_id = @account AND game_id = @game",
+            ("@account", accountId), ("@game", gameId));
         count.Transaction = transaction;
         return Convert.ToInt32(await count.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture);
     }

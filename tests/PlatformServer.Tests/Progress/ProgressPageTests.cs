@@ -2,8 +2,12 @@ using System.Net;
 
 namespace PlatformServer.Tests.Progress;
 
-public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<ServiceFixture>
+public abstract class ProgressPageTests(ServiceFixture service)
 {
+    public sealed class OnSqlite(ServiceFixture service) : ProgressPageTests(service), IClassFixture<ServiceFixture>;
+
+    public sealed class OnPostgres(ServiceFixture.OnPostgres service) : ProgressPageTests(ServiceFixture.Required(service)), IClassFixture<ServiceFixture.OnPostgres>;
+
     private async Task<(string Name, string Id)> ChildAsync(Func<string, GameRecords>? sessions = null)
     {
         var name = service.NewName("Cuqui");
@@ -19,9 +23,9 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
     private ProgressBrowser Browser(string? language = null) => new(service.Service.RootUrl, language);
 
     private async Task<long> StoredAsync(string table, string playerId) => (long)(await service.QueryAsync(
-        $"SELECT COUNT(*) FROM {table} JOIN accounts ON accounts.id = {table}.account_id WHERE public_id = $p", ("$p", playerId)))[0][0]!;
+        $"SELECT COUNT(*) FROM {table} JOIN accounts ON accounts.id = {table}.account_id WHERE public_id = @p", ("@p", playerId)))[0][0]!;
 
-    [Fact]
+    [SkippableFact]
     public async Task The_summary_of_three_sessions_tells_the_furthest_room_the_first_time_answers_and_what_to_practise()
     {
         var (name, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
@@ -58,7 +62,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         Assert.Equal(HttpStatusCode.NotFound, (await browser.GetAsync(browser.ChildPath + "/sessions/4")).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_pages_speak_english_to_a_browser_that_prefers_it()
     {
         var (name, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
@@ -71,7 +75,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         Assert.Contains("lang=\"en\"", summary.Body, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_record_that_cannot_be_read_is_counted_and_shown_and_the_rest_still_is()
     {
         var (name, _) = await ChildAsync(id => new GameRecords(id)
@@ -94,7 +98,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         Assert.Contains("no es un registro", session.Text, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Markup_in_a_reported_record_is_shown_as_text_on_every_page_and_in_the_export()
     {
         const string Attack = "<script>alert(1)</script><img src=x onerror=alert(2)>";
@@ -118,7 +122,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         Assert.Contains("questions/%3Cscript%3Ealert%281%29", export.Body, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_parent_sees_only_their_own_child()
     {
         var (first, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
@@ -150,7 +154,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         Assert.DoesNotContain(wrongPassword.SetCookies, c => c.StartsWith("progress_session=", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_session_cookie_is_http_only_strict_and_scoped_to_the_pages_and_sign_out_ends_it()
     {
         var (name, _) = await ChildAsync();
@@ -174,7 +178,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         Assert.Equal(HttpStatusCode.SeeOther, (await replay.GetAsync(browser.ChildPath)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Every_form_posted_without_its_anti_forgery_token_is_refused()
     {
         var (name, id) = await ChildAsync(ProgressFixtures.ThreeSessions);
@@ -195,7 +199,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
         Assert.Equal(HttpStatusCode.OK, (await browser.GetAsync(browser.ChildPath)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Deleting_removes_exactly_that_childs_sessions_and_save_and_the_account_only_when_asked()
     {
         var (name, id) = await ChildAsync(ProgressFixtures.ThreeSessions);
@@ -220,7 +224,7 @@ public sealed class ProgressPageTests(ServiceFixture service) : IClassFixture<Se
 
         var withAccount = await browser.PostAsync(form, form, ("confirm", "yes"), ("account", "yes"));
         Assert.Equal(HttpStatusCode.OK, withAccount.Status);
-        Assert.Empty(await service.QueryAsync("SELECT id FROM accounts WHERE public_id = $p", ("$p", id)));
+        Assert.Empty(await service.QueryAsync("SELECT id FROM accounts WHERE public_id = @p", ("@p", id)));
         Assert.Equal(201, (await service.PostAsync("/user/session", ("us", name), ("ps", "clave-secreta"))).S);
         Assert.Equal(HttpStatusCode.SeeOther, (await browser.GetAsync(browser.ChildPath)).Status);
         Assert.Equal(3L, await StoredAsync("sessions", otherId));
