@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches and the login panel, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel and the balloon tent, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -54,6 +54,22 @@ internal static class FrameAllocations
             using (host.Context.Install())
                 EventSystem.current!.SetSelectedGameObject(null);
             Measure("Login panel, idle", () => host.Step(), frames, types);
+        }
+        Directory.Delete(folder, true);
+
+        // The balloon tent: the crosshair wobbling while the backdrop pans against its end (steady), and
+        // darts thrown one after another (each throw makes a dart and a sound's carrier).
+        folder = Directory.CreateTempSubdirectory("alloc-globos-").FullName;
+        using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Rooms.Globos.BalloonsScene.Name, Rendering.BenchRoom.BuildEndlessDarts)))
+        {
+            ApplicationState.Current.PersistentDataPath = folder;
+            Content.GameContent.Register();
+            host.LoadScene(Content.Rooms.Globos.BalloonsScene.Name);
+            host.Step(60);
+            using (host.Context.Install()) host.Context.Input.PressKey(KeyCode.RightArrow);
+            Measure("Globos, aiming", () => host.Step(), frames, types);
+            using (host.Context.Install()) host.Context.Input.PressKey(KeyCode.Space);
+            Measure("Globos, darts", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
         return 0;

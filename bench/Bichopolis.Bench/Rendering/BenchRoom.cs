@@ -1,6 +1,7 @@
 using Bichopolis.Content;
 using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Content.Rooms.Globos;
 using Bichopolis.Content.Sandbox;
 using Bichopolis.Content.Windows;
 
@@ -11,7 +12,7 @@ namespace Bichopolis.Bench.Rendering;
 /// start, as in the headless kitchen bench, past the question or into it), the showcase as built, the
 /// start scene's login panel, and the showcase with extra lit meshes. Each carries a <see cref="FrameClock"/>.
 /// </summary>
-internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build, bool RoachRuns, int WarmUpFrames = 120)
+internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build, bool RoachRuns, int WarmUpFrames = 120, KeyCode[]? KeysHeld = null)
 {
     public const int ExtraMeshes = 500;
 
@@ -22,6 +23,9 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         new("Cocina (pregunta)", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
         // Circling on the free tiles between the mat and the puddle, as in the headless bathroom bench.
         new("Bano", BathroomScene.Name, BuildBathroom, RoachRuns: true),
+        // Darts thrown one after another at the stand (without end, so the score table never comes) while
+        // the crosshair sweeps right and pans the backdrop.
+        new("Globos", BalloonsScene.Name, BuildEndlessDarts, RoachRuns: false, KeysHeld: [KeyCode.Space, KeyCode.RightArrow]),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
         // The account panels over the start scene's cover, the dimmer faded in.
         new("Main (login)", Content.Screens.MainScene.Name, LoginAtStart.Build, RoachRuns: false),
@@ -76,8 +80,19 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(-5f, 0.3f, 3f), Quaternion.identity);
     }
 
-    /// <summary>The window's input: arrows held from the first frame where Cuqui runs, nothing otherwise.</summary>
-    public IInputSource Input() => RoachRuns
-        ? new ScriptedInput().Press(1, KeyCode.UpArrow).Press(1, KeyCode.RightArrow)
-        : new ScriptedInput();
+    /// <summary>The darts game with darts enough for any run.</summary>
+    public static void BuildEndlessDarts(Scene scene)
+    {
+        BalloonsScene.Build(scene);
+        GameObject.Find(BalloonsScene.ControllerName)!.GetComponent<GlobosController>()!.bulletCount = int.MaxValue;
+    }
+
+    /// <summary>The window's input: arrows held from the first frame where Cuqui runs, the room's own keys held, nothing otherwise.</summary>
+    public IInputSource Input()
+    {
+        var input = new ScriptedInput();
+        if (RoachRuns) return input.Press(1, KeyCode.UpArrow).Press(1, KeyCode.RightArrow);
+        foreach (var key in KeysHeld ?? []) input.Press(1, key);
+        return input;
+    }
 }

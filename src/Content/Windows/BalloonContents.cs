@@ -51,7 +51,7 @@ public static class BalloonContents
         items.Add(new ContentItem(ContentItem.Types.Space));
         items.Add(new ContentItem(ContentItem.Types.EndHorizontal));
         items.Add(new ContentItem(ContentItem.Types.Button));
-        return new GUIWindowContent(ScoreTable, new Vector2(0.74f, 0.96f), items);
+        return new GUIWindowContent(ScoreTable, new Vector2(0.74f, 0.86f), items);
     }
 
     private static void Row(List<ContentItem> items, string name, string score)

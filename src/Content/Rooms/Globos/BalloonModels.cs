@@ -55,15 +55,15 @@ public static class BalloonModels
         return balloon;
     }
 
-    /// <summary>The dart about 0.9 long, its tip at the origin's front.</summary>
+    /// <summary>The dart about 1.6 long, big enough to follow in flight, its tip at the front.</summary>
     public static void Dart(Transform root)
     {
         var steel = KitMaterials.Lit(new Color(0.8f, 0.82f, 0.86f));
         var wood = KitMaterials.Lit(new Color(0.78f, 0.55f, 0.3f));
         var flights = KitMaterials.Lit(new Color(1f, 0.3f, 0.55f));
-        ModelBuilder.AttachPart(root, "Punta", MeshGenerator.Cone(0.04f, 0.22f, 8), steel, new Vector3(0f, 0f, 0.2f), new Vector3(90f, 0f, 0f));
-        ModelBuilder.AttachPart(root, "Asta", MeshGenerator.Cylinder(0.045f, 0.55f, 8), wood, new Vector3(0f, 0f, -0.35f), new Vector3(90f, 0f, 0f));
-        ModelBuilder.AttachPart(root, "Pluma1", MeshGenerator.Box(0.02f, 0.26f, 0.24f), flights, new Vector3(0f, 0f, -0.5f));
-        ModelBuilder.AttachPart(root, "Pluma2", MeshGenerator.Box(0.26f, 0.02f, 0.24f), flights, new Vector3(0f, 0f, -0.5f));
+        ModelBuilder.AttachPart(root, "Punta", MeshGenerator.Cone(0.07f, 0.4f, 8), steel, new Vector3(0f, 0f, 0.35f), new Vector3(90f, 0f, 0f));
+        ModelBuilder.AttachPart(root, "Asta", MeshGenerator.Cylinder(0.08f, 1f, 8), wood, new Vector3(0f, 0f, -0.35f), new Vector3(90f, 0f, 0f));
+        ModelBuilder.AttachPart(root, "Pluma1", MeshGenerator.Box(0.03f, 0.46f, 0.42f), flights, new Vector3(0f, 0f, -0.65f));
+        ModelBuilder.AttachPart(root, "Pluma2", MeshGenerator.Box(0.46f, 0.03f, 0.42f), flights, new Vector3(0f, 0f, -0.65f));
     }
 }
