@@ -36,8 +36,9 @@ public static class SidePanel
 
     private const float Top = 172f;
     private const float Padding = 12f;
-    private const float ButtonHeight = 76f;
-    private const float Gap = 8f;
+    // Five rows of this height end above the run arrows (held, at their largest) on a 768-pixel-high screen.
+    private const float ButtonHeight = 60f;
+    private const float Gap = 6f;
     private const float CardWidth = 250f;
 
     /// <summary>The plates' nine-slice border, in pixels of their 96-pixel texture.</summary>
@@ -83,7 +84,7 @@ public static class SidePanel
             button.raycastTarget = true;
             HudTemplate.Place(button.rectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
                 new Vector2(0f, -(Padding + (i * (ButtonHeight + Gap)))), new Vector2(CardWidth - (2f * Padding), ButtonHeight));
-            HudTemplate.NewIcon("Icon", button.rectTransform, Sprite.Create(icon()), new Vector2(0f, 0.5f), new Vector2(40f, 0f), 60f);
+            HudTemplate.NewIcon("Icon", button.rectTransform, Sprite.Create(icon()), new Vector2(0f, 0.5f), new Vector2(40f, 0f), 50f);
             var label = HudTemplate.NewLabel("Label", button.rectTransform, new Vector2(0f, 0.5f), new Vector2(150f, 0f),
                 new Vector2(140f, ButtonHeight), TextAnchor.MiddleLeft);
             label.fontSize = 28;
@@ -134,7 +135,7 @@ public static class SidePanel
         var off = Sprite.Create(SidePanelPictures.Speaker(on: false));
         off.name = SoundOffSprite;
         atlas.Add(off);
-        var icon = HudTemplate.NewIcon(SoundIconName, button.rectTransform, on, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 60f);
+        var icon = HudTemplate.NewIcon(SoundIconName, button.rectTransform, on, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 50f);
         var picture = icon.gameObject.AddComponent<ChangeAudioSprite>();
         picture.atlas = atlas;
         picture.audioSprite = SoundOnSprite;

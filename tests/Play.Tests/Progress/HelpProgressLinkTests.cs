@@ -13,7 +13,7 @@ public sealed class HelpProgressLinkTests
             400 tap Escape
             520 tap Escape
             600 tap M
-            700 click 130 295
+            700 click 130 356
             830 click 912 638
             920 click 512 302
             """);

@@ -98,4 +98,27 @@ public sealed class SidePanelTests
 
         Assert.Equal(start, run.Roach.transform.position);
     }
+    [Fact]
+    public void The_open_card_ends_above_the_run_arrows_so_the_sound_switch_does_not_drive_the_roach()
+    {
+        using var run = new KitchenWindowRun();
+        var start = run.Roach.transform.position;
+        ClickOn(run, SidePanel.MenuButtonName);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+
+        ClickOn(run, global::Audio.ObjectName);
+        run.Wait(0.5f);
+        Assert.Equal(start, run.Roach.transform.position);
+        Assert.Equal(0f, AudioListener.volume);
+
+        // The forward arrow at its largest, as it grows while held.
+        var controls = Object.FindObjectOfType<UserInput>()!;
+        controls.attack = true;
+        run.Host.Step();
+        var corners = new Vector3[4];
+        Card.GetWorldCorners(corners);
+        var cardBottom = run.Host.Context.Screen.Height - corners[0].y;
+        Assert.True(cardBottom < controls.attackButtonRect.yMin,
+            $"the card ends at {cardBottom}, the forward arrow starts at {controls.attackButtonRect.yMin}");
+    }
 }
