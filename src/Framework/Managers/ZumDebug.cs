@@ -5,7 +5,7 @@ namespace Nuvia.Framework.Managers;
 
 /// <summary>
 /// The on-screen log for testers: the framework's progress lines, the latest <see cref="maxLines"/>
-/// of them, shown and hidden with the Up Arrow key. With a line template and a content parent set,
+/// of them, shown and hidden with the Up Arrow key while the framework's debug switch is on. With a line template and a content parent set,
 /// each line is also a child object of <see cref="content"/>, newest last.
 /// </summary>
 public partial class ZumDebug : NuviaMonoSingleton<ZumDebug>
@@ -61,7 +61,8 @@ public partial class ZumDebug : NuviaMonoSingleton<ZumDebug>
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.UpArrow))
+        // Up Arrow is also the run key: players, without the debug switch, never get the testers' list.
+        if (ZumApp.debugEnabled && Input.GetKeyUp(KeyCode.UpArrow))
         {
             visible = !visible;
             if (scrollView)

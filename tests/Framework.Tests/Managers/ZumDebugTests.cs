@@ -63,6 +63,21 @@ public sealed class ZumDebugTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_debug_switch_the_run_key_never_shows_the_list()
+    {
+        _rig.App.debug = false;
+        ZumDebug.Log("Session ended: 2019-03-07 09:00:00");
+        var drawn = EngineContext.Current.GetSystem<GuiSystem>().drawList;
+        var frame = _rig.Host.Frame;
+        _rig.Host.Input.Press(frame + 1, KeyCode.UpArrow).Release(frame + 2, KeyCode.UpArrow);
+
+        _rig.Host.Step(3);
+
+        Assert.False(_rig.Overlay.visible);
+        Assert.DoesNotContain("Session ended: 2019-03-07 09:00:00", drawn.Texts);
+    }
+
+    [Fact]
     public void Without_a_scroll_view_the_visible_list_is_drawn_as_plain_text()
     {
         ZumDebug.Log("<color=cyan>Application pause True</color>");
