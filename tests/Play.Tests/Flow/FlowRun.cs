@@ -41,6 +41,8 @@ internal sealed class FlowRun : IDisposable
         }
         Host = new HeadlessHost(scenes);
         ApplicationState.Current.PersistentDataPath = folder;
+        // A child logged in on this computer by a real game must not log the test in.
+        Nuvia.Framework.Managers.ZumComunications.settings.SharedFolder = System.IO.Path.Combine(folder, "shared");
         GameContent.Register();
         beforeStart?.Invoke(this);
     }
