@@ -1,16 +1,14 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace PlatformServer.Tests;
 
 /// <summary>The standalone service as its own process, killed with SIGKILL in the middle of a burst of reports.</summary>
-public sealed partial class KillTests : IDisposable
+public sealed class KillTests : IDisposable
 {
     private const int Clients = 8;
     private const int AcknowledgedBeforeKill = 200;
@@ -27,67 +25,8 @@ public sealed partial class KillTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    [GeneratedRegex(@"Now listening on: (http://\S+)")]
-    private static partial Regex Listening();
-
-    /// <summary>A running service process and its root address.</summary>
-    private sealed class ServiceProcess(Process process, string root) : IDisposable
-    {
-        public string Api => root + "/wsmobile/v1";
-
-        public void Kill() => process.Kill(); // SIGKILL on Unix: no shutdown code runs.
-
-        public void Dispose()
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit();
-            process.Dispose();
-        }
-    }
-
-    private async Task<ServiceProcess> StartAsync()
-    {
-        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            WorkingDirectory = _folder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Bichopolis.PlatformServer.dll"), "--urls", "http://127.0.0.1:0", "--data-dir", DataDirectory,
-            "--Platform:AnswerEncryptionKey", Convert.ToBase64String(Key), "--Platform:PasswordIterations", "100000",
-        })
-            start.ArgumentList.Add(argument);
-        var process = Process.Start(start)!;
-        var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var output = new StringBuilder();
-        process.OutputDataReceived += (_, line) =>
-        {
-            lock (output)
-                output.AppendLine(line.Data);
-            if (line.Data is { } text && Listening().Match(text) is { Success: true } match)
-                listening.TrySetResult(match.Groups[1].Value);
-        };
-        process.ErrorDataReceived += (_, line) =>
-        {
-            lock (output)
-                output.AppendLine(line.Data);
-        };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var started = await Task.WhenAny(listening.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60)));
-        if (started != listening.Task)
-        {
-            process.Kill();
-            lock (output)
-                Assert.Fail("The service process did not start: " + output);
-        }
-        return new ServiceProcess(process, await listening.Task);
-    }
+    private Task<StandaloneService> StartAsync() => StandaloneService.StartAsync(_folder,
+        ["--data-dir", DataDirectory, "--Platform:AnswerEncryptionKey", Convert.ToBase64String(Key), "--Platform:PasswordIterations", "100000"]);
 
     private static readonly byte[] Key = RandomNumberGenerator.GetBytes(32);
 

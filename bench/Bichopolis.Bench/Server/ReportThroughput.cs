@@ -50,7 +50,53 @@ internal static partial class ReportThroughput
         return 0;
     }
 
-    private sealed record Throughput(double PerSecond, double P50, double P99, int Errors);
+    internal sealed record Throughput(double PerSecond, double P50, double P99, int Errors);
+
+    /// <summary>
+    /// <paramref name="clients"/> clients, spread over the services at <paramref name="apis"/>, each sending
+    /// 100 KB reports of a player of its own, one after the other, for <paramref name="seconds"/> after a warm-up.
+    /// </summary>
+    internal static async Task<Throughput> MeasureAsync(IReadOnlyList<string> apis, int clients, double seconds)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients }) { Timeout = TimeSpan.FromSeconds(120) };
+        http.DefaultRequestHeaders.Add("X-zumzumzum-app-token", PlatformServiceOptions.DevelopmentAppToken);
+        var players = new List<string>();
+        for (var i = 0; i < clients; i++)
+            players.Add(await RegisterAsync(http, apis[i % apis.Count], "bench" + i.ToString(CultureInfo.InvariantCulture)));
+        var templates = players.Select(p => new ReportTemplate(Report(p, 100 * 1024, 1))).ToList();
+        var number = 0L;
+        var errors = 0;
+        var latencies = new List<double>[clients];
+        async Task<bool> SendAsync(int client, List<double>? times)
+        {
+            var started = Stopwatch.GetTimestamp();
+            using var content = templates[client].Content(Interlocked.Increment(ref number));
+            using var reply = await http.PostAsync(apis[client % apis.Count] + "/game/reportsessions", content);
+            var body = await reply.Content.ReadAsStringAsync();
+            times?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            return reply.StatusCode == HttpStatusCode.OK && body.Contains("\"processed\":1", StringComparison.Ordinal);
+        }
+        // Warm-up: connections open, code tiered up.
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(async c =>
+        {
+            for (var i = 0; i < 10; i++)
+                await SendAsync(c, null);
+        }));
+        var clock = Stopwatch.StartNew();
+        var end = TimeSpan.FromSeconds(seconds);
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(async c =>
+        {
+            var times = latencies[c] = [];
+            while (clock.Elapsed < end)
+            {
+                if (!await SendAsync(c, times))
+                    Interlocked.Increment(ref errors);
+            }
+        }));
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var all = latencies.SelectMany(l => l).Order().ToArray();
+        return new Throughput(all.Length / elapsed, Percentile(all, 0.50), Percentile(all, 0.99), errors);
+    }
 
     private static async Task<Throughput> ThroughputAsync(int perCommit, int clients, double seconds)
     {
@@ -64,47 +110,9 @@ internal static partial class ReportThroughput
         };
         options.Reports.MaxReportsPerCommit = perCommit;
         var service = await PlatformService.StartAsync(options);
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients }) { Timeout = TimeSpan.FromSeconds(120) };
-        http.DefaultRequestHeaders.Add("X-zumzumzum-app-token", options.AppToken);
         try
         {
-            var players = new List<string>();
-            for (var i = 0; i < clients; i++)
-                players.Add(await RegisterAsync(http, service.BaseUrl, "bench" + i.ToString(CultureInfo.InvariantCulture)));
-            var templates = players.Select(p => new ReportTemplate(Report(p, 100 * 1024, 1))).ToList();
-            var url = service.BaseUrl + "/game/reportsessions";
-            var number = 0L;
-            var errors = 0;
-            var latencies = new List<double>[clients];
-            async Task<bool> SendAsync(int client, List<double>? times)
-            {
-                var started = Stopwatch.GetTimestamp();
-                using var content = templates[client].Content(Interlocked.Increment(ref number));
-                using var reply = await http.PostAsync(url, content);
-                var body = await reply.Content.ReadAsStringAsync();
-                times?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                return reply.StatusCode == HttpStatusCode.OK && body.Contains("\"processed\":1", StringComparison.Ordinal);
-            }
-            // Warm-up: connections open, code tiered up.
-            await Task.WhenAll(Enumerable.Range(0, clients).Select(async c =>
-            {
-                for (var i = 0; i < 10; i++)
-                    await SendAsync(c, null);
-            }));
-            var clock = Stopwatch.StartNew();
-            var end = TimeSpan.FromSeconds(seconds);
-            await Task.WhenAll(Enumerable.Range(0, clients).Select(async c =>
-            {
-                var times = latencies[c] = [];
-                while (clock.Elapsed < end)
-                {
-                    if (!await SendAsync(c, times))
-                        Interlocked.Increment(ref errors);
-                }
-            }));
-            var elapsed = clock.Elapsed.TotalSeconds;
-            var all = latencies.SelectMany(l => l).Order().ToArray();
-            return new Throughput(all.Length / elapsed, Percentile(all, 0.50), Percentile(all, 0.99), errors);
+            return await MeasureAsync([service.BaseUrl], clients, seconds);
         }
         finally
         {
@@ -164,7 +172,7 @@ internal static partial class ReportThroughput
         }
     }
 
-    [GeneratedRegex(@"Now listening on: (http://\S+)")]
+    [GeneratedRegex(@"Now listening on: (http://[0-9.]+:[0-9]+)")]
     private static partial Regex Listening();
 
     private static Process StartService(string folder, bool serverGc, out Task<string> root)
@@ -297,5 +305,5 @@ internal static partial class ReportThroughput
         return -1;
     }
 
-    private static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
+    internal static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
 }

@@ -51,12 +51,14 @@ internal static class PlatformApplication
         ProgressEndpoints.AddServices(builder.Services, options);
 
         var app = builder.Build();
+        app.UseMiddleware<RequestLogMiddleware>();
         app.UseMiddleware<ErrorMiddleware>();
         app.UseMiddleware<AppTokenMiddleware>(new PathString(ApiRoot), options.AppToken);
         app.UseRouting();
 
         PublicEndpoints.Map(app);
         ProgressEndpoints.Map(app);
+        HealthEndpoint.Map(app);
         var api = app.MapGroup(ApiRoot);
         AccountEndpoints.Map(api);
         RecoveryEndpoints.Map(api);
