@@ -41,11 +41,7 @@ public sealed class KillTests : IDisposable
         return await response.Content.ReadAsStringAsync();
     }
 
-    /// <summary>A report of two sessions, each named by its client and number in its start date, with some room records.</summary>
-    private static string NumberedReport(string player, int client, int number) => Sessions.Report(
-        [.. Enumerable.Range(0, 2).Select(half => Sessions.Session(player,
-            $"2026-02-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half:00}", $"2026-02-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half + 30:00}",
-            "<GameProgress/>", 12, [.. Enumerable.Repeat(Sessions.RoomRecord("Cocina"), 30)]))]);
+    private static string NumberedReport(string player, int client, int number) => Sessions.Numbered(player, 2, client, number, 30);
 
     [Fact]
     public async Task Every_acknowledged_session_survives_a_kill_during_a_burst_and_none_is_stored_twice()

@@ -19,11 +19,7 @@ public sealed class MultiInstanceTests(InstancesFixture fixture) : IClassFixture
 
     private StandaloneService Instance(int i) => _fixture.Instances[i % InstancesFixture.Count];
 
-    /// <summary>A report of two sessions named by the client and number in their start dates.</summary>
-    private static string NumberedReport(string player, int client, int number) => Sessions.Report(
-        [.. Enumerable.Range(0, 2).Select(half => Sessions.Session(player,
-            $"2026-04-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half:00}", $"2026-04-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half + 30:00}",
-            "<GameProgress/>", 12, [.. Enumerable.Repeat(Sessions.RoomRecord("Cocina"), 20)]))]);
+    private static string NumberedReport(string player, int client, int number) => Sessions.Numbered(player, 4, client, number, 20);
 
     [SkippableFact]
     public async Task The_same_report_sent_to_two_instances_at_once_is_stored_once_and_both_acknowledge_it()

@@ -27,6 +27,16 @@ public static class Sessions
         return JsonSerializer.Serialize(session);
     }
 
+    /// <summary>
+    /// A report of two sessions, each named by its client and number in its start date (day = client + 1 of
+    /// 2026's <paramref name="month"/>), with <paramref name="records"/> room records.
+    /// </summary>
+    public static string Numbered(string player, int month, int client, int number, int records) => Report(
+        [.. Enumerable.Range(0, 2).Select(half => Session(player,
+            $"2026-{month:00}-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half:00}",
+            $"2026-{month:00}-{client + 1:00} {number / 60 % 24:00}:{number % 60:00}:{half + 30:00}",
+            "<GameProgress/>", 12, [.. Enumerable.Repeat(RoomRecord("Cocina"), records)]))]);
+
     public static string Report(params string[] sessions) => "{\"game_sessions\":[" + string.Join(",", sessions) + "]}";
 
     /// <summary>A report of about <paramref name="bytes"/> bytes of JSON, in sessions of rooms records.</summary>
