@@ -69,6 +69,7 @@ public partial class StatsManager
         darts = 0;
         ballons = 0;
         toboganCrumbles = 0;
+        TiendaAlerta.ResetStoreVisit();
         Cucaracha.PagoPista = false;
         UpdateGUI();
         // A fresh record is no progress to save; what the new game changes is.

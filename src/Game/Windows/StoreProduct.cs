@@ -1,0 +1,287 @@
+using System.Collections;
+using System.Globalization;
+
+/// <summary>
+/// A product on the store's shelf that shows its card when a thrown crumb hits it: the child types how
+/// many packs of each kind to take, sees the running total under the fields and buys the product with a
+/// right answer (the check mark then stays on it for the rest of the game).
+/// </summary>
+public class StoreProduct : OptimizedGameObject
+{
+    public const string CrumbleTag = "Crumble";
+    public const string FirstField = "TextField0";
+    public const string SecondField = "TextField1";
+
+    /// <summary>Every two-kind card adds up to the 32 guests.</summary>
+    public const int Guests = 32;
+
+    public const float GrowSeconds = 1.25f;
+    public const float ShrinkSeconds = 0.5f;
+
+    /// <summary>Seconds between a right answer and the card closing.</summary>
+    public const float CloseAfterRightSeconds = 0.75f;
+
+    /// <summary>The card can be closed with Space or Escape once it has been up this long.</summary>
+    public const float CloseAfterSeconds = 1f;
+
+    public Texture2D? card;
+    public int id;
+    public int[] itemCount = [];
+    public int[] answer = [];
+    public bool grabOnce;
+    public GameObject? checkPrefab;
+    public float scale;
+    public float startTime;
+    public bool productEnabled;
+    public bool ok;
+    public static readonly AnimationCurve growCurve = new(
+        new Keyframe(0f, 0f), new Keyframe(0.25f, 1.15f), new Keyframe(0.5f, 0.9f),
+        new Keyframe(0.75f, 1.05f), new Keyframe(1f, 0.975f), new Keyframe(1.25f, 1f));
+    public static readonly AnimationCurve shrinkCurve = new(new Keyframe(0f, 1f), new Keyframe(0.25f, 1.25f), new Keyframe(0.5f, 0f));
+    public string[] answerStr = ["", ""];
+    public string labelString = "";
+    public int[] answerInt = [0, 0];
+    public Color effectColor = new(0f, 0f, 0f, 0f);
+    public Texture2D? checkTexture;
+    public int answerIndex;
+    public Rect checkTextureRect;
+
+    // The total last written into labelString, so a steady card formats no new text each pass.
+    private int shownTotal = int.MinValue;
+
+    protected override void Start()
+    {
+        if (StatsManager.Instance is { } stats && stats.TakenStoreProductState(id))
+        {
+            AddCheckMark();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (transform.childCount > 0 || !other.CompareTag(CrumbleTag))
+        {
+            return;
+        }
+        if (StatsManager.Instance is { } stats && stats.TakenStoreProductState(id))
+        {
+            return;
+        }
+        Destroy(other.gameObject);
+        Enable();
+    }
+
+    public void Enable()
+    {
+        StopAllCoroutines();
+        CancelInvoke(nameof(Disable));
+        StartCoroutine(GrowCoroutine());
+        if (StoreController.Instance is { } controller)
+        {
+            WindowAudio.PlayOnce(controller.productHitAudioClip, controller.transform.position);
+        }
+        answerStr = ["", ""];
+        labelString = "";
+        shownTotal = int.MinValue;
+        answerInt = [0, 0];
+        answerIndex = 0;
+    }
+
+    public void Disable()
+    {
+        StopAllCoroutines();
+        StartCoroutine(ShrinkCoroutine());
+    }
+
+    public IEnumerator GrowCoroutine()
+    {
+        startTime = Time.time;
+        var t = 0f;
+        productEnabled = true;
+        if (StoreController.Instance is { } controller)
+        {
+            controller.gameObject.SetActive(false);
+        }
+        while (t < GrowSeconds)
+        {
+            t = Time.time - startTime;
+            scale = growCurve.Evaluate(t);
+            yield return new WaitForSeconds(DesignCanvas.AnimationStep);
+        }
+        scale = 1f;
+    }
+
+    public IEnumerator ShrinkCoroutine()
+    {
+        startTime = Time.time;
+        float t;
+        do
+        {
+            t = Time.time - startTime;
+            scale = shrinkCurve.Evaluate(t);
+            yield return new WaitForSeconds(DesignCanvas.AnimationStep);
+        }
+        while (t < ShrinkSeconds);
+        scale = 0f;
+        productEnabled = false;
+        if (StoreController.Instance is { } controller)
+        {
+            controller.gameObject.SetActive(true);
+        }
+    }
+
+    public void AddCheckMark()
+    {
+        if (checkPrefab)
+        {
+            var mark = Instantiate(checkPrefab!, transform.position + new Vector3(0f, 0f, -0.5f), Quaternion.identity);
+            mark.transform.SetParent(transform, true);
+            mark.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
+            mark.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        }
+        StatsManager.Instance?.SetTakenStoreProductState(id, true);
+    }
+
+    private bool HasCheckMark => transform.childCount > 0;
+
+    protected override void OnGUI()
+    {
+        if (!productEnabled || StoreController.Instance is not { } controller)
+        {
+            return;
+        }
+        if (!checkTexture)
+        {
+            checkTexture = controller.checkTexture;
+        }
+        if (controller.guiSkin is not null)
+        {
+            GUI.skin = controller.guiSkin;
+        }
+        GUI.color = Color.white;
+        scale = Mathf.Max(scale, 0.001f);
+        var c = new Vector2(Screen.width / 2, Screen.height / 2);
+        var k = DesignCanvas.ScreenScale * scale;
+        GUIUtility.ScaleAroundPivot(new Vector2(k, k), c);
+
+        var cardRect = new Rect(c.x - 256f, c.y - 320f, 512f, 640f);
+        if (card)
+        {
+            GUI.DrawTexture(cardRect, card!);
+        }
+        var fieldA = new Rect(cardRect.x + 185f, cardRect.y + 470f, 150f, 50f);
+        var fieldB = new Rect(cardRect.x + 90f, cardRect.y + 470f, 150f, 50f);
+        var fieldC = new Rect(cardRect.x + 285f, cardRect.y + 470f, 150f, 50f);
+        var total = itemCount.Length == 1
+            ? new Rect(cardRect.x + 185f, cardRect.y + 530f, 150f, 50f)
+            : new Rect(cardRect.x + 300f, cardRect.y + 520f, 150f, 50f);
+
+        var e = Event.current;
+        if (DesignCanvas.IsKey(e, KeyCode.Backspace))
+        {
+            labelString = "";
+            shownTotal = int.MinValue;
+        }
+        if (grabOnce && !HasCheckMark)
+        {
+            AddCheckMark();
+        }
+
+        bool? right = null;
+        if (itemCount.Length == 1)
+        {
+            GUI.SetNextControlName(FirstField);
+            answerStr[0] = GUI.TextField(fieldA, answerStr[0]);
+            FocusFirstField();
+            if (DesignCanvas.IsKey(e, KeyCode.Return))
+            {
+                if (!int.TryParse(answerStr[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out answerInt[0]))
+                {
+                    answerStr[0] = "";
+                    answerInt[0] = -1;
+                }
+                if (answerInt[0] != -1)
+                {
+                    ShowTotal(itemCount[0] * answerInt[0]);
+                }
+                right = answer.Length > 0 && answerInt[0] == answer[0];
+            }
+        }
+        else if (itemCount.Length == 2)
+        {
+            GUI.SetNextControlName(FirstField);
+            answerStr[0] = GUI.TextField(fieldB, answerStr[0]);
+            GUI.SetNextControlName(SecondField);
+            answerStr[1] = GUI.TextField(fieldC, answerStr[1]);
+            FocusFirstField();
+            if (DesignCanvas.IsKey(e, KeyCode.LeftArrow))
+            {
+                answerIndex = 0;
+            }
+            else if (DesignCanvas.IsKey(e, KeyCode.RightArrow))
+            {
+                answerIndex = 1;
+            }
+            answerInt[0] = ReadOrZero(answerStr[0]);
+            answerInt[1] = ReadOrZero(answerStr[1]);
+            var sum = (itemCount[0] * answerInt[0]) + (itemCount[1] * answerInt[1]);
+            ShowTotal(sum);
+            if (DesignCanvas.IsKey(e, KeyCode.Return))
+            {
+                right = sum == Guests;
+            }
+        }
+
+        if (right == true && !HasCheckMark)
+        {
+            WindowAudio.PlayOnce(controller.okAudioClip, controller.transform.position);
+            Invoke(nameof(Disable), CloseAfterRightSeconds);
+            effectColor = Color.white;
+            checkTexture = controller.checkTexture;
+            checkTextureRect = new Rect(fieldA.x, fieldA.y - 60f, 150f, 150f);
+            AddCheckMark();
+        }
+        else if (right == false && !HasCheckMark)
+        {
+            WindowAudio.PlayOnce(controller.errorAudioClip, controller.transform.position);
+            effectColor = new Color(1f, 0f, 0f, 1f);
+            checkTexture = controller.errorTexture;
+            checkTextureRect = new Rect(fieldA.x, fieldA.y - 60f, 150f, 150f);
+        }
+
+        GUI.color = Color.white;
+        GUI.Label(total, labelString);
+        effectColor.a -= 0.75f * Time.deltaTime;
+        GUI.color = effectColor;
+        if (checkTexture)
+        {
+            GUI.DrawTexture(checkTextureRect, checkTexture!);
+        }
+
+        if (productEnabled && (DesignCanvas.IsKey(e, KeyCode.Space) || DesignCanvas.IsKey(e, KeyCode.Escape))
+            && Time.time - startTime > CloseAfterSeconds)
+        {
+            Disable();
+        }
+    }
+
+    private static void FocusFirstField()
+    {
+        if (GUI.GetNameOfFocusedControl().Length == 0)
+        {
+            GUI.FocusControl(FirstField);
+        }
+    }
+
+    private static int ReadOrZero(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    private void ShowTotal(int value)
+    {
+        if (value != shownTotal)
+        {
+            shownTotal = value;
+            labelString = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

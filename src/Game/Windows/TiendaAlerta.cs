@@ -1,0 +1,57 @@
+/// <summary>
+/// The store's porch: below the entry fee the door stays shut and the notice shows; from the fee on the
+/// "open" sign and the door appear. Once the fee is paid the door stays open for the rest of the game.
+/// </summary>
+public class TiendaAlerta : Behaviour
+{
+    /// <summary>Crumbs the store charges to come in, once per game.</summary>
+    public const int EntryFee = 30;
+
+    public GUIWindow? NotEnoughCrumblesAlert;
+    public GameObject? EnoughCrumblesAlert;
+    public GameObject? StoreDoor;
+
+    public static bool EnteredStore;
+    public static bool FirstTimeInStore = true;
+
+    /// <summary>A new game: the fee is due again and the first visit shows the charge again.</summary>
+    public static void ResetStoreVisit()
+    {
+        EnteredStore = false;
+        FirstTimeInStore = true;
+    }
+
+    protected override void Start()
+    {
+        if (EnteredStore)
+        {
+            SetOpen(true);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (EnteredStore)
+        {
+            return;
+        }
+        var crumbles = StatsManager.Instance?.crumbles ?? 0;
+        SetOpen(crumbles >= EntryFee);
+    }
+
+    private void SetOpen(bool open)
+    {
+        if (NotEnoughCrumblesAlert)
+        {
+            NotEnoughCrumblesAlert!.enabled = !open;
+        }
+        if (EnoughCrumblesAlert && EnoughCrumblesAlert!.activeSelf != open)
+        {
+            EnoughCrumblesAlert.SetActive(open);
+        }
+        if (StoreDoor && StoreDoor!.activeSelf != open)
+        {
+            StoreDoor.SetActive(open);
+        }
+    }
+}
