@@ -1,6 +1,6 @@
 /// <summary>
 /// The run-wide switches of room play that the game reads as statics (the roach's two speeds and
-/// its input switch, the touch controls' flags, the paid hint), kept in the running host's context
+/// its input switch, the touch controls' flags, the paid hint, the store's fee and controller), kept in the running host's context
 /// so that hosts side by side never share them.
 /// </summary>
 internal sealed class RoomPlayState : IEngineSystem
@@ -20,4 +20,9 @@ internal sealed class RoomPlayState : IEngineSystem
 
     // Cucaracha
     public bool pagoPista;
+
+    // Store
+    public bool enteredStore;
+    public bool firstTimeInStore = true;
+    public StoreController? storeController;
 }

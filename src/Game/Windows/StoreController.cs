@@ -47,7 +47,13 @@ public class StoreController : Behaviour
     public Vector3 bulletStartPos;
     public Vector3 bulletEndPos;
     public float bulletStartTime;
-    public static StoreController? Instance;
+    /// <summary>The controller of the loaded store.</summary>
+    public static StoreController? Instance
+    {
+        get => RoomPlayState.Current.storeController;
+        set => RoomPlayState.Current.storeController = value;
+    }
+
     public GUISkin? guiSkin;
     public SceneManager? sceneManager;
     public GUIWindow? StoreExitRequirements;

@@ -11,8 +11,19 @@ public class TiendaAlerta : Behaviour
     public GameObject? EnoughCrumblesAlert;
     public GameObject? StoreDoor;
 
-    public static bool EnteredStore;
-    public static bool FirstTimeInStore = true;
+    /// <summary>The fee has been paid in this game (cleared by a new game; not saved).</summary>
+    public static bool EnteredStore
+    {
+        get => RoomPlayState.Current.enteredStore;
+        set => RoomPlayState.Current.enteredStore = value;
+    }
+
+    /// <summary>The charge has not been shown yet in this game.</summary>
+    public static bool FirstTimeInStore
+    {
+        get => RoomPlayState.Current.firstTimeInStore;
+        set => RoomPlayState.Current.firstTimeInStore = value;
+    }
 
     /// <summary>A new game: the fee is due again and the first visit shows the charge again.</summary>
     public static void ResetStoreVisit()

@@ -3,12 +3,8 @@ using Bichopolis.Game.Tests.Core;
 namespace Bichopolis.Game.Tests.Windows;
 
 /// <summary>The store's porch and door, the entry fee, the check after the store and the new game's reset.</summary>
-public class StoreEntranceTests : IDisposable
+public class StoreEntranceTests
 {
-    public StoreEntranceTests() => TiendaAlerta.ResetStoreVisit();
-
-    public void Dispose() => TiendaAlerta.ResetStoreVisit();
-
     private sealed class Porch
     {
         public required TiendaAlerta Alerta { get; init; }
