@@ -1,6 +1,7 @@
 using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
 using Bichopolis.Content.Rooms.Globos;
+using Bichopolis.Content.Rooms.Tienda;
 using Bichopolis.Content.Screens;
 using Bichopolis.Scenes;
 
@@ -25,6 +26,9 @@ internal static class GameBuildList
         .Add(LostScene.Name, LostScene.Build)
         .Add(KitchenScene.Name, KitchenScene.Build)
         .Add(BathroomScene.Name, BathroomScene.Build)
+        .Add(StoreScene.SceneName(0), StoreScene.Builder(0))
+        .Add(StoreScene.SceneName(1), StoreScene.Builder(1))
+        .Add(StoreScene.SceneName(2), StoreScene.Builder(2))
         .Add(BalloonsScene.Name, BalloonsScene.Build)
         .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build)
         .Add(DevelopmentScene.Name, DevelopmentScene.Build);

@@ -32,6 +32,10 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
+        foreach (var content in Rooms.Tienda.StoreContents.All)
+        {
+            Resources.Register(PathOf(content.Name), () => content.Build());
+        }
     }
 
     /// <summary>The content named <paramref name="contentName"/>; a missing one is a fault of the game's data.</summary>

@@ -29,6 +29,8 @@ public class StoreController : Behaviour
     /// <summary>A press longer than this is no swipe.</summary>
     public const float SwipeSeconds = 0.5f;
 
+    public const string ExitCaption = "Salir";
+
     public Texture2D? crosshairTexture;
     public Texture2D? errorTexture;
     public Texture2D? checkTexture;
@@ -269,6 +271,10 @@ public class StoreController : Behaviour
     protected override void OnGUI()
     {
         float h = Screen.height;
+        if (guiSkin is not null)
+        {
+            GUI.skin = guiSkin;
+        }
         if (crosshairTexture)
         {
             GUI.DrawTexture(new Rect(crosshairPos.x - 64f, h - crosshairPos.y - 64f, 128f, 128f), crosshairTexture!);
@@ -283,9 +289,15 @@ public class StoreController : Behaviour
                 StoreExitRequirements!.Enable();
             }
         }
-        if (n > ReminderBelow && GUI.Button(new Rect(0f, h - 60f, 160f, 60f), salirButton, GUI.skin.GetStyle("label")) && sceneManager)
+        if (n > ReminderBelow)
         {
-            sceneManager!.ChangeScene();
+            var exit = new Rect(0f, h - 60f, 160f, 60f);
+            if (GUI.Button(exit, salirButton, GUI.skin.GetStyle("label")) && sceneManager)
+            {
+                sceneManager!.ChangeScene();
+            }
+            // The picture carries no word; the caption says where the button leads.
+            GUI.Label(new Rect(exit.x + 56f, exit.y, exit.width - 56f, exit.height), ExitCaption, GUI.skin.GetStyle("label"));
         }
     }
 }

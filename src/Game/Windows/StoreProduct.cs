@@ -46,6 +46,13 @@ public class StoreProduct : OptimizedGameObject
     public int answerIndex;
     public Rect checkTextureRect;
 
+    /// <summary>The card's name and sentences, written over its picture (the picture carries no text).</summary>
+    public string cardTitle = "";
+    public string[] cardLines = [];
+
+    /// <summary>Over each field, the pack size it counts ("de 8").</summary>
+    public string[] fieldCaptions = [];
+
     // The total last written into labelString, so a steady card formats no new text each pass.
     private int shownTotal = int.MinValue;
 
@@ -176,6 +183,8 @@ public class StoreProduct : OptimizedGameObject
             ? new Rect(cardRect.x + 185f, cardRect.y + 530f, 150f, 50f)
             : new Rect(cardRect.x + 300f, cardRect.y + 520f, 150f, 50f);
 
+        CardText(cardRect, itemCount.Length == 2 ? [fieldB, fieldC] : [fieldA]);
+
         var e = Event.current;
         if (DesignCanvas.IsKey(e, KeyCode.Backspace))
         {
@@ -262,6 +271,20 @@ public class StoreProduct : OptimizedGameObject
             && Time.time - startTime > CloseAfterSeconds)
         {
             Disable();
+        }
+    }
+
+    private void CardText(Rect cardRect, Rect[] fields)
+    {
+        GUI.Label(new Rect(cardRect.x, cardRect.y + 40f, cardRect.width, 60f), cardTitle, GUI.skin.GetStyle("embossLabel"));
+        var line = GUI.skin.GetStyle("smallLabel");
+        for (var i = 0; i < cardLines.Length; i++)
+        {
+            GUI.Label(new Rect(cardRect.x + 30f, cardRect.y + 120f + (42f * i), cardRect.width - 60f, 40f), cardLines[i], line);
+        }
+        for (var i = 0; i < fields.Length && i < fieldCaptions.Length; i++)
+        {
+            GUI.Label(new Rect(fields[i].x, fields[i].y - 44f, fields[i].width, 40f), fieldCaptions[i], line);
         }
     }
 

@@ -1,0 +1,145 @@
+using EngineScenes = Bichopolis.Engine.SceneManager;
+using Bichopolis.Content;
+using Bichopolis.Content.Rooms.Tienda;
+
+namespace Bichopolis.Play.Tests.Store;
+
+/// <summary>
+/// A store scene headless, from the game's own build list, with the game's content registered as at
+/// start-up and a data folder of its own. Unless told otherwise the charge has been shown in this game
+/// already, so no window stands between the test and the shelf. Input is given in screen pixels from the
+/// bottom-left corner, as the controller reads it.
+/// </summary>
+internal sealed class StoreHost : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-store-").FullName;
+
+    public StoreHost(string scene = "Tienda0", bool firstVisit = false, Action<StatsManager>? before = null)
+    {
+        host = new HeadlessHost(GameBuildList.Create());
+        ApplicationState.Current.PersistentDataPath = folder;
+        GameContent.Register();
+        TiendaAlerta.FirstTimeInStore = firstVisit;
+        before?.Invoke(Stats);
+        host.LoadScene(scene);
+        host.Step(2);
+    }
+
+    public EngineContext Context => host.Context;
+
+    public ScriptedInput Input => host.Input;
+
+    public int Frame => host.Frame;
+
+    public static StatsManager Stats => StatsManager.Instance!;
+
+    public static StoreController Controller => StoreController.Instance!;
+
+    public GuiDrawList DrawList => host.Context.GetSystem<GuiSystem>().drawList;
+
+    public bool Shows(string text) => DrawList.Texts.Contains(text);
+
+    public void Step(int frames = 1) => host.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => host.StepUntil(condition, maxFrames);
+
+    public Scene LoadScene(string name) => host.LoadScene(name);
+
+    public static string ActiveScene => EngineScenes.GetActiveScene().name;
+
+    /// <summary>The product object of shelf slot <paramref name="id"/> (the one with the trigger box).</summary>
+    public static GameObject Slot(int id)
+    {
+        var shelf = GameObject.Find(StoreScene.ShelfName)!.transform;
+        for (var i = 0; i < shelf.childCount; i++)
+        {
+            var child = shelf.GetChild(i).gameObject;
+            if (child.GetComponent<StoreProduct>() is { } card && card.id == id)
+            {
+                return child;
+            }
+            if (child.GetComponent<StoreProductWindow>() is { } window && window.id == id)
+            {
+                return child;
+            }
+        }
+        throw new InvalidOperationException("No shelf slot holds product " + id + ".");
+    }
+
+    public static IEnumerable<T> OnShelf<T>() where T : Component
+    {
+        var shelf = GameObject.Find(StoreScene.ShelfName)!.transform;
+        for (var i = 0; i < shelf.childCount; i++)
+        {
+            if (shelf.GetChild(i).GetComponent<T>() is { } found)
+            {
+                yield return found;
+            }
+        }
+    }
+
+    /// <summary>Where the middle of product <paramref name="id"/>'s trigger box is on the screen now.</summary>
+    public static Vector2 ScreenPointOf(int id)
+    {
+        var slot = Slot(id).transform;
+        var p = Camera.main!.WorldToScreenPoint(slot.TransformPoint(StoreScene.TriggerCenter));
+        return new Vector2(p.x, p.y);
+    }
+
+    /// <summary>Scrolls the shelf with the arrow keys until product <paramref name="id"/> is near the middle of the screen.</summary>
+    public void Bring(int id)
+    {
+        var middle = Screen.width / 2f;
+        for (var guard = 0; guard < 40 && MathF.Abs(ScreenPointOf(id).x - middle) > Screen.width * 0.2f; guard++)
+        {
+            var key = ScreenPointOf(id).x > middle ? KeyCode.RightArrow : KeyCode.LeftArrow;
+            Input.Press(Frame + 1, key);
+            Step(20);
+            Input.Release(Frame + 1, key);
+            Step(40);
+        }
+    }
+
+    /// <summary>A press, a quick drag of <paramref name="drag"/> pixels ending on <paramref name="to"/> and the release, <paramref name="heldFrames"/> frames in all.</summary>
+    public void Swipe(Vector2 to, float drag = 40f, int heldFrames = 6)
+    {
+        var from = to - new Vector2(drag, 0f);
+        Input.MoveMouse(Frame + 1, from);
+        Input.PressMouse(Frame + 1);
+        Step();
+        for (var k = 1; k < heldFrames; k++)
+        {
+            Input.MoveMouse(Frame + 1, Vector2.Lerp(from, to, k / (float)(heldFrames - 1)));
+            Step();
+        }
+        Input.ReleaseMouse(Frame + 1);
+        Step();
+    }
+
+    /// <summary>Throws a crumb at product <paramref name="id"/> with a swipe and waits for it to land.</summary>
+    public void ThrowAt(int id)
+    {
+        Bring(id);
+        Swipe(ScreenPointOf(id));
+        Step(50);
+    }
+
+    public void Type(string text)
+    {
+        Input.Type(Frame + 1, text);
+        Step(2);
+    }
+
+    public void Tap(KeyCode key)
+    {
+        Input.Tap(Frame + 1, key);
+        Step(2);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
