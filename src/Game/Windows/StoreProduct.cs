@@ -218,19 +218,23 @@ public class StoreProduct : OptimizedGameObject
         }
         else if (itemCount.Length == 2)
         {
+            // The arrows also move the typing between the two fields, so a child at the keyboard needs no
+            // mouse; read before the fields, which take the arrows for their caret.
+            if (DesignCanvas.IsKey(e, KeyCode.LeftArrow))
+            {
+                answerIndex = 0;
+                GUI.FocusControl(FirstField);
+            }
+            else if (DesignCanvas.IsKey(e, KeyCode.RightArrow))
+            {
+                answerIndex = 1;
+                GUI.FocusControl(SecondField);
+            }
             GUI.SetNextControlName(FirstField);
             answerStr[0] = GUI.TextField(fieldB, answerStr[0]);
             GUI.SetNextControlName(SecondField);
             answerStr[1] = GUI.TextField(fieldC, answerStr[1]);
             FocusFirstField();
-            if (DesignCanvas.IsKey(e, KeyCode.LeftArrow))
-            {
-                answerIndex = 0;
-            }
-            else if (DesignCanvas.IsKey(e, KeyCode.RightArrow))
-            {
-                answerIndex = 1;
-            }
             answerInt[0] = ReadOrZero(answerStr[0]);
             answerInt[1] = ReadOrZero(answerStr[1]);
             var sum = (itemCount[0] * answerInt[0]) + (itemCount[1] * answerInt[1]);

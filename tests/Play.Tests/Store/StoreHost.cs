@@ -125,6 +125,16 @@ internal sealed class StoreHost : IDisposable
         Step(50);
     }
 
+    /// <summary>Clicks a field towards its right end (GUI rectangle, origin top-left).</summary>
+    public void Click(Rect field)
+    {
+        Input.MoveMouse(Frame + 1, new Vector2(field.xMax - 10f, Screen.height - field.center.y));
+        Input.PressMouse(Frame + 1);
+        Step();
+        Input.ReleaseMouse(Frame + 1);
+        Step();
+    }
+
     public void Type(string text)
     {
         Input.Type(Frame + 1, text);
