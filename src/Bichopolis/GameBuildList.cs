@@ -1,6 +1,7 @@
 using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
 using Bichopolis.Content.Rooms.Globos;
+using Bichopolis.Content.Rooms.Salon;
 using Bichopolis.Content.Rooms.Tienda;
 using Bichopolis.Content.Screens;
 using Bichopolis.Scenes;
@@ -29,6 +30,7 @@ internal static class GameBuildList
         .Add(StoreScene.SceneName(0), StoreScene.Builder(0))
         .Add(StoreScene.SceneName(1), StoreScene.Builder(1))
         .Add(StoreScene.SceneName(2), StoreScene.Builder(2))
+        .Add(HallScene.Name, HallScene.Build)
         .Add(BalloonsScene.Name, BalloonsScene.Build)
         .Add(Content.Sandbox.SandboxScene.Name, Content.Sandbox.SandboxScene.Build)
         .Add(DevelopmentScene.Name, DevelopmentScene.Build);

@@ -32,7 +32,7 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
-        foreach (var content in Rooms.Tienda.StoreContents.All)
+        foreach (var content in Rooms.Tienda.StoreContents.All.Concat(Rooms.Salon.HallContents.All))
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }

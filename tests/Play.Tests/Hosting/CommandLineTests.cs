@@ -90,7 +90,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, error) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", folder);
 
         Assert.Equal(GameHost.StartFailure, code);
-        Assert.Contains("There is no scene 'Atlantis'. Scenes: Main, Cover, Start, Level Loader, Lost, Cocina, Bano, Tienda0, Tienda1, Tienda2, Globos, Sandbox, Development.", error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Atlantis'. Scenes: Main, Cover, Start, Level Loader, Lost, Cocina, Bano, Tienda0, Tienda1, Tienda2, Comedor, Globos, Sandbox, Development.", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class StoreBuyingTests
     private static StoreProductWindow Window(int id) => StoreHost.Slot(id).GetComponent<StoreProductWindow>()!;
 
     /// <summary>Where the answer fields were drawn, in order: the text-field style's backgrounds as wide as a store answer.</summary>
-    private static Rect[] Fields(StoreHost store)
+    internal static Rect[] Fields(StoreHost store)
     {
         var style = GameSkin.Current.GetStyle("textField");
         Texture?[] looks = [style.normal.background, style.hover.background, style.focused.background, style.active.background];

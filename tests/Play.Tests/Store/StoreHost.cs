@@ -15,9 +15,17 @@ internal sealed class StoreHost : IDisposable
     private readonly HeadlessHost host;
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-store-").FullName;
 
+    /// <summary>The town's stand-in while the game has no "Bichopolis" of its own: an empty scene the hall can send Cuqui to.</summary>
+    public const string TownStandIn = "PlazaDePrueba";
+
     public StoreHost(string scene = "Tienda0", bool firstVisit = false, Action<StatsManager>? before = null)
     {
-        host = new HeadlessHost(GameBuildList.Create());
+        var scenes = GameBuildList.Create();
+        if (scenes.IndexOf(StoreProductLock.TownScene) < 0)
+        {
+            scenes.Add(StoreProductLock.TownScene, _ => new GameObject(TownStandIn));
+        }
+        host = new HeadlessHost(scenes);
         ApplicationState.Current.PersistentDataPath = folder;
         GameContent.Register();
         TiendaAlerta.FirstTimeInStore = firstVisit;

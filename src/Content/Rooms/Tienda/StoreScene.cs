@@ -55,7 +55,7 @@ public static class StoreScene
         Controller(shelf, thrown, variant);
         Entrance();
         Camera();
-        Music();
+        MusicLoop.Build(SoundBank.PartyMusic);
     }
 
     private static void Camera()
@@ -238,17 +238,6 @@ public static class StoreScene
         window.guiWindowContent = WindowContents.Load(content);
         window.guiSkin = GameSkin.Current;
         window.appearSFX = Sound(SoundBank.PanelShow);
-    }
-
-    private static void Music()
-    {
-        var music = new GameObject(Comic.MusicObjectName);
-        var source = music.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.volume = 0.3f;
-        var loop = music.AddComponent<MusicLoop>();
-        loop.clipPath = SoundBank.PartyMusic;
-        loop.volume = source.volume;
     }
 
     /// <summary>Warm shop lights from above and in front, a bright ambient and no haze: every product reads clearly.</summary>

@@ -1,0 +1,68 @@
+using Bichopolis.Content.Cameras;
+using Bichopolis.Content.Kit.Sounds;
+using Bichopolis.Content.Prefabs;
+using Bichopolis.Content.Roaches;
+using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Content.Skin;
+using Bichopolis.Content.Windows;
+
+namespace Bichopolis.Content.Rooms.Salon;
+
+/// <summary>
+/// "Comedor", the Gran Comedor: the town's banquet hall, the scene after the store. Cuqui comes in at the
+/// store's back door in the west wall; the purchases check stands at the head of the carpet, which runs
+/// between velvet ropes past the fairground key to the door to the plaza in the east wall.
+/// </summary>
+public static class HallScene
+{
+    public const string Name = "Comedor";
+
+    public static void Build(Scene scene)
+    {
+        WindowResources.EnsureRegistered();
+        Light();
+        var palette = new HallPalette();
+        var statics = new GameObject("Salon");
+        statics.AddComponent<StaticGeometry>();
+        HallRoom.Build(statics.transform, palette);
+        HallFurniture.Build(statics.transform, palette);
+
+        var room = new GameObject("Objetos").transform;
+        HallPlaces.Build(room, palette);
+        RoomCrumbs.Build(room, HallCrumbs.Spawners);
+
+        var sounds = Array.ConvertAll(KitchenScene.RoachSoundPaths, path => Resources.Load<AudioClip>(path));
+        PlayerRoach.Build(HallPlaces.Start, HallPlaces.StartYaw, sounds);
+        RoomCamera.Build(HallPlaces.Start + RoachCam.HeadOffset + new Vector3(-0.5f, 0f, 0f), RenderSettings.fogColor);
+        TouchControls.Build();
+        Welcome(room);
+        MusicLoop.Build(SoundBank.PartyMusic);
+    }
+
+    /// <summary>The mayor's thanks, Ok-only: once a game, not skipped with Space.</summary>
+    private static void Welcome(Transform room)
+    {
+        var window = room.Find(HallPlaces.Welcome)!.gameObject.AddComponent<GUIWindow>();
+        window.guiWindowContent = WindowContents.Load(HallContents.Welcome);
+        window.guiSkin = GameSkin.Current;
+        window.appearSFX = Resources.Load<AudioClip>(SoundBank.PanelShow);
+        window.useCollider = true;
+        window.delay = KitchenWindows.QuestionDelay;
+        window.userCanDisable = false;
+    }
+
+    /// <summary>Warm candle light from the chandeliers and a golden haze.</summary>
+    private static void Light()
+    {
+        RenderSettings.ambientLight = new Color(0.66f, 0.6f, 0.55f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.98f, 0.88f, 0.72f);
+        RenderSettings.fogDensity = 0.01f;
+        var sun = new GameObject("Luz").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.92f, 0.78f);
+        sun.intensity = 0.8f;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.eulerAngles = new Vector3(55f, 60f, 0f);
+    }
+}
