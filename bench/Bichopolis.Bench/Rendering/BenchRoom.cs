@@ -2,6 +2,8 @@ using Bichopolis.Content;
 using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
 using Bichopolis.Content.Rooms.Globos;
+using Bichopolis.Content.Rooms.Salon;
+using Bichopolis.Content.Rooms.Tienda;
 using Bichopolis.Content.Sandbox;
 using Bichopolis.Content.Windows;
 
@@ -26,6 +28,19 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         // Darts thrown one after another at the stand (without end, so the score table never comes) while
         // the crosshair sweeps right and pans the backdrop.
         new("Globos", BalloonsScene.Name, BuildEndlessDarts, RoachRuns: false, KeysHeld: [KeyCode.Space, KeyCode.RightArrow]),
+        // The shelf in its first visit's view, the charge already shown; nobody walks in the store.
+        new("Tienda0", StoreCatalogue.SceneNames[0], scene =>
+        {
+            TiendaAlerta.FirstTimeInStore = false;
+            StoreScene.Build(0);
+        }, RoachRuns: false),
+        // The hall with enough purchases (its check steps aside) and its welcome read.
+        new("Comedor", HallScene.Name, scene =>
+        {
+            for (var id = 0; id < 8; id++) StatsManager.Instance!.SetTakenStoreProductState(id, true);
+            StatsManager.Instance!.AddToWindowsShownList(HallPlaces.Welcome);
+            HallScene.Build(scene);
+        }, RoachRuns: true),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
         // The account panels over the start scene's cover, the dimmer faded in.
         new("Main (login)", Content.Screens.MainScene.Name, LoginAtStart.Build, RoachRuns: false),

@@ -31,6 +31,9 @@ public class StoreController : Behaviour
 
     public const string ExitCaption = "Salir";
 
+    /// <summary>GUI depth of the aim and the exit button: higher is drawn further back.</summary>
+    public const int AimDepth = 10;
+
     public Texture2D? crosshairTexture;
     public Texture2D? errorTexture;
     public Texture2D? checkTexture;
@@ -270,6 +273,8 @@ public class StoreController : Behaviour
 
     protected override void OnGUI()
     {
+        // Behind the windows and the cards, which cover the aim while they are open.
+        GUI.depth = AimDepth;
         float h = Screen.height;
         if (guiSkin is not null)
         {

@@ -24,6 +24,9 @@ public class StoreProduct : OptimizedGameObject
     /// <summary>The card can be closed with Space or Escape once it has been up this long.</summary>
     public const float CloseAfterSeconds = 1f;
 
+    /// <summary>GUI depth of the card: lower is drawn on top.</summary>
+    public const int CardDepth = -10;
+
     public Texture2D? card;
     public int id;
     public int[] itemCount = [];
@@ -137,22 +140,14 @@ public class StoreProduct : OptimizedGameObject
         }
     }
 
-    public void AddCheckMark()
-    {
-        if (checkPrefab)
-        {
-            var mark = Instantiate(checkPrefab!, transform.position + new Vector3(0f, 0f, -0.5f), Quaternion.identity);
-            mark.transform.SetParent(transform, true);
-            mark.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
-            mark.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
-        }
-        StatsManager.Instance?.SetTakenStoreProductState(id, true);
-    }
+    public void AddCheckMark() => StoreCheckMark.Put(transform, checkPrefab, id);
 
     private bool HasCheckMark => transform.childCount > 0;
 
     protected override void OnGUI()
     {
+        // In front of the shelf's name signs and the aim.
+        GUI.depth = CardDepth;
         if (!productEnabled || StoreController.Instance is not { } controller)
         {
             return;

@@ -21,6 +21,17 @@ public class StoreProductWindow : GUIWindow
     // The total last written, so a steady window formats no new text each frame.
     private int shownTotal = int.MinValue;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // A window's answered name switches its object off on later visits; a bought product stays on the
+        // shelf with its mark instead (and ignores the crumbs that hit it).
+        if (id != NoProduct && !gameObject.activeSelf && StatsManager.Instance is { } stats && stats.TakenStoreProductState(id))
+        {
+            gameObject.SetActive(true);
+        }
+    }
+
     protected override void Start()
     {
         if (id != NoProduct && StatsManager.Instance is { } stats && stats.TakenStoreProductState(id))
@@ -50,17 +61,7 @@ public class StoreProductWindow : GUIWindow
         Enable();
     }
 
-    public void AddCheckMark()
-    {
-        if (checkPrefab)
-        {
-            var mark = Instantiate(checkPrefab!, transform.position + new Vector3(0f, 0f, -0.5f), Quaternion.identity);
-            mark.transform.SetParent(transform, true);
-            mark.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
-            mark.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
-        }
-        StatsManager.Instance?.SetTakenStoreProductState(id, true);
-    }
+    public void AddCheckMark() => StoreCheckMark.Put(transform, checkPrefab, id);
 
     public override void AllOk() => AddCheckMark();
 
