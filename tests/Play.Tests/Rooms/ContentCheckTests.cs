@@ -19,6 +19,9 @@ public sealed partial class ContentCheckTests
 
     private const int CrumbsPerGame = 89;
 
+    /// <summary>How a room's spawners are named: after the scene, except the banquet hall "Comedor", whose are the "Salon"'s.</summary>
+    private static string SpawnerPrefix(string scene) => "Migajas_" + (scene == "Comedor" ? "Salon" : scene) + "_";
+
     /// <summary>Every scene of the build list with its spawners' names and placements, loaded one by one.</summary>
     private static Dictionary<string, (string Name, int Placements)[]> SpawnersByScene()
     {
@@ -52,7 +55,7 @@ public sealed partial class ContentCheckTests
         var names = scenes.SelectMany(s => s.Value.Select(v => (Scene: s.Key, v.Name))).ToArray();
         var twice = names.GroupBy(n => n.Name).Where(g => g.Count() > 1).Select(g => $"{g.Key} in {string.Join(", ", g.Select(n => n.Scene))}");
         Assert.Empty(twice);
-        Assert.All(names.Where(n => RoomBudgets.ContainsKey(n.Scene)), n => Assert.StartsWith("Migajas_" + n.Scene + "_", n.Name, StringComparison.Ordinal));
+        Assert.All(names.Where(n => RoomBudgets.ContainsKey(n.Scene)), n => Assert.StartsWith(SpawnerPrefix(n.Scene), n.Name, StringComparison.Ordinal));
     }
 
     /// <summary>Each room question's answers, worked out from the numbers its lines give, in the order they appear.</summary>
