@@ -1,5 +1,6 @@
 using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Content.Rooms.Comedor;
 using Bichopolis.Content.Rooms.Globos;
 using Bichopolis.Content.Rooms.Salon;
 using Bichopolis.Content.Rooms.Tienda;
@@ -27,6 +28,9 @@ internal static class GameBuildList
         .Add(LostScene.Name, LostScene.Build)
         .Add(KitchenScene.Name, KitchenScene.Build)
         .Add(BathroomScene.Name, BathroomScene.Build)
+        .Add(DiningVariant.Medio.Scene, DiningScene.Builder(DiningVariant.Medio))
+        .Add(DiningVariant.Facil.Scene, DiningScene.Builder(DiningVariant.Facil))
+        .Add(DiningVariant.Dificil.Scene, DiningScene.Builder(DiningVariant.Dificil))
         .Add(StoreScene.SceneName(0), StoreScene.Builder(0))
         .Add(StoreScene.SceneName(1), StoreScene.Builder(1))
         .Add(StoreScene.SceneName(2), StoreScene.Builder(2))

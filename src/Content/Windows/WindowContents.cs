@@ -24,6 +24,10 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
+        foreach (var content in DiningContents.All)
+        {
+            Resources.Register(PathOf(content.Name), () => content.Build());
+        }
         foreach (var content in EnemyWarnings.All)
         {
             Resources.Register(PathOf(content.Name), () => content.Build());

@@ -35,7 +35,8 @@ public sealed class BathroomBridgeTests : IDisposable
         host.Place(2f, 1f, 90f);
         float highest = 0f;
         host.Input.Press(host.Frame + 1, KeyCode.UpArrow);
-        for (int i = 0; i < (int)(seconds * 60f); i++)
+        // Stopped once across, short of the door gap, which would take her into the dining room.
+        for (int i = 0; i < (int)(seconds * 60f) && BathroomHost.Roach.transform.position.x < BathroomFurniture.PuddleEast + 1.5f; i++)
         {
             host.Step();
             highest = MathF.Max(highest, BathroomHost.Roach.transform.position.y);

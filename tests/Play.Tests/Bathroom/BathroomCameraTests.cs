@@ -24,7 +24,7 @@ public sealed class BathroomCameraTests : IDisposable
     [InlineData("into the south-west corner", -15f, -12f, 225f, 3f, true)]
     [InlineData("down the lane between the vanity and the puddle", 4.5f, -5f, 180f, 4f, false)]
     [InlineData("round and round under the spider", -5f, -4f, 180f, 4f, true)]
-    [InlineData("into the north-east corner past the puddle", 15f, 5f, 45f, 3f, true)]
+    [InlineData("into the north-east corner past the puddle", 14f, 7f, 60f, 2f, false)]
     public void Walking_and_climbing_round_the_bathroom_the_camera_keeps_out_of_walls_and_cuqui_and_keeps_her_in_view(
         string leg, float x, float z, float yaw, float seconds, bool turning) =>
         CameraWatch.Leg(host.Headless, leg, new Vector3(x, 0.3f, z), yaw, seconds, turning);
@@ -58,7 +58,7 @@ public sealed class BathroomCameraTests : IDisposable
 
     [Theory]
     [InlineData("at the pipe mouth, beside its exit", -16.8f, 1.3f, 270f)]
-    [InlineData("at the door gap, short of its exit", 16.3f, 1f, 90f)]
+    [InlineData("at the door gap, short of its exit", 16.2f, 1f, 90f)]
     public void At_the_pipe_and_the_door_gap_the_view_settles_on_cuquis_head(string where, float x, float z, float yaw)
     {
         CameraWatch.Place(host.Headless, new Vector3(x, 0.3f, z), yaw);

@@ -110,23 +110,26 @@ public sealed class ExitTests
     [Fact]
     public void An_exit_into_a_room_the_game_does_not_have_yet_logs_once_and_leaves_the_roach_in_the_room()
     {
-        using var run = new FlowRun(withDiningRooms: false);
-        run.Open(FlowRun.Bathroom);
+        // The crack above the dining room's sideboard leads into the town, which is not built yet.
+        using var run = new FlowRun();
+        run.Open("Comedor1");
         var roach = FlowRun.RoachObject!;
+        var crack = new Vector3(27.6f, 11.5f, 0f);
+        var onTheSideboard = new Vector3(24f, 11.3f, -3f);
 
         for (var visit = 0; visit < 2; visit++)
         {
-            run.PutRoachAt(FlowRun.DiningDoorInBathroom);
+            run.PutRoachAt(crack);
             run.Wait(1.5f);
             Assert.True(roach.activeSelf);
-            run.PutRoachAt(FlowRun.BathroomReturnFromDiningRoom);
+            run.PutRoachAt(onTheSideboard);
         }
 
-        Assert.Equal(FlowRun.Bathroom, FlowRun.ActiveScene);
+        Assert.Equal("Comedor1", FlowRun.ActiveScene);
         Assert.Same(roach, FlowRun.RoachObject);
         Assert.Equal("", FlowRun.Saved!.previousLevelName);
-        var warning = Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("PuertaComedor", StringComparison.Ordinal));
-        Assert.Contains("'Comedor", warning, StringComparison.Ordinal);
+        var warning = Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("PuertaBichopolis", StringComparison.Ordinal));
+        Assert.Contains("'Bichopolis'", warning, StringComparison.Ordinal);
         Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
     }
 

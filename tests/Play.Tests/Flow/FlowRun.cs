@@ -9,8 +9,7 @@ using EngineScenes = Bichopolis.Engine.SceneManager;
 namespace Bichopolis.Play.Tests.Flow;
 
 /// <summary>
-/// The game's real scenes headless, from the game's own build list, with small stand-ins for the rooms
-/// the game does not have yet (the three dining-room variants behind the bathroom) added behind them, its
+/// The game's real scenes headless, from the game's own build list, with its
 /// own data folder, and clicks given in GUI coordinates (origin top-left). A room opened directly finds the
 /// kitchen's invitation and the bathroom's welcome read.
 /// </summary>
@@ -27,18 +26,10 @@ internal sealed class FlowRun : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-flow-").FullName;
 
-    /// <param name="withDiningRooms">Add the stand-in dining rooms to the build list.</param>
     /// <param name="beforeStart">Runs once the content is registered, before any scene: a save to find, say.</param>
-    public FlowRun(bool withDiningRooms = true, Action<FlowRun>? beforeStart = null)
+    public FlowRun(Action<FlowRun>? beforeStart = null)
     {
         var scenes = GameBuildList.Create();
-        if (withDiningRooms)
-        {
-            foreach (var digit in new[] { "0", "1", "2" })
-            {
-                scenes.Add("Comedor" + digit, scene => BuildDiningRoom("Comedor" + digit));
-            }
-        }
         Host = new HeadlessHost(scenes);
         ApplicationState.Current.PersistentDataPath = folder;
         // A child logged in on this computer by a real game must not log the test in.
@@ -55,6 +46,7 @@ internal sealed class FlowRun : IDisposable
         {
             Stats.AddToWindowsShownList(window);
         }
+        Stats.AddToWindowsShownList(DiningWindows.WelcomePlace);
     }
 
     public HeadlessHost Host { get; }
@@ -78,7 +70,7 @@ internal sealed class FlowRun : IDisposable
     /// <summary>Loads <paramref name="scene"/> and runs its first frame.</summary>
     public void Open(string scene)
     {
-        if (scene is "Cocina" or Bathroom)
+        if (scene is "Cocina" or Bathroom || scene.StartsWith("Comedor", StringComparison.Ordinal))
         {
             MarkWelcomesRead();
         }
@@ -119,29 +111,5 @@ internal sealed class FlowRun : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void BuildDiningRoom(string name)
-    {
-        Floor();
-        Exit("PuertaBano", new Vector3(-27.2f, 0.5f, 0f), name, Bathroom, useDificult: false, new Vector3(-24f, 0.3f, 0f), 90f);
-        PlayerRoach.Build(DiningStart, 90f, []);
-    }
-
-    private static void Floor()
-    {
-        var floor = new GameObject("Suelo") { tag = "Floor" };
-        floor.transform.position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
-    }
-
-    private static void Exit(string name, Vector3 place, string from, string to, bool useDificult, Vector3 back, float backYaw)
-    {
-        var exit = Solids.Volume(null, name, place - new Vector3(0.6f, 0.5f, 0.6f), place + new Vector3(0.6f, 0.5f, 0.6f)).AddComponent<SceneManager>();
-        exit.levelName = from;
-        exit.nextLevelName = to;
-        exit.UseDificult = useDificult;
-        exit.returnPosition = back;
-        exit.returnRotation = new Vector3(0f, backYaw, 0f);
     }
 }

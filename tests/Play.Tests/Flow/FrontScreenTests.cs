@@ -103,7 +103,9 @@ public sealed class FrontScreenTests
     public static TheoryData<string, StatsManager.Dificult, string> SavedRooms => new()
     {
         { FlowRun.Bathroom, StatsManager.Dificult.Dificil, FlowRun.Bathroom },
+        { "Comedor0", StatsManager.Dificult.Medio, "Comedor0" },
         { "Comedor1", StatsManager.Dificult.Facil, "Comedor1" },
+        { "Comedor2", StatsManager.Dificult.Dificil, "Comedor2" },
         { "Cocina", StatsManager.Dificult.Medio, "Cocina" },
         // A save naming a room this game does not have, or a screen that is not a room, continues in the first room.
         { "Atlantis", StatsManager.Dificult.Facil, "Cocina" },

@@ -46,4 +46,18 @@ public static class Songs
             A5/8 C6/8 F6/8 C6/8 A5/4 F5/4 | G5/8 E5/8 D5/8 E5/8 C5/4 r/4 |
             """),
     ]);
+
+    /// <summary>A light, lilting waltz for the dining room laid for the party: 8 bars of three beats at 132 per minute, about 11 s.</summary>
+    public static Song Comedor => new("Comedor", 132f, 8,
+    [
+        new MusicTrack(Instrument.Bass, "G2/4 r/4 r/4 | D2/4 r/4 r/4 | E2/4 r/4 r/4 | C2/4 r/4 r/4 | G2/4 r/4 r/4 | D2/4 r/4 r/4 | C2/4 r/4 D2/4 | G2/4 r/4 r/4 |"),
+        new MusicTrack(Instrument.SoftPad with { Volume = 0.12f }, """
+            r/4 G3+B3+D4/4 G3+B3+D4/4 | r/4 F#3+A3+D4/4 F#3+A3+D4/4 | r/4 G3+B3+E4/4 G3+B3+E4/4 | r/4 G3+C4+E4/4 G3+C4+E4/4 |
+            r/4 G3+B3+D4/4 G3+B3+D4/4 | r/4 F#3+A3+D4/4 F#3+A3+D4/4 | r/4 G3+C4+E4/4 F#3+A3+D4/4 | r/4 G3+B3+D4/4 r/4 |
+            """),
+        new MusicTrack(Instrument.Bell, """
+            D5/4 G5/4 B5/4 | A5/2 F#5/4 | G5/4 E5/4 B4/4 | C5/2. |
+            D5/4 G5/4 B5/4 | A5/4 F#5/4 D5/4 | E5/4 G5/4 F#5/4 | G5/2. |
+            """),
+    ]) { BeatsPerBar = 3 };
 }

@@ -34,6 +34,7 @@ public static class SoundBank
     public const string HouseMusic = "Music/Casa";
     public const string PartyMusic = "Music/Fiesta";
     public const string BathroomMusic = "Music/Bano";
+    public const string DiningMusic = "Music/Comedor";
 
     /// <summary>Each path and the recipe of its clip.</summary>
     public static IReadOnlyDictionary<string, Func<AudioClip>> Recipes { get; } = new Dictionary<string, Func<AudioClip>>
@@ -65,6 +66,7 @@ public static class SoundBank
         [HouseMusic] = () => MusicSequencer.Render(Songs.Casa),
         [PartyMusic] = () => MusicSequencer.Render(Songs.Fiesta),
         [BathroomMusic] = () => MusicSequencer.Render(Songs.Bano),
+        [DiningMusic] = () => MusicSequencer.Render(Songs.Comedor),
     };
 
     /// <summary>Registers every sound under its path in <paramref name="registry"/>, built when first loaded.</summary>
