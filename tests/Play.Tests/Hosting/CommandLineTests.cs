@@ -90,7 +90,10 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, error) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", folder);
 
         Assert.Equal(GameHost.StartFailure, code);
-        Assert.Contains("There is no scene 'Atlantis'. Scenes: Main, Cover, Start, Level Loader, Lost, Cocina, Bano, Tienda0, Tienda1, Tienda2, Comedor, Globos, Sandbox, Development.", error, StringComparison.Ordinal);
+        // Every scene of the build list, in build-index order.
+        var scenes = string.Join(", ", GameBuildList.Create().Select(s => s.Name));
+        Assert.StartsWith("Main, Cover, Start, Level Loader, Lost, Cocina, ", scenes, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Atlantis'. Scenes: " + scenes + ".", error, StringComparison.Ordinal);
     }
 
     [Fact]
