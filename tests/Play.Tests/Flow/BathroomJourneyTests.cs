@@ -171,6 +171,12 @@ public sealed class BathroomJourneyTests
         Assert.Contains(BathroomPuzzle.FlossId, saved.solvedKeyLocks);
         Assert.Contains(BathroomWindows.MapQuestionPlace + "Facil", saved.answeredQuestions);
 
+        // The dining room's welcome greets her at the door; the child reads it and clicks "Ok".
+        Assert.True(run.StepUntil(() => run.Shows("El comedor"), 60));
+        run.Wait(1f);
+        run.ClickText("Ok");
+        Assert.True(run.StepUntil(() => !run.Shows("El comedor"), 3 * 60), "the welcome stays open after its Ok");
+
         // Back in the bathroom: one bridge, and the answered question stays shut on the mat.
         WalkInto(run, new Vector3(-25f, 0.3f, 0f), 270f, BathroomScene.Name);
         Assert.NotNull(GameObject.Find(BathroomPuzzle.FixedBridgeName));
