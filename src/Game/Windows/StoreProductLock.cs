@@ -15,6 +15,12 @@ public class StoreProductLock : Behaviour
             gameObject.SetActiveRecursively(false);
             return;
         }
+        // Until the town is in the game the player stays in the hall, as every exit to a missing room does.
+        if (EngineScenes.GetBuildIndexByName(TownScene) < 0)
+        {
+            Debug.LogWarning("Too few supplies for the hall, but the town '" + TownScene + "' is not in the game yet; the roach stays.");
+            return;
+        }
         EngineScenes.LoadScene(TownScene);
     }
 }

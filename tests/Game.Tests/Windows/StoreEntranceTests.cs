@@ -145,4 +145,17 @@ public class StoreEntranceTests
             Assert.False(doorman.activeSelf);
         }
     }
+
+    [Fact]
+    public void Without_the_town_in_the_game_the_check_leaves_the_player_in_the_hall_with_a_warning_not_an_error()
+    {
+        using var room = new RoomRig(scenes: new SceneBuildList().Add("Salon", _ => { }));
+        room.Host.LoadScene("Salon");
+        new GameObject("GuardiaCompras").AddComponent<StoreProductLock>();
+        room.Host.Step(2);
+
+        Assert.Equal("Salon", Bichopolis.Engine.SceneManager.GetActiveScene().name);
+        Assert.Empty(room.Log.Messages(LogLevel.Error));
+        Assert.Contains(room.Log.Messages(LogLevel.Warning), m => m.Contains("not in the game yet", StringComparison.Ordinal));
+    }
 }
