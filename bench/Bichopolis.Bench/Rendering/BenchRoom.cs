@@ -1,6 +1,7 @@
 using Bichopolis.Content;
 using Bichopolis.Content.Rooms.Bano;
 using Bichopolis.Content.Rooms.Cocina;
+using Bichopolis.Content.Rooms.Comedor;
 using Bichopolis.Content.Rooms.Globos;
 using Bichopolis.Content.Rooms.Salon;
 using Bichopolis.Content.Rooms.Tienda;
@@ -25,6 +26,12 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         new("Cocina (pregunta)", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
         // Circling on the free tiles between the mat and the puddle, as in the headless bathroom bench.
         new("Bano", BathroomScene.Name, BuildBathroom, RoachRuns: true),
+        // The easy dining room from its bathroom door, its welcome read.
+        new("Comedor1", DiningVariant.Facil.Scene, scene =>
+        {
+            StatsManager.Instance!.AddToWindowsShownList(DiningPlaces.Welcome);
+            DiningScene.Builder(DiningVariant.Facil)(scene);
+        }, RoachRuns: true),
         // Darts thrown one after another at the stand (without end, so the score table never comes) while
         // the crosshair sweeps right and pans the backdrop.
         new("Globos", BalloonsScene.Name, BuildEndlessDarts, RoachRuns: false, KeysHeld: [KeyCode.Space, KeyCode.RightArrow]),
