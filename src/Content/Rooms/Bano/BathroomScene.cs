@@ -48,18 +48,5 @@ public static class BathroomScene
     /// A cool, clean light from high in the north-west, as from a frosted window over the tub; a pale
     /// aqua ambient keeps the tiles in shade friendly and a faint haze softens the far walls.
     /// </summary>
-    private static void Light()
-    {
-        RenderSettings.ambientLight = new Color(0.62f, 0.66f, 0.68f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.86f, 0.93f, 0.96f);
-        RenderSettings.fogDensity = 0.012f;
-
-        var sun = new GameObject("Sol").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.98f, 0.92f);
-        sun.intensity = 0.8f;
-        sun.shadows = LightShadows.Soft;
-        sun.transform.eulerAngles = new Vector3(55f, 140f, 0f);
-    }
+    private static void Light() => RoomLight.Build("Sol", new Color(0.62f, 0.66f, 0.68f), new Color(0.86f, 0.93f, 0.96f), 0.012f, new Color(1f, 0.98f, 0.92f), new Vector3(55f, 140f, 0f));
 }

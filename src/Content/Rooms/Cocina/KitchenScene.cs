@@ -50,18 +50,5 @@ public static class KitchenScene
     /// A high warm sun from the south-east, so the counter, the fridge and the west wall the child faces
     /// first are lit; a creamy ambient keeps the walls in shade friendly, and a soft haze warms the far walls.
     /// </summary>
-    private static void Light()
-    {
-        RenderSettings.ambientLight = new Color(0.66f, 0.61f, 0.56f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.96f, 0.88f, 0.76f);
-        RenderSettings.fogDensity = 0.012f;
-
-        var sun = new GameObject("Sol").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.92f, 0.78f);
-        sun.intensity = 0.8f;
-        sun.shadows = LightShadows.Soft;
-        sun.transform.eulerAngles = new Vector3(55f, 320f, 0f);
-    }
+    private static void Light() => RoomLight.Build("Sol", new Color(0.66f, 0.61f, 0.56f), new Color(0.96f, 0.88f, 0.76f), 0.012f, new Color(1f, 0.92f, 0.78f), new Vector3(55f, 320f, 0f));
 }

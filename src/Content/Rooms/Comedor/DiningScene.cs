@@ -49,18 +49,5 @@ public static class DiningScene
     /// Afternoon sun through the south window, slanting north-east over the table; a warm ambient keeps
     /// the wallpaper in shade friendly and a light haze softens the far walls.
     /// </summary>
-    private static void Light()
-    {
-        RenderSettings.ambientLight = new Color(0.64f, 0.6f, 0.56f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.95f, 0.9f, 0.8f);
-        RenderSettings.fogDensity = 0.01f;
-
-        var sun = new GameObject("Sol").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.9f, 0.75f);
-        sun.intensity = 0.8f;
-        sun.shadows = LightShadows.Soft;
-        sun.transform.eulerAngles = new Vector3(50f, 20f, 0f);
-    }
+    private static void Light() => RoomLight.Build("Sol", new Color(0.64f, 0.6f, 0.56f), new Color(0.95f, 0.9f, 0.8f), 0.01f, new Color(1f, 0.9f, 0.75f), new Vector3(50f, 20f, 0f));
 }

@@ -52,17 +52,5 @@ public static class HallScene
     }
 
     /// <summary>Warm candle light from the chandeliers and a golden haze.</summary>
-    private static void Light()
-    {
-        RenderSettings.ambientLight = new Color(0.66f, 0.6f, 0.55f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.98f, 0.88f, 0.72f);
-        RenderSettings.fogDensity = 0.01f;
-        var sun = new GameObject("Luz").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.92f, 0.78f);
-        sun.intensity = 0.8f;
-        sun.shadows = LightShadows.Soft;
-        sun.transform.eulerAngles = new Vector3(55f, 60f, 0f);
-    }
+    private static void Light() => RoomLight.Build("Luz", new Color(0.66f, 0.6f, 0.55f), new Color(0.98f, 0.88f, 0.72f), 0.01f, new Color(1f, 0.92f, 0.78f), new Vector3(55f, 60f, 0f));
 }
