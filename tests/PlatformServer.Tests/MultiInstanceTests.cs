@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using PlatformServer.Tests.Progress;
 
 namespace PlatformServer.Tests;
 
@@ -97,6 +98,28 @@ public sealed class MultiInstanceTests(InstancesFixture fixture) : IClassFixture
         Assert.Equal(900, reset.S);
         Assert.Equal((901, "ERROR_901_TICKET"), (again.S, again.M));
         Assert.Equal(200, login.S);
+    }
+
+    [SkippableFact]
+    public async Task A_family_signed_in_at_one_instance_reads_its_pages_and_posts_their_forms_at_the_others()
+    {
+        var name = _fixture.NewName("Familia");
+        await _fixture.RegisterAsync(Instance(0), name);
+        using var browser = new ProgressBrowser(Instance(0).Root);
+
+        var signIn = await browser.SignInAsync(name);
+        var child = browser.ChildPath;
+        var summary = await browser.GetAsync(Instance(1).Root + child);
+        // The form's token comes from a page of one instance, the post goes to another.
+        var delete = await browser.PostAsync(Instance(2).Root + child + "/delete", Instance(1).Root + child + "/delete", ("confirm", "yes"));
+        var signOut = await browser.PostAsync(Instance(1).Root + "/progress/signout", Instance(0).Root + child);
+        var after = await browser.GetAsync(Instance(2).Root + child);
+
+        Assert.Equal(HttpStatusCode.SeeOther, signIn.Status);
+        Assert.Equal((HttpStatusCode.OK, true), (summary.Status, summary.Text.Contains(name, StringComparison.Ordinal)));
+        Assert.Equal(HttpStatusCode.OK, delete.Status);
+        Assert.Equal((HttpStatusCode.SeeOther, "/progress"), (signOut.Status, signOut.Location));
+        Assert.Equal((HttpStatusCode.SeeOther, "/progress"), (after.Status, after.Location));
     }
 
     [SkippableFact]

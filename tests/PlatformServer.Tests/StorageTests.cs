@@ -1,7 +1,11 @@
 using System.Net;
+using System.Security.Cryptography;
 using System.Text;
+using System.Xml.Linq;
 using Bichopolis.PlatformServer.Hosting;
+using Bichopolis.PlatformServer.Security;
 using Microsoft.Data.Sqlite;
+using PlatformServer.Tests.Progress;
 
 namespace PlatformServer.Tests;
 
@@ -71,6 +75,43 @@ public sealed class StorageTests
         using var response = await http.SendAsync(request);
 
         Assert.Contains("\"s\":200", await response.Content.ReadAsStringAsync());
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(ServiceFixture.Backends), MemberType = typeof(ServiceFixture))]
+    public async Task A_parents_sign_in_and_a_form_written_before_a_restart_still_work_after_it_and_the_forms_keys_are_stored_sealed(TestBackend backend)
+    {
+        await using var first = ServiceFixture.Required(ServiceFixture.On(backend));
+        await first.InitializeAsync();
+        var name = first.NewName("Reinicio");
+        await first.RegisterAsync(name);
+        using var browser = new ProgressBrowser(first.Service.RootUrl);
+        await browser.SignInAsync(name);
+        var token = ProgressBrowser.TokenOf((await browser.GetAsync(browser.ChildPath + "/delete")).Body);
+        await first.Service.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+
+        await using var second = await PlatformService.StartAsync(first.Options());
+        var summary = await browser.GetAsync(second.RootUrl + browser.ChildPath);
+        var delete = await browser.PostAsync(second.RootUrl + browser.ChildPath + "/delete", null, ("confirm", "yes"), ("form_token", token));
+        var keys = await KeyRingAsync(first, second);
+
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK), (summary.Status, delete.Status));
+        var stored = Assert.Single(keys);
+        Assert.DoesNotContain("masterKey", stored, StringComparison.Ordinal);
+        var seal = new ProtectionKeySeal(new AnswerProtector(AnswerKeyFile.LoadOrCreate(first.DataDirectory)));
+        var opened = seal.Decrypt(XElement.Parse(stored).Descendants("sealedKey").Single());
+        Assert.Equal("masterKey", opened.Name.LocalName);
+        var stranger = new ProtectionKeySeal(new AnswerProtector(Convert.ToBase64String(new byte[32])));
+        Assert.Throws<CryptographicException>(() => stranger.Decrypt(XElement.Parse(stored).Descendants("sealedKey").Single()));
+    }
+
+    private static async Task<List<string>> KeyRingAsync(ServiceFixture fixture, PlatformService service)
+    {
+        var rows = fixture.Backend == TestBackend.Postgres
+            ? await fixture.QueryAsync("SELECT xml FROM protection_keys")
+            : await ServiceFixture.QueryFileAsync(service.DatabasePath, "SELECT xml FROM protection_keys");
+        return [.. rows.Select(r => (string)r[0]!)];
     }
 
     [SkippableTheory]

@@ -48,9 +48,19 @@ internal static class PlatformApplication
         });
         // Made by a factory so the container disposes it: queued reports are written before the database is let go.
         builder.Services.AddSingleton(_ => platform);
-        ProgressEndpoints.AddServices(builder.Services, options);
+        ProgressEndpoints.AddServices(builder.Services, platform);
 
         var app = builder.Build();
+        try
+        {
+            // Resolved here so the container owns it from now on, whatever happens next.
+            await ProgressEndpoints.PrepareKeysAsync(app.Services, app.Services.GetRequiredService<PlatformContext>().Database, cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         app.UseMiddleware<RequestLogMiddleware>();
         app.UseMiddleware<ErrorMiddleware>();
         app.UseMiddleware<AppTokenMiddleware>(new PathString(ApiRoot), options.AppToken);

@@ -5,7 +5,10 @@ using Bichopolis.PlatformServer.Media;
 using Bichopolis.PlatformServer.Progress.Pages;
 using Bichopolis.PlatformServer.Storage;
 using Microsoft.AspNetCore.Antiforgery;
+using Bichopolis.PlatformServer.Security;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.DataProtection.KeyManagement;
+using Microsoft.Extensions.Options;
 
 namespace Bichopolis.PlatformServer.Progress;
 
@@ -19,11 +22,16 @@ internal static class ProgressEndpoints
     public const string AntiforgeryCookieName = "progress_form";
     public const string Root = "/progress";
 
-    public static void AddServices(IServiceCollection services, PlatformServiceOptions options)
+    public static void AddServices(IServiceCollection services, PlatformContext platform)
     {
-        // The forms' tokens live as long as the sign-ins, which are kept in memory: keys in memory too,
-        // so no key file lies on disk and a restart ends both together.
-        services.AddDataProtection().UseEphemeralDataProtectionProvider().SetApplicationName("bichopolis-platform");
+        // The key ring that signs the forms and their cookies lives in the database beside the sign-ins,
+        // each key sealed, so any service on it (or the same one after a restart) reads what another wrote.
+        services.AddDataProtection().SetApplicationName("bichopolis-platform");
+        services.AddSingleton<IConfigureOptions<KeyManagementOptions>>(new ConfigureOptions<KeyManagementOptions>(keys =>
+        {
+            keys.XmlRepository = new ProtectionKeyStore(platform.Database);
+            keys.XmlEncryptor = new ProtectionKeySeal(platform.Answers);
+        }));
         services.AddAntiforgery(o =>
         {
             o.Cookie.Name = AntiforgeryCookieName;
@@ -34,7 +42,18 @@ internal static class ProgressEndpoints
             o.FormFieldName = "form_token";
             o.SuppressXFrameOptionsHeader = true;
         });
-        services.AddSingleton(new ProgressSignIns(options.TimeProvider));
+        services.AddSingleton(new ProgressSignIns(platform.Database, platform.Options.TimeProvider));
+    }
+
+    /// <summary>
+    /// Reads the key ring before the service answers, one service at a time: services that start
+    /// together on an empty ring would each make a key of their own, and a form signed with one would
+    /// be refused by the others until they read the ring again.
+    /// </summary>
+    public static async Task PrepareKeysAsync(IServiceProvider services, PlatformDatabase database, CancellationToken cancellationToken)
+    {
+        await using (await database.HoldProtectionKeysAsync(cancellationToken))
+            services.GetRequiredService<IDataProtectionProvider>().CreateProtector("key ring at start").Protect([1]);
     }
 
     public static void Map(IEndpointRouteBuilder app)
@@ -50,11 +69,11 @@ internal static class ProgressEndpoints
         pages.MapPost("/{child}/delete", DeleteAsync);
     }
 
-    private static Task<IResult> SignInPageAsync(HttpContext context, ProgressSignIns signIns)
+    private static async Task<IResult> SignInPageAsync(HttpContext context, ProgressSignIns signIns)
     {
-        if (signIns.Find(context.Request.Cookies[CookieName]) is { } signIn)
-            return Task.FromResult(SeeOther(context, $"{Root}/{signIn.ChildKey}"));
-        return SignInFormAsync(context, StatusCodes.Status200OK, null);
+        if (await signIns.FindAsync(context.Request.Cookies[CookieName], context.RequestAborted) is { } signIn)
+            return SeeOther(context, $"{Root}/{signIn.ChildKey}");
+        return await SignInFormAsync(context, StatusCodes.Status200OK, null);
     }
 
     private static Task<IResult> SignInFormAsync(HttpContext context, int status, string? problem) =>
@@ -83,8 +102,8 @@ internal static class ProgressEndpoints
         if (account is null)
             return await SignInFormAsync(context, StatusCodes.Status401Unauthorized, texts.SignInRefused);
         var key = ChildKeys.Of(account.PublicId);
-        signIns.End(context.Request.Cookies[CookieName]);
-        var token = signIns.Start(account.Id, key, account.UserName);
+        await signIns.EndAsync(context.Request.Cookies[CookieName], context.RequestAborted);
+        var token = await signIns.StartAsync(account.Id, context.RequestAborted);
         context.Response.Cookies.Append(CookieName, token, new CookieOptions
         {
             HttpOnly = true,
@@ -100,15 +119,16 @@ internal static class ProgressEndpoints
     {
         if (await RefusedFormAsync(context) is { } refused)
             return refused;
-        signIns.End(context.Request.Cookies[CookieName]);
+        await signIns.EndAsync(context.Request.Cookies[CookieName], context.RequestAborted);
         context.Response.Cookies.Delete(CookieName, new CookieOptions { Path = Root, HttpOnly = true, SameSite = SameSiteMode.Strict, Secure = IsSecure(context, platform) });
         return SeeOther(context, Root);
     }
 
     private static async Task<IResult> SummaryAsync(HttpContext context, string child, PlatformContext platform, ProgressSignIns signIns)
     {
-        if (Allowed(context, child, signIns, out var signIn) is { } refused)
-            return await refused;
+        var (signIn, refused) = await AllowedAsync(context, child, signIns);
+        if (refused is not null)
+            return refused;
         var progress = await LoadAsync(context, platform, signIn!);
         return await ProgressPages.RenderAsync<SummaryPage>(context, StatusCodes.Status200OK, new()
         {
@@ -120,8 +140,9 @@ internal static class ProgressEndpoints
 
     private static async Task<IResult> SessionAsync(HttpContext context, string child, int number, PlatformContext platform, ProgressSignIns signIns)
     {
-        if (Allowed(context, child, signIns, out var signIn) is { } refused)
-            return await refused;
+        var (signIn, refused) = await AllowedAsync(context, child, signIns);
+        if (refused is not null)
+            return refused;
         var progress = await LoadAsync(context, platform, signIn!);
         if (progress.Sessions.FirstOrDefault(s => s.Number == number) is not { } session)
         {
@@ -139,8 +160,9 @@ internal static class ProgressEndpoints
 
     private static async Task<IResult> ExportAsync(HttpContext context, string child, PlatformContext platform, ProgressSignIns signIns)
     {
-        if (Allowed(context, child, signIns, out var signIn) is { } refused)
-            return await refused;
+        var (signIn, refused) = await AllowedAsync(context, child, signIns);
+        if (refused is not null)
+            return refused;
         var progress = await LoadAsync(context, platform, signIn!);
         var statements = XapiExport.Statements(progress, new PublicLinks(context, platform.Options).Root);
         ProgressPages.Protect(context.Response);
@@ -151,8 +173,8 @@ internal static class ProgressEndpoints
 
     private static async Task<IResult> DeletePageAsync(HttpContext context, string child, ProgressSignIns signIns)
     {
-        if (Allowed(context, child, signIns, out _) is { } refused)
-            return await refused;
+        if ((await AllowedAsync(context, child, signIns)).Refused is { } refused)
+            return refused;
         return await DeleteFormAsync(context, child, StatusCodes.Status200OK, null);
     }
 
@@ -169,19 +191,18 @@ internal static class ProgressEndpoints
     {
         if (await RefusedFormAsync(context) is { } refusedForm)
             return refusedForm;
-        if (Allowed(context, child, signIns, out var signIn) is { } refused)
-            return await refused;
+        var (signIn, refused) = await AllowedAsync(context, child, signIns);
+        if (refused is not null)
+            return refused;
         var texts = ProgressTexts.For(context.Request);
         var form = await context.Request.ReadFormAsync(context.RequestAborted);
         if (form["confirm"] != "yes")
             return await DeleteFormAsync(context, child, StatusCodes.Status400BadRequest, texts.DeleteNeedsConfirm);
         var account = form["account"] == "yes";
         var deleted = await new ProgressStore(platform.Database).DeleteAsync(signIn!.AccountId, account, context.RequestAborted);
+        // Deleting the account ended its sign-ins with it.
         if (account)
-        {
-            signIns.EndAll(signIn.AccountId);
             context.Response.Cookies.Delete(CookieName, new CookieOptions { Path = Root });
-        }
         return await ProgressPages.RenderAsync<MessagePage>(context, StatusCodes.Status200OK, new()
         {
             [nameof(MessagePage.Texts)] = texts,
@@ -197,15 +218,15 @@ internal static class ProgressEndpoints
     /// Null when the request is signed in to <paramref name="child"/>; otherwise the reply: to the
     /// sign-in page when not signed in, refused when signed in to another child.
     /// </summary>
-    private static Task<IResult>? Allowed(HttpContext context, string child, ProgressSignIns signIns, out SignIn? signIn)
+    private static async Task<(SignIn? SignIn, IResult? Refused)> AllowedAsync(HttpContext context, string child, ProgressSignIns signIns)
     {
-        signIn = signIns.Find(context.Request.Cookies[CookieName]);
+        var signIn = await signIns.FindAsync(context.Request.Cookies[CookieName], context.RequestAborted);
         if (signIn is null)
-            return Task.FromResult(SeeOther(context, Root));
+            return (null, SeeOther(context, Root));
         if (!string.Equals(signIn.ChildKey, child, StringComparison.Ordinal))
         {
             var texts = ProgressTexts.For(context.Request);
-            return ProgressPages.RenderAsync<MessagePage>(context, StatusCodes.Status403Forbidden, new()
+            return (null, await ProgressPages.RenderAsync<MessagePage>(context, StatusCodes.Status403Forbidden, new()
             {
                 [nameof(MessagePage.Texts)] = texts,
                 [nameof(MessagePage.Heading)] = texts.SignInTitle,
@@ -213,9 +234,9 @@ internal static class ProgressEndpoints
                 [nameof(MessagePage.Link)] = $"{Root}/{signIn.ChildKey}",
                 [nameof(MessagePage.LinkText)] = texts.Back,
                 [nameof(MessagePage.SignOut)] = Token(context),
-            });
+            }));
         }
-        return null;
+        return (signIn, null);
     }
 
     private static async Task<ChildProgress> LoadAsync(HttpContext context, PlatformContext platform, SignIn signIn)

@@ -1,81 +1,89 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
+using Bichopolis.PlatformServer.Storage;
 
 namespace Bichopolis.PlatformServer.Progress;
 
 /// <summary>
-/// The signed-in parents, in memory: a random token in the cookie, only its digest here, so a
-/// copy of the service's memory names no usable cookie. A sign-in ends after a quiet half hour,
-/// after eight hours in any case, at sign-out, and when the service stops.
+/// The signed-in parents, in the database every service shares, so a parent signed in at one service
+/// is signed in at all of them: a random token in the cookie, only its digest stored, so a copy of
+/// the database names no usable cookie. A sign-in ends after a quiet half hour, after eight hours in
+/// any case, at sign-out, and with its account.
 /// </summary>
-internal sealed class ProgressSignIns(TimeProvider clock)
+internal sealed class ProgressSignIns(PlatformDatabase database, TimeProvider clock)
 {
     public static readonly TimeSpan Idle = TimeSpan.FromMinutes(30);
     public static readonly TimeSpan Longest = TimeSpan.FromHours(8);
-    private const int MaxSignIns = 10_000;
 
-    private readonly ConcurrentDictionary<string, SignIn> _signIns = new(StringComparer.Ordinal);
+    // A page view writes the time it was seen only when the last one is this old: a parent reading page
+    // after page costs a write a minute, not one a page.
+    private static readonly TimeSpan SeenStep = TimeSpan.FromMinutes(1);
+    private const int SweepEvery = 256;
+
+    private int _sinceSweep;
 
     /// <summary>Starts a sign-in; the token for the cookie.</summary>
-    public string Start(long accountId, string childKey, string childName)
+    public async Task<string> StartAsync(long accountId, CancellationToken cancellationToken)
     {
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        if (_signIns.Count >= MaxSignIns)
-            Forget(now);
+        var now = NowMs;
         var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
-        _signIns[Digest(token)] = new SignIn(accountId, childKey, childName, now, now);
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        if (Interlocked.Increment(ref _sinceSweep) % SweepEvery == 1)
+        {
+            // Sign-ins nobody ended by hand go now and then, so they do not pile up.
+            await using var sweep = connection.Command("DELETE FROM progress_signins WHERE last_seen_ms < @idle OR started_ms < @oldest",
+                ("@idle", now - (long)Idle.TotalMilliseconds), ("@oldest", now - (long)Longest.TotalMilliseconds));
+            await sweep.ExecuteNonQueryAsync(cancellationToken);
+        }
+        await using var insert = connection.Command("INSERT INTO progress_signins (digest, account_id, started_ms, last_seen_ms) VALUES (@digest, @account, @now, @now)",
+            ("@digest", Digest(token)), ("@account", accountId), ("@now", now));
+        await insert.ExecuteNonQueryAsync(cancellationToken);
         return token;
     }
 
     /// <summary>The sign-in of a cookie's token, still fresh; null otherwise.</summary>
-    public SignIn? Find(string? token)
+    public async Task<SignIn?> FindAsync(string? token, CancellationToken cancellationToken)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 100)
             return null;
-        var key = Digest(token);
-        if (!_signIns.TryGetValue(key, out var signIn))
-            return null;
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        if (Expired(signIn, now))
+        var digest = Digest(token);
+        var now = NowMs;
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        SignIn signIn;
+        await using (var query = connection.Command("""
+            SELECT s.account_id, a.public_id, a.username, s.started_ms, s.last_seen_ms
+            FROM progress_signins AS s JOIN accounts AS a ON a.id = s.account_id WHERE s.digest = @digest
+            """, ("@digest", digest)))
+        await using (var reader = await query.ExecuteReaderAsync(cancellationToken))
         {
-            _signIns.TryRemove(key, out _);
+            if (!await reader.ReadAsync(cancellationToken))
+                return null;
+            signIn = new SignIn(reader.GetInt64(0), ChildKeys.Of(reader.GetString(1)), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4));
+        }
+        if (now - signIn.LastSeenMs > Idle.TotalMilliseconds || now - signIn.StartedMs > Longest.TotalMilliseconds)
+        {
+            await using var forget = connection.Command("DELETE FROM progress_signins WHERE digest = @digest", ("@digest", digest));
+            await forget.ExecuteNonQueryAsync(cancellationToken);
             return null;
         }
-        _signIns[key] = signIn with { LastSeenMs = now };
+        if (now - signIn.LastSeenMs >= SeenStep.TotalMilliseconds)
+        {
+            await using var seen = connection.Command("UPDATE progress_signins SET last_seen_ms = @now WHERE digest = @digest", ("@now", now), ("@digest", digest));
+            await seen.ExecuteNonQueryAsync(cancellationToken);
+        }
         return signIn;
     }
 
-    public void End(string? token)
+    public async Task EndAsync(string? token, CancellationToken cancellationToken)
     {
-        if (!string.IsNullOrEmpty(token))
-            _signIns.TryRemove(Digest(token), out _);
+        if (string.IsNullOrEmpty(token) || token.Length > 100)
+            return;
+        await using var connection = await database.ConnectAsync(cancellationToken);
+        await using var end = connection.Command("DELETE FROM progress_signins WHERE digest = @digest", ("@digest", Digest(token)));
+        await end.ExecuteNonQueryAsync(cancellationToken);
     }
 
-    /// <summary>Ends every sign-in to a child (its account was deleted).</summary>
-    public void EndAll(long accountId)
-    {
-        foreach (var (key, signIn) in _signIns)
-        {
-            if (signIn.AccountId == accountId)
-                _signIns.TryRemove(key, out _);
-        }
-    }
-
-    private static bool Expired(SignIn signIn, long now) =>
-        now - signIn.LastSeenMs > Idle.TotalMilliseconds || now - signIn.StartedMs > Longest.TotalMilliseconds;
-
-    private void Forget(long now)
-    {
-        foreach (var (key, signIn) in _signIns)
-        {
-            if (Expired(signIn, now))
-                _signIns.TryRemove(key, out _);
-        }
-        // Still full: the oldest sign-ins make room rather than the service growing without end.
-        foreach (var (key, _) in _signIns.OrderBy(p => p.Value.LastSeenMs).Take(_signIns.Count - MaxSignIns + 1))
-            _signIns.TryRemove(key, out _);
-    }
+    private long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     private static string Digest(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }

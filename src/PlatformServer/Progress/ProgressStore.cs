@@ -45,7 +45,7 @@ internal sealed class ProgressStore(PlatformDatabase database)
 
     /// <summary>
     /// Deletes the child's sessions and saved games in one transaction (and the account itself with
-    /// <paramref name="account"/>: then its trophies, reset tickets and usage go too). The number of sessions deleted.
+    /// <paramref name="account"/>: then its trophies, reset tickets, usage and sign-ins go too). The number of sessions deleted.
     /// </summary>
     public async Task<int> DeleteAsync(long accountId, bool account, CancellationToken cancellationToken)
     {
@@ -55,7 +55,8 @@ internal sealed class ProgressStore(PlatformDatabase database)
         await using (var sessions = transaction.Command("DELETE FROM sessions WHERE account_id = @account", ("@account", accountId)))
             deleted = await sessions.ExecuteNonQueryAsync(cancellationToken);
         string[] more = account
-            ? ["DELETE FROM saved_games", "DELETE FROM session_usage", "DELETE FROM rooms_completed", "DELETE FROM reset_tickets", "DELETE FROM accounts"]
+            ? ["DELETE FROM saved_games", "DELETE FROM session_usage", "DELETE FROM rooms_completed", "DELETE FROM reset_tickets",
+                "DELETE FROM progress_signins", "DELETE FROM accounts"]
             : ["DELETE FROM saved_games", "UPDATE session_usage SET sessions = 0, bytes = 0"];
         foreach (var statement in more)
         {

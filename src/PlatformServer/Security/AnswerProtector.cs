@@ -32,6 +32,14 @@ internal sealed class AnswerProtector
         _digestKey = HMACSHA256.HashData(key, "answer digests"u8);
     }
 
+    /// <summary>A key of its own for another purpose, drawn from this one (HKDF), so neither use can stand in for the other.</summary>
+    public byte[] DeriveKey(ReadOnlySpan<byte> purpose)
+    {
+        var key = new byte[32];
+        HKDF.DeriveKey(HashAlgorithmName.SHA256, _key, key, [], purpose);
+        return key;
+    }
+
     /// <summary>
     /// A keyed digest of a text, the same for the same text: it finds an answer again without storing
     /// it readable, and without the key it cannot be checked against guesses.

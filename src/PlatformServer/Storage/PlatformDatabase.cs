@@ -40,6 +40,9 @@ internal abstract class PlatformDatabase : IAsyncDisposable
     /// <summary>An open connection; the caller disposes it.</summary>
     public abstract Task<DbConnection> ConnectAsync(CancellationToken cancellationToken);
 
+    /// <summary>An open connection for callers that cannot wait asynchronously (the key ring's store); the caller disposes it.</summary>
+    public abstract DbConnection Connect();
+
     /// <summary>True when <paramref name="e"/> says a unique key is already taken.</summary>
     public abstract bool IsUniqueViolation(DbException e);
 
@@ -51,6 +54,12 @@ internal abstract class PlatformDatabase : IAsyncDisposable
     /// disposing the result lets go.
     /// </summary>
     public abstract Task<IAsyncDisposable> HoldAccountAsync(long accountId, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// Lets one service at a time look at the key ring and add its first key, so services that start
+    /// together on an empty one agree on a single key; disposing the result lets go.
+    /// </summary>
+    public abstract Task<IAsyncDisposable> HoldProtectionKeysAsync(CancellationToken cancellationToken);
 
     /// <summary>A sliding-window counter of one kind of attempt, seen alike by every service on this database.</summary>
     public abstract IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock);
@@ -71,6 +80,34 @@ internal abstract class PlatformDatabase : IAsyncDisposable
     }
 
     public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
+
+    /// <summary>
+    /// What a service keeps between requests and every service on the database must see: the progress
+    /// pages' sign-ins (only the digest of the cookie's token) and the key ring that signs the pages'
+    /// forms and cookies (each key sealed, see <see cref="Security.ProtectionKeySeal"/>). The same SQL on both
+    /// engines; each part is made only where missing, like the first version on a file an older service left.
+    /// </summary>
+    protected static async Task SharedStateAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken)
+    {
+        foreach (var statement in new[]
+        {
+            """
+            CREATE TABLE IF NOT EXISTS progress_signins (
+                digest TEXT NOT NULL PRIMARY KEY,
+                account_id BIGINT NOT NULL REFERENCES accounts(id),
+                started_ms BIGINT NOT NULL,
+                last_seen_ms BIGINT NOT NULL
+            )
+            """,
+            "CREATE INDEX IF NOT EXISTS progress_signins_account ON progress_signins (account_id)",
+            "CREATE INDEX IF NOT EXISTS progress_signins_seen ON progress_signins (last_seen_ms)",
+            "CREATE TABLE IF NOT EXISTS protection_keys (name TEXT NOT NULL PRIMARY KEY, xml TEXT NOT NULL)",
+        })
+        {
+            await using var command = transaction.Command(statement);
+            await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+    }
 
     /// <summary>
     /// Brings the schema to the last of <paramref name="migrations"/>: the table schema_version records each

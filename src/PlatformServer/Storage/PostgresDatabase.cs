@@ -16,8 +16,9 @@ internal sealed class PostgresDatabase : PlatformDatabase
     // Advisory lock classes (the first of the two keys), so our locks never meet another program's.
     private const int SchemaLock = 0x42_69_63_00;
     private const int RecoveryLock = 0x42_69_63_01;
+    private const int KeyRingLock = 0x42_69_63_02;
 
-    private static readonly Migration[] Migrations = [new(1, FirstVersionAsync)];
+    private static readonly Migration[] Migrations = [new(1, FirstVersionAsync), new(2, SharedStateAsync)];
 
     private const string FirstVersion = """
         CREATE TABLE accounts (
@@ -134,20 +135,27 @@ internal sealed class PostgresDatabase : PlatformDatabase
 
     public override async Task<DbConnection> ConnectAsync(CancellationToken cancellationToken) => await _source.OpenConnectionAsync(cancellationToken);
 
+    public override DbConnection Connect() => _source.OpenConnection();
+
     public override bool IsUniqueViolation(DbException e) => e is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
 
     public override bool IsTransient(DbException e) =>
         e is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure };
 
-    public override async Task<IAsyncDisposable> HoldAccountAsync(long accountId, CancellationToken cancellationToken)
+    public override Task<IAsyncDisposable> HoldAccountAsync(long accountId, CancellationToken cancellationToken) =>
+        HoldAsync(RecoveryLock, unchecked((int)accountId), cancellationToken);
+
+    public override Task<IAsyncDisposable> HoldProtectionKeysAsync(CancellationToken cancellationToken) => HoldAsync(KeyRingLock, 0, cancellationToken);
+
+    private async Task<IAsyncDisposable> HoldAsync(int lockClass, int key, CancellationToken cancellationToken)
     {
         // A lock of the session on a connection of its own: a service that dies lets go with its connection.
         var connection = await _source.OpenConnectionAsync(cancellationToken);
         try
         {
-            await using var take = connection.Command("SELECT pg_advisory_lock(@class, @account)", ("@class", RecoveryLock), ("@account", unchecked((int)accountId)));
+            await using var take = connection.Command("SELECT pg_advisory_lock(@class, @key)", ("@class", lockClass), ("@key", key));
             await take.ExecuteNonQueryAsync(cancellationToken);
-            return new Held(connection, unchecked((int)accountId));
+            return new Held(connection, lockClass, key);
         }
         catch
         {
@@ -166,13 +174,13 @@ internal sealed class PostgresDatabase : PlatformDatabase
         await create.ExecuteNonQueryAsync(cancellationToken);
     }
 
-    private sealed class Held(NpgsqlConnection connection, int account) : IAsyncDisposable
+    private sealed class Held(NpgsqlConnection connection, int lockClass, int key) : IAsyncDisposable
     {
         public async ValueTask DisposeAsync()
         {
             try
             {
-                await using var release = connection.Command("SELECT pg_advisory_unlock(@class, @account)", ("@class", RecoveryLock), ("@account", account));
+                await using var release = connection.Command("SELECT pg_advisory_unlock(@class, @key)", ("@class", lockClass), ("@key", key));
                 await release.ExecuteNonQueryAsync(CancellationToken.None);
             }
             finally

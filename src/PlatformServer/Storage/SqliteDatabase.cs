@@ -17,6 +17,8 @@ internal sealed class SqliteDatabase : PlatformDatabase
 {
     public const string FileName = "platform.db";
 
+    private const string Durable = "PRAGMA synchronous=FULL;";
+
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS accounts (
             id INTEGER PRIMARY KEY,
@@ -96,6 +98,7 @@ internal sealed class SqliteDatabase : PlatformDatabase
         """;
 
     private readonly SemaphoreSlim[] _recoveryGates = [.. Enumerable.Range(0, 64).Select(_ => new SemaphoreSlim(1, 1))];
+    private readonly SemaphoreSlim _keyRingGate = new(1, 1);
 
     private readonly string _connectionString;
     private readonly string _unpooledConnectionString;
@@ -147,6 +150,24 @@ internal sealed class SqliteDatabase : PlatformDatabase
 
     public override async Task<DbConnection> ConnectAsync(CancellationToken cancellationToken) => await ConnectAsync(_connectionString, cancellationToken);
 
+    public override DbConnection Connect()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        try
+        {
+            using var durable = connection.CreateCommand();
+            durable.CommandText = Durable;
+            durable.ExecuteNonQuery();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return connection;
+    }
+
     // SQLITE_CONSTRAINT: the only constraints a store can break are its unique keys.
     public override bool IsUniqueViolation(DbException e) => e is SqliteException { SqliteErrorCode: 19 };
 
@@ -156,6 +177,12 @@ internal sealed class SqliteDatabase : PlatformDatabase
         var gate = _recoveryGates[(int)((ulong)accountId % (ulong)_recoveryGates.Length)];
         await gate.WaitAsync(cancellationToken);
         return new Released(gate);
+    }
+
+    public override async Task<IAsyncDisposable> HoldProtectionKeysAsync(CancellationToken cancellationToken)
+    {
+        await _keyRingGate.WaitAsync(cancellationToken);
+        return new Released(_keyRingGate);
     }
 
     public override IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock) => new AttemptCounter(window, clock);
@@ -176,7 +203,7 @@ internal sealed class SqliteDatabase : PlatformDatabase
         try
         {
             await using var durable = connection.CreateCommand();
-            durable.CommandText = "PRAGMA synchronous=FULL;";
+            durable.CommandText = Durable;
             await durable.ExecuteNonQueryAsync(cancellationToken);
         }
         catch
@@ -201,7 +228,7 @@ internal sealed class SqliteDatabase : PlatformDatabase
                 && !string.Equals(result, "ok", StringComparison.Ordinal))
                 return result;
             await ExecuteAsync(connection, "PRAGMA journal_mode=WAL;", cancellationToken);
-            await MigrateAsync(connection, [new Migration(1, UpToFirstVersionAsync)], nowMs, cancellationToken);
+            await MigrateAsync(connection, [new Migration(1, UpToFirstVersionAsync), new Migration(2, SharedStateAsync)], nowMs, cancellationToken);
             return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)

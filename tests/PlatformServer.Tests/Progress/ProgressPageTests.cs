@@ -178,6 +178,29 @@ public abstract class ProgressPageTests(ServiceFixture service)
         Assert.Equal(HttpStatusCode.SeeOther, (await replay.GetAsync(browser.ChildPath)).Status);
     }
 
+    /// <summary>Page views <paramref name="steps"/> times, <paramref name="minutes"/> apart; whether the parent is still signed in at the last.</summary>
+    [SkippableTheory]
+    [InlineData(29, 1, true)]
+    [InlineData(31, 1, false)]
+    [InlineData(20, 23, true)]
+    [InlineData(20, 25, false)]
+    public async Task A_sign_in_ends_after_a_quiet_half_hour_and_after_eight_hours_however_busy(int minutes, int steps, bool signedIn)
+    {
+        var (name, _) = await ChildAsync();
+        using var browser = Browser();
+        await browser.SignInAsync(name);
+
+        var pages = new List<HttpStatusCode>();
+        for (var i = 0; i < steps; i++)
+        {
+            service.Clock.Advance(TimeSpan.FromMinutes(minutes));
+            pages.Add((await browser.GetAsync(browser.ChildPath)).Status);
+        }
+
+        Assert.All(pages.SkipLast(1), p => Assert.Equal(HttpStatusCode.OK, p));
+        Assert.Equal(signedIn ? HttpStatusCode.OK : HttpStatusCode.SeeOther, pages[^1]);
+    }
+
     [SkippableFact]
     public async Task Every_form_posted_without_its_anti_forgery_token_is_refused()
     {
