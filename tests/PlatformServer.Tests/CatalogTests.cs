@@ -100,7 +100,7 @@ public abstract class CatalogTests(ServiceFixture service)
         Assert.Equal(["1", "2", "3", "4"], questions.Select(q => q.GetProperty("id").GetString()));
         Assert.All(questions, q => Assert.Equal(["id", "question", "status"], reply.Members(q)));
         Assert.All(questions, q => Assert.Equal("1", q.GetProperty("status").GetString()));
-        Assert.Equal("¿Cual es el nombre de tu mamá?", questions[0].GetProperty("question").GetString());
+        Assert.Equal("¿Cuál es el nombre de tu mamá?", questions[0].GetProperty("question").GetString());
     }
 
     [SkippableTheory]

@@ -118,7 +118,7 @@ public abstract class RecoveryTests(ServiceFixture service)
         var begin = await service.PostAsync("/user/recover/begin", ("us", name));
         Assert.Equal(["s", "m", "a1", "a2", "a3", "tq"], begin.Members());
         Assert.Equal(2, begin.Json.GetProperty("tq").GetInt32());
-        var questionId = List(begin.Json, "a1").Single(q => q.Answer == "¿Cual es el nombre de tu mamá?").Id;
+        var questionId = List(begin.Json, "a1").Single(q => q.Answer == "¿Cuál es el nombre de tu mamá?").Id;
         var answers = List(begin.Json, "a2");
         var ages = List(begin.Json, "a3");
         Assert.Equal(20, answers.Count);

@@ -13,6 +13,10 @@ public sealed class CoverTitle : Behaviour
 
     protected override void OnGUI()
     {
+        if (StartScreen.PlatformPanelShown)
+        {
+            return;
+        }
         // Over the cover picture, which the start screen draws in its own pass.
         GUI.depth = -1;
         var place = FrontPictures.OnScreen(FrontPictures.TitleBanner, Screen.width, Screen.height);

@@ -2,7 +2,10 @@ using Bichopolis.Content.Skin;
 
 namespace Bichopolis.Content.Screens;
 
-/// <summary>"Start": the cover picture with the three difficulties, and "Continue" when there is a game to go on with.</summary>
+/// <summary>
+/// "Start": the cover picture with the three difficulties, "Continue" when there is a game to go on
+/// with, and "Más juegos" when the maker's other games can be shown.
+/// </summary>
 public static class StartScene
 {
     public const string Name = "Start";
@@ -14,5 +17,7 @@ public static class StartScene
         screen.portada = FrontPictures.Cover();
         screen.guiSkin = GameSkin.Current;
         start.AddComponent<CoverTitle>();
+        // The same picture under every canvas: behind the platform's panels, while the screen's GUI steps aside for them.
+        new GameObject("Portada").AddComponent<FullScreenPicture>().picture = screen.portada;
     }
 }

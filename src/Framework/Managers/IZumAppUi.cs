@@ -21,6 +21,9 @@ public interface IZumAppUi
     /// <summary>Whether the last offline fill found any of the maker's games on this computer.</summary>
     bool recommendationsOfflineAvailable { get; }
 
+    /// <summary>Whether online recommendations with their pictures are ready, without preparing them for showing.</summary>
+    bool recommendationsOnlineReady { get; }
+
     /// <summary>
     /// Whether online recommendations with their pictures are ready; when they are, their slots
     /// are activated for showing.

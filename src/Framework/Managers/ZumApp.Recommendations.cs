@@ -23,6 +23,12 @@ public partial class ZumApp
         }
     }
 
+    /// <summary>
+    /// Whether recommendations are ready to show, asking for none: what an entry to the panel
+    /// looks at every frame (<see cref="RecommendationsAvailable"/> fetches when there are none).
+    /// </summary>
+    public static bool RecommendationsReady => ui is { } panels && (panels.recommendationsOnlineReady || panels.recommendationsOfflineAvailable);
+
     public static bool ishowingRecommendations => ui?.isShowingRecommendations ?? false;
 
     public static bool isShowingTrophies => ui?.isShowingTrophies ?? false;

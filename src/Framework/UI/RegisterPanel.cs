@@ -155,7 +155,8 @@ public class RegisterPanel : PanelBase
             if (ZumAppUI.Instance?.loginPanel is { } login)
             {
                 login.Show(ZumAppUI.ALERT_PANEL_READING_DELAY);
-                login.ClearFields();
+                // The child has just chosen the name: the login asks only for the password.
+                login.FillForNewAccount(userNameField?.text ?? "");
             }
             ClearForm();
         }

@@ -116,6 +116,8 @@ public class ZumAppUI : NuviaMonoSingleton<ZumAppUI>, IZumAppUi
 
     public bool recommendationsOfflineAvailable => pluginWrapper is { recommendationsAvailable: true };
 
+    public bool recommendationsOnlineReady => gameRecommendationsReceived is { available: true };
+
     /// <summary>The stand-in plugin's wrapper beside the recommendations.</summary>
     public PluginWrapper? pluginWrapper => gameRecommendationsReceived?.GetComponent<PluginWrapper>();
 

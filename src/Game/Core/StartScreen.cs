@@ -1,16 +1,19 @@
 using System.Collections;
+using Nuvia.Framework.Managers;
 using EngineScenes = Bichopolis.Engine.SceneManager;
 
 /// <summary>
 /// The start screen: the cover picture with the three difficulties along the bottom ("Fácil", "Medio",
 /// "Difícil") and, when a saved game can be continued, "Continue" in the middle. A choice shows the
 /// loading text and opens the room; the screen stays over the loading until the room's roach exists.
-/// Sizes are pixels of the 1024-wide design, scaled with the screen's width.
+/// "Más juegos" in the top right corner opens the platform's panel of the maker's other games when
+/// there are any to show. Sizes are pixels of the 1024-wide design, scaled with the screen's width.
 /// </summary>
 public class StartScreen : Behaviour
 {
     public const string FirstRoom = StatsManager.GameProgress.FirstLevelName;
     public const string ContinueText = "Continue";
+    public const string MoreGamesText = "Más juegos";
 
     /// <summary>Longest wait for the saved game to arrive before the choices show anyway.</summary>
     public const float SaveWaitSeconds = 10f;
@@ -23,6 +26,7 @@ public class StartScreen : Behaviour
 
     private bool started;
     private Vector2 buttonSize = new(150f, 50f);
+    private readonly Vector2 moreGamesSize = new(190f, 50f);
     private float shownAt;
 
     private readonly string[] texts = ["Cucarachas trabajando...", "Cucarachas trabajando", "Cucarachas trabajando.", "Cucarachas trabajando.."];
@@ -38,6 +42,12 @@ public class StartScreen : Behaviour
     /// platform a few frames late, and a choice made before it arrives would be overwritten by it.
     /// </summary>
     public bool WaitingForTheSave => ZumZumZumConnect.Instance.SaveLoading && Time.time - shownAt < SaveWaitSeconds;
+
+    /// <summary>
+    /// Whether a panel of the platform is open on the account canvas: the GUI, drawn over every
+    /// canvas, then draws nothing, or it would cover the panel and take its clicks.
+    /// </summary>
+    public static bool PlatformPanelShown => ZumApp.ishowingRecommendations || ZumApp.isShowingTrophies;
 
     /// <summary>Whether there is a game to continue: saved at least once and not lost (a game over saved at quit has no lives).</summary>
     public static bool CanContinue(StatsManager.GameProgress progress) => !progress.NewGame && progress.lifes > 0;
@@ -57,6 +67,9 @@ public class StartScreen : Behaviour
         shownAt = Time.time;
         // The HUD carries the game's state; making it now starts the saved game's load.
         _ = StatsManager.Instance;
+        // Asking once looks for the maker's other games (online, else on this computer), so that
+        // "Más juegos" can show when some are found.
+        _ = ZumApp.RecommendationsAvailable;
     }
 
     protected override void Update()
@@ -69,6 +82,10 @@ public class StartScreen : Behaviour
 
     protected override void OnGUI()
     {
+        if (PlatformPanelShown)
+        {
+            return;
+        }
         if (guiSkin is not null)
         {
             GUI.skin = guiSkin;
@@ -101,6 +118,15 @@ public class StartScreen : Behaviour
             NewGame(StatsManager.Dificult.Dificil);
         }
         GUI.matrix = Matrix4x4.identity;
+        if (!started && ZumApp.RecommendationsReady)
+        {
+            GUIUtility.ScaleAroundPivot(new Vector2(scale, scale), new Vector2(w, 0f));
+            if (GUI.Button(new Rect(w - moreGamesSize.x - 10f, 10f, moreGamesSize.x, moreGamesSize.y), MoreGamesText))
+            {
+                ZumApp.ShowRecommendations();
+            }
+            GUI.matrix = Matrix4x4.identity;
+        }
         if (started || StatsManager.Instance is not { } stats || !CanContinue(stats.gameProgress))
         {
             return;

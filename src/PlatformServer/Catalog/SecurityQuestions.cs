@@ -11,10 +11,10 @@ internal static class SecurityQuestions
 {
     private static readonly string[] Texts =
     [
-        "¿Cual es el nombre de tu mamá?",
-        "¿Cual es el nombre de tu papá?",
-        "¿Que nombre le pondrías a tu mascota?",
-        "¿Cual es el nombre de tu escuela?",
+        "¿Cuál es el nombre de tu mamá?",
+        "¿Cuál es el nombre de tu papá?",
+        "¿Qué nombre le pondrías a tu mascota?",
+        "¿Cuál es el nombre de tu escuela?",
     ];
 
     public static int Count => Texts.Length;

@@ -13,6 +13,8 @@ internal sealed class RecordingUi : IZumAppUi
 
     public bool recommendationsOfflineAvailable { get; set; }
 
+    public bool recommendationsOnlineReady => onlineAvailable;
+
     public bool onlineAvailable { get; set; }
 
     public List<string> Shown { get; } = [];

@@ -59,10 +59,13 @@ public sealed class AccountPanelTests(PlatformServiceFixture service) : IDisposa
         AwaitAlert(rig, EAlertType.Success, Text("SUCCESS_300", Register));
         AwaitUp(rig, ui.loginPanel, 6);
         Assert.True(Gone(form));
-        Assert.Equal(("", ""), (ui.loginPanel.userNameField!.text, ui.loginPanel.passwordField!.text));
+        // The name just chosen is filled in; the password is empty and takes the keys.
+        Assert.Equal((name, ""), (ui.loginPanel.userNameField!.text, ui.loginPanel.passwordField!.text));
         Assert.True(rig.RunUntil(() => Gone(Alert(rig)) && ui.loginPanel.loginButton!.gameObject.activeSelf, 4));
+        Assert.True(rig.RunUntil(() => EventSystem.current?.currentSelectedGameObject == ui.loginPanel.passwordField.gameObject, 2), "the password field is not ready for typing");
+        Assert.False(ui.loginPanel.loginButton!.interactable, "no login without the password");
+        Assert.True(form.userNameField!.text.Length == 0 && form.passwordField!.text.Length == 0, "the form is emptied for the next child");
 
-        Type(ui.loginPanel.userNameField, name);
         Type(ui.loginPanel.passwordField, "galleta7");
         Press(ui.loginPanel, "LoginButton");
         Assert.Equal(Text("LOGING_IN_POPUP_MESSAGE", Login), Alert(rig).message);
@@ -235,6 +238,38 @@ public sealed class AccountPanelTests(PlatformServiceFixture service) : IDisposa
         form.recoverPasswordQuestionDropdown.value = chosen - 1;
         // The entry stands for its question in the catalogue: the third entry is the fourth question.
         Assert.Equal(new[] { 1, 3, 4 }[chosen - 1], form.questionIndex);
+    }
+
+    [Fact]
+    public void Started_again_after_a_login_the_game_asks_whether_it_is_the_same_child_and_a_yes_needs_no_password()
+    {
+        var rig = Rig();
+        var name = ZumAppAccountTests.NewUserName();
+        Assert.Equal(300, ZumAppAccountTests.Register(rig, name, "galleta7")!.s);
+        var login = rig.Panels!.loginPanel!;
+        AwaitUp(rig, login);
+        Type(login.userNameField, name);
+        Type(login.passwordField, "galleta7");
+        Press(login, "LoginButton");
+        Assert.True(rig.RunUntil(() => ZumApp.isInitialized, 10), "the first run never started");
+
+        rig.Restart();
+
+        var panel = rig.Panels!.activeSessionPanel!;
+        AwaitUp(rig, panel);
+        Assert.True(Gone(rig.Panels.loginPanel));
+        Assert.Equal(name, panel.userNameLabel!.text);
+        // The same game may have logged the child in: the question tells what this computer knows and no more.
+        var message = panel.PanelActiveSession!.transform.Find("Message")!.GetComponent<Text>()!.text;
+        Assert.Equal(Text(LoginPanelKeys.ACTIVE_SESSION_MESSAGE, Login), message);
+        Assert.DoesNotContain("otro juego", message, StringComparison.OrdinalIgnoreCase);
+
+        Press(panel, "ConfirmButton");
+
+        Assert.True(rig.RunUntil(() => ZumApp.isInitialized, 10), "the second run never started");
+        Assert.True(ZumApp.internetAvailable);
+        Assert.Equal(name, ZumApp.userName);
+        Assert.True(Gone(rig.Panels.loginPanel), "no password was asked for");
     }
 
     [Theory]
