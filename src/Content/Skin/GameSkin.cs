@@ -96,6 +96,8 @@ public static class GameSkin
         var alert = skin.GetStyle("alert");
         alert.normal.background = SkinPictures.DangerBanner();
         alert.border = new RectOffset(0, 0, 0, 0);
+        // The picture fills the rectangle's upper part; the part below is the warning strip's place.
+        alert.overflow = new RectOffset(0, 0, 0, -Windows.DangerBanner.Lift);
         return skin;
     });
 

@@ -70,6 +70,13 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction);
 
+    /// <summary>
+    /// The colliders that overlap the sphere, written into <paramref name="results"/>; returns how many. Allocates
+    /// nothing; a return equal to the buffer's length may mean some were left out.
+    /// </summary>
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        World.OverlapSphereNonAlloc(position, radius, results, layerMask, queryTriggerInteraction);
+
     /// <summary>Whether any collider overlaps the sphere (touching only does not count); allocates nothing.</summary>
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.CheckSphere(position, radius, layerMask, queryTriggerInteraction);

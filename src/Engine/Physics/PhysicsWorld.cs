@@ -135,6 +135,17 @@ public sealed class PhysicsWorld : IEngineSystem
         return [.. found];
     }
 
+    internal int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask, QueryTriggerInteraction triggers)
+    {
+        _overlaps.Clear();
+        Overlapping(position, radius, layerMask, triggers, _overlaps);
+        int count = Math.Min(_overlaps.Count, results.Length);
+        _overlaps.CopyTo(0, results, 0, count);
+        return count;
+    }
+
+    private readonly List<Collider> _overlaps = [];
+
     internal bool CheckSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers) =>
         Overlapping(position, radius, layerMask, triggers, found: null);
 

@@ -12,6 +12,9 @@ public partial class RoachCam
     /// <summary>Half the width of the bundle of rays that stands for a sphere as wide as the near plane's corners.</summary>
     private const float CastRadius = 0.2f;
 
+    /// <summary>The most the view tips or turns from the follow's own rotation to keep her in the picture.</summary>
+    private const float MaxTip = 89f;
+
     /// <summary>Degrees between the roach and the picture's bottom edge that the level view keeps.</summary>
     private const float EdgeRoom = 8f;
 
@@ -54,16 +57,19 @@ public partial class RoachCam
         if (roach!.inSubjectiveCameraArea > 0)
             return rotation;
         var local = Quaternion.Inverse(rotation) * (RoachBody - place);
-        // Straight below (the camera over her head) counts as just in front, so it tips as far as it may.
-        local.z = MathF.Max(local.z, 1e-3f);
         float halfHigh = (myCamera.fieldOfView * 0.5f) - EdgeRoom;
         float aspect = myCamera.pixelWidth / (float)myCamera.pixelHeight;
         float halfWide = (MathF.Atan(MathF.Tan(myCamera.fieldOfView * 0.5f * Mathf.Deg2Rad) * aspect) * Mathf.Rad2Deg) - EdgeRoom;
-        float up = MathF.Atan2(local.y, local.z) * Mathf.Rad2Deg;
-        float right = MathF.Atan2(local.x, local.z) * Mathf.Rad2Deg;
-        float pitch = Mathf.Clamp(up - Mathf.Clamp(up, -halfHigh, halfHigh), -80f, 80f);
-        float yaw = Mathf.Clamp(right - Mathf.Clamp(right, -halfWide, halfWide), -80f, 80f);
-        return pitch == 0f && yaw == 0f ? rotation : rotation * Quaternion.Euler(-pitch, yaw, 0f);
+        // Below the camera and a little behind it (over her head, pushed off a leg she brushes past) she lies
+        // past straight down: tip that far. Anywhere else behind counts as just in front.
+        float up = local.y < 0f && local.z < 0f ? MathF.Atan2(local.y, local.z) * Mathf.Rad2Deg : MathF.Atan2(local.y, MathF.Max(local.z, 1e-3f)) * Mathf.Rad2Deg;
+        float pitch = Mathf.Clamp(up - Mathf.Clamp(up, -halfHigh, halfHigh), -MaxTip, MaxTip);
+        // The turn to the side is judged in the tipped view, where her depth is what the picture sees.
+        var tipped = pitch == 0f ? rotation : rotation * Quaternion.Euler(-pitch, 0f, 0f);
+        var seen = Quaternion.Inverse(tipped) * (RoachBody - place);
+        float right = MathF.Atan2(seen.x, MathF.Max(seen.z, 1e-3f)) * Mathf.Rad2Deg;
+        float yaw = Mathf.Clamp(right - Mathf.Clamp(right, -halfWide, halfWide), -MaxTip, MaxTip);
+        return pitch == 0f && yaw == 0f ? rotation : tipped * Quaternion.Euler(0f, yaw, 0f);
     }
 
     /// <summary>
@@ -135,7 +141,7 @@ public partial class RoachCam
     /// Moves <paramref name="place"/> off any solid closer than the near plane's corners along the six
     /// axes (the floor under a low camera, a wall beside it), so no corner of the picture cuts into one.
     /// </summary>
-    private static Vector3 KeepOffSurfaces(Vector3 place)
+    private Vector3 KeepOffSurfaces(Vector3 place)
     {
         const float Reach = 0.2f;
         for (int axis = 0; axis < 6; axis++)
@@ -144,8 +150,21 @@ public partial class RoachCam
             if (Physics.Raycast(place, direction, out var hit, Reach))
                 place -= direction * (Reach - hit.distance);
         }
+        // An edge or corner slipped between the six rays (over the rim of a top, beside a wall's end): step back from its nearest point.
+        int count = Physics.OverlapSphereNonAlloc(place, Reach, nearby, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            var away = place - nearby[i].ClosestPoint(place);
+            float distance = away.magnitude;
+            if (distance is > 1e-5f and < Reach)
+                place += away * ((Reach - distance) / distance);
+            nearby[i] = null!;
+        }
         return place;
     }
+
+    /// <summary>The solids near the camera this frame.</summary>
+    private readonly Collider[] nearby = new Collider[8];
 
     private static readonly Vector3[] Axes = [Vector3.down, Vector3.up, Vector3.left, Vector3.right, Vector3.back, Vector3.forward];
 

@@ -325,6 +325,14 @@ public sealed class PhysicsRaycastTests
         Assert.Equal(["edge", "inside"], Names(QueryTriggerInteraction.UseGlobal));
         Assert.Equal(["edge", "inside", "zone"], Names(QueryTriggerInteraction.Collide));
 
+        // The same into a buffer: a roomy one holds them all, a short one fills up and says so, and no earlier result lingers.
+        var buffer = new Collider[4];
+        int found = Engine.Physics.OverlapSphereNonAlloc(Vector3.zero, 1f, buffer, Engine.Physics.AllLayers, QueryTriggerInteraction.Collide);
+        Assert.Equal(["edge", "inside", "zone"], buffer.Take(found).Select(c => c.name).Order());
+        var shortBuffer = new Collider[2];
+        Assert.Equal(2, Engine.Physics.OverlapSphereNonAlloc(Vector3.zero, 1f, shortBuffer, Engine.Physics.AllLayers, QueryTriggerInteraction.Collide));
+        Assert.Equal(0, Engine.Physics.OverlapSphereNonAlloc(new Vector3(0f, 5f, 0f), 0.5f, buffer));
+
         // A point inside a box, beside one, only touching one (the boxes are a unit across), in a trigger.
         Assert.True(Engine.Physics.CheckSphere(new Vector3(0.2f, 0f, 0f), 0.001f));
         Assert.False(Engine.Physics.CheckSphere(new Vector3(0f, 0f, 0.8f), 0.001f));

@@ -28,6 +28,8 @@ internal sealed class DiningHost : IDisposable
         host.Step();
     }
 
+    public HeadlessHost Headless => host;
+
     public ScriptedInput Input => host.Input;
 
     public int Frame => host.Frame;

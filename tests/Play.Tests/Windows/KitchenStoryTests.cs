@@ -125,5 +125,22 @@ public sealed class KitchenStoryTests
         Assert.Equal((false, 1), (banner.alertEnabled, banner.timesShown));
     }
 
+    [Fact]
+    public void Running_into_the_rats_area_the_banner_stands_above_the_warning_strip_and_the_arrows_lie_under_it()
+    {
+        using var run = new KitchenWindowRun();
+        var banner = KitchenHostNamed(KitchenWindows.RatBannerName).GetComponent<Alert>()!;
+        run.Roach.transform.SetPositionAndRotation(new Vector3(1f, 0.3f, 4f), Quaternion.Euler(0f, 90f, 0f));
+        run.Host.Step(2);
+
+        run.Host.Input.Press(run.Host.Frame + 1, KeyCode.UpArrow);
+        Assert.True(run.StepUntil(() => run.Reads("¡Cuidado! Aquí vive la rata Ramona."), 120), "the rat's warning did not rise");
+        run.Host.Input.Release(run.Host.Frame + 1, KeyCode.UpArrow);
+        run.Wait(0.8f);
+
+        Assert.True(banner.alertEnabled && banner.slide > 0.99f, "the banner is not fully up beside the strip");
+        BottomEdgeLayout.AssertBannerAboveStripAndArrowsUnder(run.DrawList);
+    }
+
     private static GameObject KitchenHostNamed(string name) => Kitchen.KitchenHost.Named(name).Single();
 }

@@ -39,8 +39,8 @@ public static class DiningScene
         roach.GetComponent<global::Roach>()!.useTimer = variant.Clock;
         RoomCamera.Build(DiningPlaces.Start + RoachCam.HeadOffset + new Vector3(-2f, 0f, 0f), RenderSettings.fogColor);
         TouchControls.Build();
-        Windows.DiningWindows.Build(room, roach, variant.Difficulty, variant.Clock);
-        // After the windows: the warning strips draw over them.
+        Windows.DiningWindows.Build(room, roach, variant.Difficulty, variant.Clock, variant.Spider);
+        // After the windows and banners: the warning strips draw over them.
         DiningEnemies.Build(room, variant);
         MusicLoop.Build(MusicPath);
     }
