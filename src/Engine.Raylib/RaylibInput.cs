@@ -5,11 +5,17 @@ namespace Bichopolis.RaylibBackend;
 
 /// <summary>
 /// Reads the window's keyboard, mouse and typed characters into the engine's input once per frame.
-/// The mouse position is turned to the engine's convention: pixels from the bottom-left corner.
+/// The mouse position is turned to the engine's convention: pixels from the bottom-left corner. A
+/// click the window library lost (pressed and released between two of its looks) is given as a
+/// press and a release in the same frame, which the engine's input takes as a click.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly Rl.MouseButton[] Buttons = [Rl.MouseButton.Left, Rl.MouseButton.Right, Rl.MouseButton.Middle];
+
+    private readonly QuickClicks quickClicks = new(Buttons.Length);
+    private X11RawButtons? systemButtons;
+    private bool systemButtonsTried;
 
     public void Poll(InputState input, int frame)
     {
@@ -30,11 +36,32 @@ internal sealed class RaylibInput : IInputSource
 
         var mouse = Rl.Raylib.GetMousePosition();
         input.MoveMouse(new Vector2(mouse.X, Rl.Raylib.GetScreenHeight() - mouse.Y));
+        if (!systemButtonsTried)
+        {
+            systemButtonsTried = true;
+            systemButtons = X11RawButtons.Open();
+        }
+        bool inWindow = Rl.Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
+            && mouse.X < Rl.Raylib.GetScreenWidth() && mouse.Y < Rl.Raylib.GetScreenHeight();
+        systemButtons?.Drain(quickClicks, inWindow);
         for (int button = 0; button < Buttons.Length; button++)
         {
-            if (Rl.Raylib.IsMouseButtonPressed(Buttons[button])) input.PressMouse(button);
-            if (Rl.Raylib.IsMouseButtonReleased(Buttons[button])) input.ReleaseMouse(button);
+            bool pressed = Rl.Raylib.IsMouseButtonPressed(Buttons[button]);
+            bool released = Rl.Raylib.IsMouseButtonReleased(Buttons[button]);
+            if (pressed) input.PressMouse(button);
+            if (released) input.ReleaseMouse(button);
+            if (quickClicks.Missed(button, pressed, released, Rl.Raylib.IsMouseButtonDown(Buttons[button])))
+            {
+                input.PressMouse(button);
+                input.ReleaseMouse(button);
+            }
         }
+    }
+
+    public void Dispose()
+    {
+        systemButtons?.Dispose();
+        systemButtons = null;
     }
 
     private static bool IsEditingKey(KeyCode code) => code is KeyCode.Backspace or KeyCode.Delete or KeyCode.LeftArrow

@@ -188,6 +188,7 @@ public sealed class RaylibWindow : IWindowBackend
         flat?.Dispose();
         regularFonts?.Dispose();
         boldFonts?.Dispose();
+        input.Dispose();
         Rl.Raylib.CloseWindow();
         opened = false;
     }

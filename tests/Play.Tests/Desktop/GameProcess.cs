@@ -34,8 +34,8 @@ internal sealed partial class GameProcess : IDisposable
 
     public int Id => process.Id;
 
-    /// <summary>Starts the game; <paramref name="display"/> sets DISPLAY, and null removes it.</summary>
-    public static GameProcess Start(IEnumerable<string> arguments, string? display = null)
+    /// <summary>Starts the game; <paramref name="display"/> sets DISPLAY, and null removes it; <paramref name="environment"/> adds variables.</summary>
+    public static GameProcess Start(IEnumerable<string> arguments, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -49,6 +49,7 @@ internal sealed partial class GameProcess : IDisposable
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return new GameProcess(Process.Start(start)!);
     }
 

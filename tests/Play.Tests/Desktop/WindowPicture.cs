@@ -84,7 +84,8 @@ internal sealed class WindowPicture
         public override string ToString() => $"({xMin}, {yMin})–({xMax}, {yMax})";
     }
 
-    private Color32 At(int x, int y) => pixels[((Height - 1 - y) * Width) + x];
+    /// <summary>The pixel at (<paramref name="x"/>, <paramref name="y"/>) from the top-left.</summary>
+    public Color32 At(int x, int y) => pixels[((Height - 1 - y) * Width) + x];
 
     private Box Bounds(Func<Color32, bool> match, Box? within = null)
     {
