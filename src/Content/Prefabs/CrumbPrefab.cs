@@ -15,15 +15,20 @@ public static class CrumbPrefab
 
     public const float TriggerRadius = 0.35f;
 
+    /// <summary>The slide's crumb: the same bread, reached only from close by, so steering matters.</summary>
+    public const string SlideName = "MigajaTobogan";
+
+    public const float SlideTriggerRadius = 0.12f;
+
     /// <summary>The crumb template; its <see cref="Collectible"/> is what spawners clone.</summary>
-    public static Collectible Build(GameObject sparkle)
+    public static Collectible Build(GameObject sparkle, string name = Name, float triggerRadius = TriggerRadius)
     {
-        var crumb = Templates.Build(Name, root =>
+        var crumb = Templates.Build(name, root =>
         {
             root.tag = CrumbleTag;
             var trigger = root.AddComponent<SphereCollider>();
             trigger.isTrigger = true;
-            trigger.radius = TriggerRadius;
+            trigger.radius = triggerRadius;
             var bob = ModelBuilder.AttachJoint(root.transform, "Giro", Vector3.zero);
             var model = ModelBuilder.AttachPart(bob, "Modelo", CrumbModel.Mesh(), KitMaterials.Lit(Color.white), Vector3.zero);
             model.castShadows = true;

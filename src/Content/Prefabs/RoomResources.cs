@@ -7,6 +7,7 @@ namespace Bichopolis.Content.Prefabs;
 public static class RoomResources
 {
     public const string CrumbPath = "Prefabs/" + CrumbPrefab.Name;
+    public const string SlideCrumbPath = "Prefabs/" + CrumbPrefab.SlideName;
     public const string CrumbSparklePath = "Prefabs/" + CrumbPrefab.SparkleName;
     public const string HintSellerPath = "Prefabs/" + HintSellerPrefab.Name;
 
@@ -15,6 +16,7 @@ public static class RoomResources
         var registry = ResourceRegistry.Current;
         registry.Register(CrumbSparklePath, () => CrumbPrefab.BuildSparkle());
         registry.Register(CrumbPath, () => CrumbPrefab.Build(Load<GameObject>(CrumbSparklePath)).gameObject);
+        registry.Register(SlideCrumbPath, () => CrumbPrefab.Build(Load<GameObject>(CrumbSparklePath), CrumbPrefab.SlideName, CrumbPrefab.SlideTriggerRadius).gameObject);
         registry.Register(HintSellerPath, () => HintSellerPrefab.Build());
     }
 

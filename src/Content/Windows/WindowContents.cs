@@ -32,6 +32,10 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
+        foreach (var content in Rooms.Bichopolis.Slide.SlideContents.All)
+        {
+            Resources.Register(PathOf(content.Name), () => content.Build());
+        }
         foreach (var content in BalloonContents.All)
         {
             Resources.Register(PathOf(content.Name), () => content.Build());

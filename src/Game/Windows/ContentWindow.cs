@@ -147,6 +147,12 @@ public abstract partial class ContentWindow : Behaviour
     {
     }
 
+    /// <summary>
+    /// Whether the window is asked again after a right answer: such a window stays on when its name is
+    /// among the answered questions, opens again and pays again for every right answer.
+    /// </summary>
+    protected virtual bool AsksAgainAfterRightAnswer => false;
+
     /// <summary>Called when a full judgement finds every input right.</summary>
     public virtual void AllOk()
     {
@@ -165,7 +171,7 @@ public abstract partial class ContentWindow : Behaviour
         {
             return;
         }
-        if (HasBeenAnsweredRight())
+        if (!AsksAgainAfterRightAnswer && HasBeenAnsweredRight())
         {
             // A question answered right has paid; it stays shut for the rest of the visit.
             return;
@@ -215,7 +221,7 @@ public abstract partial class ContentWindow : Behaviour
             }
         }
         textInputs = [.. Enumerable.Repeat("", items.Count)];
-        if (stats is not null && stats.AnsweredQuestionsListContains(gameObject.name))
+        if (stats is not null && !AsksAgainAfterRightAnswer && stats.AnsweredQuestionsListContains(gameObject.name))
         {
             gameObject.SetActive(false);
         }
@@ -413,10 +419,11 @@ public abstract partial class ContentWindow : Behaviour
         GUI.color = window;
     }
 
+    // Escape closes even while an answer is typed, since Space then goes into the field.
     private void CloseOnSpace()
     {
         var e = Event.current;
-        if (userCanDisable && DesignCanvas.IsSpace(e) && !disabling && windowEnabled)
+        if (userCanDisable && (DesignCanvas.IsSpace(e) || DesignCanvas.IsKey(e, KeyCode.Escape)) && !disabling && windowEnabled)
         {
             Disable();
             e.Use();

@@ -42,15 +42,31 @@ public class Question : Message
 
     public override void DoGUI()
     {
-        if (GUI.GetNameOfFocusedControl().Length == 0)
-        {
-            GUI.FocusControl(FieldName(0));
-        }
+        FocusFirstField();
         GUILayout.BeginVertical();
         foreach (var line in textLines)
         {
             GUILayout.Label(line);
         }
+        AnswerFields();
+        GUILayout.EndVertical();
+    }
+
+    /// <summary>Gives the first field the focus when nothing has it.</summary>
+    protected static void FocusFirstField()
+    {
+        if (GUI.GetNameOfFocusedControl().Length == 0)
+        {
+            GUI.FocusControl(FieldName(0));
+        }
+    }
+
+    /// <summary>The expected text of field <paramref name="index"/>.</summary>
+    protected virtual string ExpectedAnswer(int index) => answers[index];
+
+    /// <summary>The centred row of answer fields, each judged on Return, with the fading mark over it.</summary>
+    protected void AnswerFields()
+    {
         GUILayout.BeginHorizontal();
         GUILayout.FlexibleSpace();
         var window = GUI.color;
@@ -74,7 +90,6 @@ public class Question : Message
         }
         GUILayout.FlexibleSpace();
         GUILayout.EndHorizontal();
-        GUILayout.EndVertical();
         effectColor.a -= 0.5f * Time.deltaTime;
     }
 
@@ -88,7 +103,7 @@ public class Question : Message
 
     private void Judge(int i)
     {
-        if (string.Equals(inputStr[i], answers[i], StringComparison.Ordinal))
+        if (string.Equals(inputStr[i], ExpectedAnswer(i), StringComparison.Ordinal))
         {
             currentTexture = checkTexture;
             effectColor = Color.white;

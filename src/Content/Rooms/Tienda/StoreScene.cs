@@ -60,10 +60,10 @@ public static class StoreScene
 
     private static void Camera()
     {
-        var go = new GameObject("Camara Tienda") { tag = Bichopolis.Engine.Camera.MainCameraTag };
+        var go = new GameObject("Camara Tienda") { tag = global::Bichopolis.Engine.Camera.MainCameraTag };
         go.transform.position = CameraPosition;
         go.transform.eulerAngles = Vector3.zero;
-        var camera = go.AddComponent<Bichopolis.Engine.Camera>();
+        var camera = go.AddComponent<global::Bichopolis.Engine.Camera>();
         camera.fieldOfView = 34f;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 120f;

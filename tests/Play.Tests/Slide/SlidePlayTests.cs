@@ -1,0 +1,177 @@
+using Bichopolis.Content.Rooms.Bichopolis.Slide;
+
+namespace Bichopolis.Play.Tests.Slide;
+
+/// <summary>The slide ridden as a child rides it: the ticket, the crumbs on the way, the question at the landing and the walk back.</summary>
+public sealed class SlidePlayTests
+{
+    public enum Closing
+    {
+        Answered,
+        Escape,
+        SideMenu,
+    }
+
+    [Theory]
+    [InlineData(Closing.Answered)]
+    [InlineData(Closing.Escape)]
+    [InlineData(Closing.SideMenu)]
+    public void A_steered_ride_eats_crumbs_for_crumbs_and_points_ends_with_the_question_and_Cuqui_walks_away_however_it_closes(Closing closing)
+    {
+        using var run = new SlideHost(crumbs: 30);
+        int left = run.Stats.crumblesLeft;
+        run.WalkIn();
+        Assert.True(run.Trigger.TiketMessage!.windowEnabled);
+        Assert.Equal(20, run.Stats.crumbles - run.Stats.toboganCrumbles);
+
+        run.RideToTheQuestion(steer: true);
+
+        int eaten = run.Stats.toboganCrumbles;
+        Assert.InRange(eaten, 20, SlideSite.Crumbs);
+        Assert.Equal(SlideSite.Crumbs - eaten, SlideHost.CrumbsLeftOnTheSlide());
+        Assert.Equal((20 + eaten, eaten, left), (run.Stats.crumbles, run.Stats.score, run.Stats.crumblesLeft));
+        Assert.True(run.Riding, "the ride ended before its question was closed");
+        string expected = GUIWindowTobogan.Percentage(eaten).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(GUIWindowTobogan.AtePrefix + eaten, run.DrawList.Texts);
+        Assert.Equal(expected, run.Question.guiWindowContent!.items[GUIWindowTobogan.AnswerItem].text);
+
+        switch (closing)
+        {
+            case Closing.Answered:
+                run.Type(expected);
+                run.ClickText(ContentWindow.OkCaption);
+                break;
+            case Closing.Escape:
+                run.Host.Input.Tap(run.Host.Frame + 1, KeyCode.Escape);
+                break;
+            case Closing.SideMenu:
+                run.Host.Input.Tap(run.Host.Frame + 1, KeyCode.M);
+                break;
+        }
+        Assert.True(run.Host.StepUntil(() => run.Walker.activeSelf, 180), "Cuqui did not come back after the question");
+
+        int reward = closing == Closing.Answered ? SlideSite.QuestionCrumbs : 0;
+        Assert.Equal(20 + eaten + reward, run.Stats.crumbles);
+        Assert.True(run.Stats.gameProgress.PlayedTobogan);
+        Assert.True(Camera.main is { } main && main.gameObject.name == RoachCam.ObjectName, "the walking roach's camera is not back");
+        // Back before the ladder, outside the entrance, and free to walk away.
+        var back = run.Walker.transform.position;
+        Assert.DoesNotContain(run.Trigger.GetComponent<Collider>(), Physics.OverlapSphere(back, 0.35f, Physics.AllLayers, QueryTriggerInteraction.Collide));
+        run.Host.Input.Press(run.Host.Frame + 1, KeyCode.DownArrow);
+        run.Host.Step(30);
+        Assert.True(Vector3.Distance(back, run.Walker.transform.position) > 0.5f, "Cuqui could not walk away from the ladder");
+    }
+
+    [Fact]
+    public void Riding_without_steering_eats_fewer_crumbs_than_steering_towards_them()
+    {
+        int Ride(bool steer)
+        {
+            using var run = new SlideHost(crumbs: 30);
+            run.WalkIn();
+            run.RideToTheQuestion(steer);
+            return run.Stats.toboganCrumbles;
+        }
+        int straight = Ride(steer: false), steered = Ride(steer: true);
+        Assert.True(straight < steered - 5, $"riding straight ate {straight} crumbs, steering {steered}");
+        Assert.True(straight > 0, "riding straight ate nothing at all");
+    }
+
+    [Fact]
+    public void A_second_ride_finds_no_crumbs_and_its_question_opens_again_and_pays_again_for_a_right_answer()
+    {
+        using var run = new SlideHost(crumbs: 40);
+        run.WalkIn();
+        run.RideToTheQuestion(steer: true);
+        int first = run.Stats.toboganCrumbles;
+        run.Type(GUIWindowTobogan.Percentage(first).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        run.ClickText(ContentWindow.OkCaption);
+        Assert.True(run.Host.StepUntil(() => run.Walker.activeSelf, 180));
+        int afterFirst = run.Stats.crumbles;
+        int leftOnTheSlide = SlideHost.CrumbsLeftOnTheSlide();
+        var eatenStates = run.Stats.TakenCrumblesStatesFor(SlideSite.CrumbsName)!;
+        Assert.Equal(first, eatenStates.Count(e => e));
+
+        run.WalkIn();
+        run.RideToTheQuestion(steer: true);
+
+        // The eaten ones stay eaten; whatever the first ride missed may be eaten now.
+        int second = SlideHost.CrumbsLeftOnTheSlide();
+        Assert.Equal(first + (leftOnTheSlide - second), run.Stats.toboganCrumbles);
+        var expected = GUIWindowTobogan.Percentage(run.Stats.toboganCrumbles).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(expected, run.Question.guiWindowContent!.items[GUIWindowTobogan.AnswerItem].text);
+        Assert.Equal("", run.Question.textInputs[GUIWindowTobogan.AnswerItem]);
+        int beforeAnswer = run.Stats.crumbles;
+        run.Type(expected);
+        run.ClickText(ContentWindow.OkCaption);
+        Assert.Equal(beforeAnswer + SlideSite.QuestionCrumbs, run.Stats.crumbles);
+        Assert.True(run.Host.StepUntil(() => run.Walker.activeSelf, 180));
+        Assert.Equal(afterFirst - ToboganTrigger.Ticket + (leftOnTheSlide - second) + SlideSite.QuestionCrumbs, run.Stats.crumbles);
+    }
+
+    [Fact]
+    public void The_chase_camera_is_in_no_solid_and_keeps_the_riding_roach_in_view_all_the_way_down()
+    {
+        using var run = new SlideHost(crumbs: 30);
+        run.WalkIn();
+        int frames = 0;
+        float worst = float.MaxValue;
+        run.RideToTheQuestion(steer: true, everyFrame: () =>
+        {
+            var camera = Camera.main!;
+            var eye = camera.transform.position;
+            var inside = Physics.OverlapSphere(eye, camera.nearClipPlane, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+            Assert.True(inside.Length == 0, $"frame {frames}: the camera at {eye} is inside {string.Join(", ", inside.Select(c => c.gameObject.name))}");
+            var seen = camera.WorldToViewportPoint(run.Rider.transform.position);
+            Assert.True(seen.z > 0f && seen.x is > 0f and < 1f && seen.y is > 0f and < 1f, $"frame {frames}: the riding roach is out of the picture at {seen}");
+            worst = MathF.Min(worst, Clearance(eye));
+            frames++;
+        });
+        Assert.True(frames > 10 * 60, $"the ride lasted only {frames} frames");
+        Assert.True(worst > 0.1f, $"the camera came within {worst} of a solid");
+    }
+
+    // The distance from a point to the nearest solid, found by growing a sphere.
+    private static float Clearance(Vector3 point)
+    {
+        for (float r = 0.05f; r < 1f; r += 0.05f)
+        {
+            if (Physics.CheckSphere(point, r, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+            {
+                return r - 0.05f;
+            }
+        }
+        return 1f;
+    }
+
+    [Fact]
+    public void The_path_has_24_points_spiralling_12_down_over_about_60_and_its_40_crumbs_lie_on_the_chute_near_it()
+    {
+        using var run = new SlideHost();
+        var layout = SlideLayout.Town;
+        Assert.Equal(SlideLayout.PathPoints, run.Path.points.Count);
+        Assert.Equal(SlideLayout.Drop, layout.Points[0].y - layout.Points[^1].y, 3);
+        Assert.InRange(layout.Length, 57f, 63f);
+        Assert.Equal(1f / 12f, run.Path.speed);
+        var crumbs = SlideHost.Named(SlideSite.CrumbsName).GetComponentsInChildren<Collectible>();
+        Assert.Equal(SlideSite.Crumbs, crumbs.Length);
+        foreach (var crumb in crumbs)
+        {
+            var p = crumb.transform.position;
+            Assert.True(Physics.Raycast(p, Vector3.down, out var hit, 1f) && hit.distance < 0.4f, $"crumb {crumb.name} at {p} is not over the chute");
+            float nearest = float.MaxValue;
+            for (int i = 1; i < layout.Points.Count; i++)
+            {
+                nearest = MathF.Min(nearest, DistanceToSegment(p - new Vector3(0f, 0.1f, 0f), layout.Points[i - 1], layout.Points[i]));
+            }
+            Assert.True(nearest < 0.45f, $"crumb {crumb.name} lies {nearest} from the path");
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = Mathf.Clamp01(Vector3.Dot(p - a, ab) / ab.sqrMagnitude);
+        return Vector3.Distance(p, a + (ab * t));
+    }
+}
