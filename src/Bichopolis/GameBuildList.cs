@@ -1,4 +1,5 @@
 using Bichopolis.Content.Rooms.Bano;
+using Bichopolis.Content.Rooms.Town;
 using Bichopolis.Content.Rooms.Cocina;
 using Bichopolis.Content.Rooms.Comedor;
 using Bichopolis.Content.Rooms.Globos;
@@ -31,6 +32,7 @@ internal static class GameBuildList
         .Add(DiningVariant.Medio.Scene, DiningScene.Builder(DiningVariant.Medio))
         .Add(DiningVariant.Facil.Scene, DiningScene.Builder(DiningVariant.Facil))
         .Add(DiningVariant.Dificil.Scene, DiningScene.Builder(DiningVariant.Dificil))
+        .Add(TownScene.Name, TownScene.Build)
         .Add(StoreScene.SceneName(0), StoreScene.Builder(0))
         .Add(StoreScene.SceneName(1), StoreScene.Builder(1))
         .Add(StoreScene.SceneName(2), StoreScene.Builder(2))

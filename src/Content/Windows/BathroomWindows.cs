@@ -44,7 +44,7 @@ public static class BathroomWindows
     private static void Welcome(GameObject place)
     {
         var chooser = place.AddComponent<ChoseMessageByDificulty>();
-        foreach (var variant in Variants(place, WelcomeVariants, chooser))
+        foreach (var variant in DifficultyWindows.Variants(place, WelcomeVariants, chooser))
         {
             var window = variant.GetComponent<GUIWindow>()!;
             window.delay = KitchenWindows.QuestionDelay;
@@ -58,7 +58,7 @@ public static class BathroomWindows
         var chooser = place.AddComponent<ChoseMessageByDificulty>();
         // One map for every difficulty: the same content woken in each variant.
         (string, string)[] variants = [("Facil", BathroomContents.Map), ("Medio", BathroomContents.Map), ("Dificil", BathroomContents.Map)];
-        foreach (var variant in Variants(place, variants, chooser))
+        foreach (var variant in DifficultyWindows.Variants(place, variants, chooser))
         {
             var window = variant.GetComponent<GUIWindow>()!;
             window.delay = KitchenWindows.QuestionDelay;
@@ -67,40 +67,6 @@ public static class BathroomWindows
             window.showOnce = false;
             window.points = MapPoints;
             window.questionParameters.crumbleValue = MapCrumbs;
-        }
-    }
-
-    /// <summary>One inactive child of <paramref name="place"/> per variant, each a window on a copy of the place's volume, handed to the chooser.</summary>
-    private static IEnumerable<GameObject> Variants(GameObject place, (string Suffix, string Content)[] variants, ChoseMessageByDificulty chooser)
-    {
-        var volume = place.GetComponent<BoxCollider>()!;
-        foreach (var (suffix, content) in variants)
-        {
-            var variant = new GameObject(place.name + suffix);
-            variant.transform.SetParent(place.transform, false);
-            var trigger = variant.AddComponent<BoxCollider>();
-            trigger.center = volume.center;
-            trigger.size = volume.size;
-            trigger.isTrigger = true;
-            var window = variant.AddComponent<GUIWindow>();
-            window.guiWindowContent = WindowContents.Load(content);
-            window.guiSkin = GameSkin.Current;
-            window.appearSFX = Resources.Load<AudioClip>(SoundBank.PanelShow);
-            window.useCollider = true;
-            variant.SetActive(false);
-            switch (suffix)
-            {
-                case "Facil":
-                    chooser.Facil = variant;
-                    break;
-                case "Medio":
-                    chooser.Medio = variant;
-                    break;
-                default:
-                    chooser.Dificil = variant;
-                    break;
-            }
-            yield return variant;
         }
     }
 

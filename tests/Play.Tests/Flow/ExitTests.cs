@@ -108,18 +108,24 @@ public sealed class ExitTests
     }
 
     [Fact]
-    public void An_exit_into_a_room_the_game_does_not_have_yet_logs_once_and_leaves_the_roach_in_the_room()
+    public void An_exit_into_a_room_the_game_does_not_have_logs_once_and_leaves_the_roach_in_the_room()
     {
-        // The crack above the dining room's sideboard leads into the town, which is not built yet.
+        // A door whose room is missing from the build list, on the dining room's sideboard.
         using var run = new FlowRun();
         run.Open("Comedor1");
         var roach = FlowRun.RoachObject!;
-        var crack = new Vector3(27.6f, 11.5f, 0f);
+        var door = new GameObject("PuertaSotano");
+        door.transform.position = new Vector3(24f, 11.5f, 6f);
+        var box = door.AddComponent<BoxCollider>();
+        (box.size, box.isTrigger) = (new Vector3(1f, 1f, 1f), true);
+        var exit = door.AddComponent<SceneManager>();
+        (exit.levelName, exit.nextLevelName) = ("Comedor1", "Sotano");
         var onTheSideboard = new Vector3(24f, 11.3f, -3f);
+        run.Host.Step();
 
         for (var visit = 0; visit < 2; visit++)
         {
-            run.PutRoachAt(crack);
+            run.PutRoachAt(door.transform.position);
             run.Wait(1.5f);
             Assert.True(roach.activeSelf);
             run.PutRoachAt(onTheSideboard);
@@ -128,8 +134,8 @@ public sealed class ExitTests
         Assert.Equal("Comedor1", FlowRun.ActiveScene);
         Assert.Same(roach, FlowRun.RoachObject);
         Assert.Equal("", FlowRun.Saved!.previousLevelName);
-        var warning = Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("PuertaBichopolis", StringComparison.Ordinal));
-        Assert.Contains("'Bichopolis'", warning, StringComparison.Ordinal);
+        var warning = Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("PuertaSotano", StringComparison.Ordinal));
+        Assert.Contains("'Sotano'", warning, StringComparison.Ordinal);
         Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
     }
 

@@ -107,6 +107,8 @@ public sealed class FrontScreenTests
         { "Comedor1", StatsManager.Dificult.Facil, "Comedor1" },
         { "Comedor2", StatsManager.Dificult.Dificil, "Comedor2" },
         { "Cocina", StatsManager.Dificult.Medio, "Cocina" },
+        { "Bichopolis", StatsManager.Dificult.Facil, "Bichopolis" },
+        { "Bichopolis", StatsManager.Dificult.Dificil, "Bichopolis" },
         // A save naming a room this game does not have, or a screen that is not a room, continues in the first room.
         { "Atlantis", StatsManager.Dificult.Facil, "Cocina" },
         { SceneManager.LevelLoaderScene, StatsManager.Dificult.Dificil, "Cocina" },

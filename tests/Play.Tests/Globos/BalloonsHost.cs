@@ -5,27 +5,26 @@ using Nuvia.Framework.Managers;
 namespace Bichopolis.Play.Tests.Globos;
 
 /// <summary>
-/// The real balloon tent headless, from the game's own build list (with, when asked, a stand-in town
-/// whose opening closes the tent's visit as a room's camera does), the game's content registered as at
-/// start-up and a data folder of its own. The tent's first frame has run.
+/// The real balloon tent headless, from the game's own build list (without the town, when asked, as in a
+/// game that has none), the game's content registered as at start-up and a data folder of its own. The
+/// tent's first frame has run.
 /// </summary>
 internal sealed class BalloonsHost : IDisposable
 {
-    public const string StandInTownMark = "Pueblo de prueba";
-
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-globos-").FullName;
 
-    public BalloonsHost(bool withTown = false)
+    public BalloonsHost(bool withoutTown = false)
     {
         Log = new LogCapture();
         var scenes = GameBuildList.Create();
-        if (withTown)
+        if (withoutTown)
         {
-            scenes.Add(BalloonsScene.TownScene, _ =>
+            var all = scenes;
+            scenes = new SceneBuildList();
+            foreach (var scene in all.Where(s => s.Name != BalloonsScene.TownScene))
             {
-                new GameObject(StandInTownMark);
-                ZumZumZumConnect.Instance.SendJsonDataEnterLevel();
-            });
+                scenes.Add(scene.Name, scene.Build);
+            }
         }
         Host = new HeadlessHost(scenes);
         ApplicationState.Current.PersistentDataPath = folder;

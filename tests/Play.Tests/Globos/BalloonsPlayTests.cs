@@ -88,7 +88,7 @@ public sealed class BalloonsPlayTests
     [Fact]
     public void The_table_judges_the_average_a_wrong_one_is_recorded_and_the_right_one_pays_and_takes_Cuqui_back_to_town_without_a_record()
     {
-        using var run = new BalloonsHost(withTown: true);
+        using var run = new BalloonsHost();
         ZumZumZumConnect.Instance.ServerVersion = true;
         run.Controller.SetBulletCount(1);
         ThrowAt(run, Balloon(1, 1));
@@ -122,17 +122,22 @@ public sealed class BalloonsPlayTests
     }
 
     [Fact]
-    public void The_back_button_asks_for_the_town_and_with_no_town_in_the_game_says_so_once_and_the_darts_go_on()
+    public void The_back_button_leads_to_the_tents_door_in_town_and_with_no_town_in_the_game_says_so_once_and_the_darts_go_on()
     {
-        using (var run = new BalloonsHost(withTown: true))
+        using (var run = new BalloonsHost())
         {
             Windows.PointerClicks.Click(run.Host, Windows.PointerClicks.CentreOf(run.Host, BalloonsScene.BackButtonName));
             Assert.True(run.Host.StepUntil(() => run.ActiveScene == SceneManager.LevelLoaderScene, 120), "the button did not leave the tent");
             Assert.Equal(BalloonsScene.TownScene, StatsManager.nextLevelName);
-            Assert.True(run.Host.StepUntil(() => BalloonsHost.Exists(BalloonsHost.StandInTownMark), 600), "the town did not open");
+            Assert.True(run.Host.StepUntil(() => run.ActiveScene == BalloonsScene.TownScene && BalloonsHost.Exists("Roach"), 600), "the town did not open");
+            run.Host.Step();
+            // In front of the tent's door, facing out over the fair.
+            var roach = BalloonsHost.Named("Roach").transform;
+            Assert.Equal(new Vector3(16f, 0.3f, 15f), roach.position);
+            Assert.Equal(180f, roach.eulerAngles.y, 3);
         }
 
-        using (var run = new BalloonsHost())
+        using (var run = new BalloonsHost(withoutTown: true))
         {
             for (int i = 0; i < 2; i++)
             {

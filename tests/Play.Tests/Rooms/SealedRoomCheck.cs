@@ -11,7 +11,7 @@ namespace Bichopolis.Play.Tests.Rooms;
 /// position must be inside the room's interior (the box of air between floor, walls and ceiling) and
 /// in none of the solid things in it, and after each run the keys must still move her. <see cref="AssertLiftedBackFromOutside"/> puts her
 /// outside in every direction and expects her back inside at once. The room's volumes are out of play
-/// (her trigger is off), so no window, crumb or enemy stops a run.
+/// (her trigger is off, and windows a room opens on its start stay shut), so no window, crumb or enemy stops a run.
 /// </summary>
 internal static class SealedRoomCheck
 {
@@ -112,6 +112,9 @@ internal static class SealedRoomCheck
         foreach (var trigger in roach.GetComponentsInChildren<Collider>(true))
             trigger.enabled = false;
         roach.useTimer = false;
+        // Nor does a window the room opens on its start.
+        foreach (var opener in Object.FindObjectsOfType<MostrarMenu>())
+            opener.enabled = false;
         return roach;
     }
 

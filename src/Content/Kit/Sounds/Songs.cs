@@ -60,4 +60,19 @@ public static class Songs
             D5/4 G5/4 B5/4 | A5/4 F#5/4 D5/4 | E5/4 G5/4 F#5/4 | G5/2. |
             """),
     ]) { BeatsPerBar = 3 };
+
+    /// <summary>A sunny, strolling market tune for the bug town: 8 bars at 112 beats per minute, about 17 s, plucked strings over a bouncing bass.</summary>
+    public static Song Bichopolis => new("Bichopolis", 112f, 8,
+    [
+        new MusicTrack(Instrument.SoftPad with { Volume = 0.1f }, """
+            D4+F#4+A4/1 | G3+B3+D4/1 | E4+G4+B4/1 | A3+C#4+E4/1 |
+            D4+F#4+A4/1 | B3+D4+F#4/1 | G3+B3+D4/1 | A3+C#4+E4/2 D4+F#4+A4/2 |
+            """),
+        new MusicTrack(Instrument.Bass, "D2/4 A2/4 D2/4 A2/4 | G1/4 D2/4 G1/4 D2/4 | E2/4 B2/4 E2/4 B2/4 | A1/4 E2/4 A1/4 C#2/4 |"),
+        new MusicTrack(Instrument.Pluck, """
+            F#5/8 A5/8 D6/4 A5/8 F#5/8 D5/4 | G5/8 B5/8 D6/4 B5/4 G5/4 | E5/8 G5/8 B5/4 A5/8 G5/8 E5/4 | C#5/8 E5/8 A5/4 r/2 |
+            F#5/8 A5/8 D6/4 E6/8 D6/8 B5/4 | D6/8 B5/8 F#5/4 A5/4 B5/4 | G5/8 A5/8 B5/8 G5/8 E5/4 G5/4 | E5/8 C#5/8 A4/4 D5/2 |
+            """),
+        new MusicTrack(Instrument.HiHat with { Volume = 0.05f }, "r/8 x/8 r/8 x/8 r/8 x/8 r/8 x/16 x/16 |"),
+    ]);
 }

@@ -35,6 +35,7 @@ public static class SoundBank
     public const string PartyMusic = "Music/Fiesta";
     public const string BathroomMusic = "Music/Bano";
     public const string DiningMusic = "Music/Comedor";
+    public const string TownMusic = "Music/Bichopolis";
 
     /// <summary>Each path and the recipe of its clip.</summary>
     public static IReadOnlyDictionary<string, Func<AudioClip>> Recipes { get; } = new Dictionary<string, Func<AudioClip>>
@@ -67,6 +68,7 @@ public static class SoundBank
         [PartyMusic] = () => MusicSequencer.Render(Songs.Fiesta),
         [BathroomMusic] = () => MusicSequencer.Render(Songs.Bano),
         [DiningMusic] = () => MusicSequencer.Render(Songs.Comedor),
+        [TownMusic] = () => MusicSequencer.Render(Songs.Bichopolis),
     };
 
     /// <summary>Registers every sound under its path in <paramref name="registry"/>, built when first loaded.</summary>
