@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Bichopolis.PlatformServer.Hosting;
 
 namespace PlatformServer.Tests;
@@ -59,24 +58,7 @@ public abstract class RateLimitTests(TightLimitsFixture service) : IDisposable
     private HttpClient NewAddress()
     {
         var address = IPAddress.Parse("127.0.0." + Interlocked.Increment(ref _nextAddress).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var client = new HttpClient(new SocketsHttpHandler
-        {
-            ConnectCallback = async (context, token) =>
-            {
-                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-                try
-                {
-                    socket.Bind(new IPEndPoint(address, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, token);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        });
+        var client = LoopbackClient.From(address);
         _clients.Add(client);
         return client;
     }
@@ -109,6 +91,26 @@ public abstract class RateLimitTests(TightLimitsFixture service) : IDisposable
         Assert.Equal(HttpStatusCode.TooManyRequests, reply.Http);
         Assert.Equal((status, "ERROR_TOO_MANY_ATTEMPTS"), (reply.S, reply.M));
         Assert.Equal(retryAfterSeconds, RetryAfter(reply));
+    }
+
+    [SkippableFact]
+    public async Task With_no_proxy_trusted_a_forwarded_address_is_ignored_even_from_the_loopback()
+    {
+        var client = NewAddress();
+        var statuses = new List<HttpStatusCode>();
+        for (var i = 0; i < 3; i++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, service.Service.BaseUrl + "/user/register")
+            {
+                Content = new FormUrlEncodedContent(ServiceFixture.Registration(service.NewName()).Select(f => KeyValuePair.Create(f.Item1, f.Item2))),
+            };
+            request.Headers.Add(ServiceFixture.TokenHeader, ServiceFixture.Token);
+            request.Headers.Add("X-Forwarded-For", "203.0.113." + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using var response = await client.SendAsync(request);
+            statuses.Add(response.StatusCode);
+        }
+
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], statuses);
     }
 
     [SkippableFact]

@@ -24,6 +24,7 @@ internal static class PlatformApplication
     {
         if (string.IsNullOrWhiteSpace(options.AppToken))
             throw new InvalidOperationException("The application token setting is empty.");
+        var forwarded = ForwardedClients.Options(options.TrustedProxies);
         DataFolder.Ensure(options.DataDirectory);
         // An unusable key is refused before the database is opened or anything starts on it.
         var answers = new AnswerProtector(options.AnswerEncryptionKey.Length > 0 ? options.AnswerEncryptionKey : AnswerKeyFile.LoadOrCreate(options.DataDirectory));
@@ -61,6 +62,9 @@ internal static class PlatformApplication
             await app.DisposeAsync();
             throw;
         }
+        // First, so the limits, the log and the cookies' Secure flag see the player, not the proxy.
+        if (forwarded is not null)
+            app.UseForwardedHeaders(forwarded);
         app.UseMiddleware<RequestLogMiddleware>();
         app.UseMiddleware<ErrorMiddleware>();
         app.UseMiddleware<AppTokenMiddleware>(new PathString(ApiRoot), options.AppToken);

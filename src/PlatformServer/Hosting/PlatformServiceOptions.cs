@@ -54,6 +54,13 @@ public sealed class PlatformServiceOptions
     /// </summary>
     public string PublicRootUrl { get; set; } = "";
 
+    /// <summary>
+    /// The reverse proxies (addresses, or networks such as 10.0.0.0/24) whose X-Forwarded-For and
+    /// X-Forwarded-Proto name the player's address and scheme. Empty, the default: no proxy is trusted
+    /// and those headers are ignored, so every limit keys on the connection's own address.
+    /// </summary>
+    public IList<string> TrustedProxies { get; set; } = [];
+
     public RateLimitOptions RateLimits { get; set; } = new();
 
     public RecoveryOptions Recovery { get; set; } = new();
