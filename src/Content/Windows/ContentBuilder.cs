@@ -42,14 +42,33 @@ public sealed class ContentBuilder
         return this;
     }
 
-    /// <summary>A centred row: the prompt, then the field that expects <paramref name="expected"/>.</summary>
-    public ContentBuilder Answer(string prompt, string expected)
+    /// <summary>
+    /// A centred row: the prompt, then the field that expects <paramref name="expected"/>, then the unit the
+    /// answer counts in, if any. The words drop by <see cref="WordDrop"/> so they read level with the typing.
+    /// </summary>
+    public ContentBuilder Answer(string prompt, string expected, string? unit = null)
     {
         BeginRow();
-        Label(prompt, ContentItem.ControlStyles.label);
+        Word(prompt);
         Space(12);
         items.Add(new ContentItem(ContentItem.Types.TextInput) { text = expected, width = AnswerWidth });
+        if (unit is not null)
+        {
+            Space(8);
+            Word(unit);
+        }
         return EndRow();
+    }
+
+    /// <summary>Design pixels a label beside an answer field sits lower than the row's top: half the field's extra height.</summary>
+    public const int WordDrop = 9;
+
+    private void Word(string text)
+    {
+        items.Add(new ContentItem(ContentItem.Types.BeginVertical));
+        Space(WordDrop);
+        Label(text, ContentItem.ControlStyles.label);
+        items.Add(new ContentItem(ContentItem.Types.EndVertical));
     }
 
     /// <summary>The "Ok" button, centred.</summary>

@@ -18,6 +18,9 @@ public static class DiningContents
 
     public const string TableFacilText = "Las hormigas ponen la mesa. Completa la tabla del 2:";
     public const string TableMedioText = "Cada silla tiene 4 patas. ¿Cuántas patas tienen 3, 6, 8, 5 y 9 sillas?";
+
+    /// <summary>What the medium table's answers count.</summary>
+    public const string MedioUnit = "patas";
     public const string TableDificilText = "Completa las tablas del 7 y del 8:";
 
     /// <summary>Each table's prompts with the two factors the answer is made of.</summary>
@@ -33,9 +36,9 @@ public static class DiningContents
         new(WelcomeFacil, () => Welcome(WelcomeFacil, clock: false)),
         new(WelcomeMedio, () => Welcome(WelcomeMedio, clock: true)),
         new(WelcomeDificil, () => Welcome(WelcomeDificil, clock: true)),
-        new(TableFacil, () => Table(TableFacil, TableFacilText, FacilRows)),
-        new(TableMedio, () => Table(TableMedio, TableMedioText, MedioRows)),
-        new(TableDificil, () => Table(TableDificil, TableDificilText, DificilRows)),
+        new(TableFacil, () => Table(TableFacil, TableFacilText, FacilRows, unit: null)),
+        new(TableMedio, () => Table(TableMedio, TableMedioText, MedioRows, MedioUnit)),
+        new(TableDificil, () => Table(TableDificil, TableDificilText, DificilRows, unit: null)),
     ];
 
     private static GUIWindowContent Welcome(string name, bool clock)
@@ -46,11 +49,18 @@ public static class DiningContents
         return content.Ok().Build();
     }
 
-    private static GUIWindowContent Table(string name, string text, (string Prompt, int A, int B)[] rows)
+    private static GUIWindowContent Table(string name, string text, (string Prompt, int A, int B)[] rows, string? unit)
     {
-        var content = new ContentBuilder(name, new Vector2(0.7f, 0.8f)).Title("¡Tablas de multiplicar!").Small(text);
+        var content = new ContentBuilder(name, new Vector2(0.7f, 0.8f)).Title("¡Tablas de multiplicar!");
+        // One sentence a line: a line broken inside the list of numbers reads as two questions.
+        foreach (var sentence in Sentences(text))
+            content.Small(sentence);
         foreach (var (prompt, a, b) in rows)
-            content.Answer(prompt, (a * b).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            content.Answer(prompt, (a * b).ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
         return content.Micro(KitchenContents.OnlyNumbers).Ok().Build();
     }
+
+    /// <summary>The sentences of <paramref name="text"/>, each with its closing mark.</summary>
+    public static string[] Sentences(string text) =>
+        System.Text.RegularExpressions.Regex.Split(text, @"(?<=[.?!:])\s+(?=[¿¡A-ZÁÉÍÓÚÑ])").Where(s => s.Length > 0).ToArray();
 }

@@ -44,6 +44,44 @@ public sealed class DiningContentTests
         Assert.Equal((false, false, 5, 20), (window.evaluateInputs, window.showOnce, window.questionParameters.crumbleValue, window.points));
     }
 
+    public static TheoryData<string, string[], string?> Readings => new()
+    {
+        { "Comedor0", ["Cada silla tiene 4 patas.", "¿Cuántas patas tienen 3, 6, 8, 5 y 9 sillas?"], "patas" },
+        { "Comedor1", ["Las hormigas ponen la mesa.", "Completa la tabla del 2:"], null },
+        { "Comedor2", ["Completa las tablas del 7 y del 8:"], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Readings))]
+    public void The_table_question_starts_each_sentence_on_a_line_and_sets_each_prompt_and_unit_level_with_its_field(string scene, string[] sentences, string? unit)
+    {
+        using var room = new DiningHost(scene);
+        var window = DiningHost.One(DiningWindows.TableQuestionPlace).GetComponent<GUIWindow>()!;
+        window.Enable();
+        room.Step(40);
+        var drawn = room.Headless.Context.GetSystem<GuiSystem>().drawList.ToArray();
+        var text = drawn.Where(c => c.kind == GuiDrawKind.Text).ToArray();
+
+        // Each sentence of the question is a line of its own, so no line ends inside the list of numbers.
+        Assert.Equal(sentences, window.guiWindowContent!.items.Where(i => i.controlStyle == ContentItem.ControlStyles.smallLabel && i.type == ContentItem.Types.Label).Select(i => i.text));
+        Assert.All(sentences, sentence => Assert.Contains(text, c => c.text is not null && sentence.StartsWith(c.text, StringComparison.Ordinal)));
+
+        var style = Bichopolis.Content.Skin.GameSkin.Current.GetStyle("textField");
+        Texture?[] looks = [style.normal.background, style.focused.background];
+        var fields = drawn.Where(c => c.kind == GuiDrawKind.Background && looks.Contains(c.texture)).Select(c => c.screenRect)
+            .Where(r => MathF.Abs(r.width - (ContentBuilder.AnswerWidth * Screen.width / 1024f)) < 1f).OrderBy(r => r.y).ToArray();
+        var prompts = text.Where(c => c.text is not null && c.text.EndsWith('=') || c.text!.EndsWith("sillas:", StringComparison.Ordinal)).Select(c => c.screenRect).OrderBy(r => r.y).ToArray();
+        var units = text.Where(c => unit is not null && c.text == unit).Select(c => c.screenRect).OrderBy(r => r.y).ToArray();
+        Assert.Equal((5, 5, unit is null ? 0 : 5), (fields.Length, prompts.Length, units.Length));
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.True(MathF.Abs(prompts[i].center.y - fields[i].center.y) < 4f, $"prompt {i + 1} at {prompts[i]} is not level with its field at {fields[i]}");
+            Assert.True(prompts[i].xMax <= fields[i].xMin, $"prompt {i + 1} runs into its field");
+        }
+        for (int i = 0; i < units.Length; i++)
+            Assert.True(MathF.Abs(units[i].center.y - fields[i].center.y) < 4f && units[i].xMin >= fields[i].xMax, $"the unit of row {i + 1} at {units[i]} is not beside its field {fields[i]}");
+    }
+
     [Fact]
     public void The_times_tables_prompts_name_the_factors_their_answers_are_made_of()
     {
