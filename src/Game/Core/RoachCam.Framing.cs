@@ -108,12 +108,13 @@ public partial class RoachCam
     /// Where the camera goes when there is no room on its way back: over her (along the world's up while she
     /// stands on anything like a floor, so a roach tipping as it backs into a wall does not send the camera
     /// into the wall too; along her own up on walls), else behind or beside her, else wherever there is most
-    /// room, so it never ends inside her.
+    /// room, so it never ends inside her. A roach tipping over the rim of a top is still on the top.
     /// </summary>
     private Vector3 Refuge(Vector3 origin)
     {
         var body = roach!.transform;
-        candidates[0] = body.up.y > 0.5f ? Vector3.up : body.up;
+        // Tipping over a rim she is still on the top: her own up then points ahead of her, over the drop.
+        candidates[0] = body.up.y > 0.5f || roach.curretSurfaceTag != ClimbableWallTag ? Vector3.up : body.up;
         candidates[1] = body.up;
         candidates[2] = -body.forward;
         candidates[3] = body.right;

@@ -3,6 +3,7 @@ using Bichopolis.Content.Rooms.Cocina;
 using Bichopolis.Content.Screens;
 using Bichopolis.Content.Skin;
 using Bichopolis.Content.Windows;
+using Bichopolis.Play.Tests.Windows;
 
 namespace Bichopolis.Play.Tests.Flow;
 
@@ -72,29 +73,6 @@ public sealed class BathroomJourneyTests
         Assert.Equal((BathroomScene.Name, dining), (FlowRun.Saved!.currentLevelName, FlowRun.Saved.previousLevelName));
     }
 
-    /// <summary>The answer fields drawn this frame, in order.</summary>
-    private static Rect[] Fields(FlowRun run)
-    {
-        var style = GameSkin.Current.GetStyle("textField");
-        Texture?[] looks = [style.normal.background, style.hover.background, style.focused.background, style.active.background];
-        var width = ContentBuilder.AnswerWidth * Screen.width / 1024f;
-        return [.. run.DrawList.Where(c => c.kind == GuiDrawKind.Background && looks.Contains(c.texture) && MathF.Abs(c.screenRect.width - width) < 1f)
-            .Select(c => c.screenRect)];
-    }
-
-    /// <summary>Clicks into a field and types <paramref name="answer"/> into it.</summary>
-    private static void Answer(FlowRun run, Rect field, string answer)
-    {
-        var host = run.Host;
-        host.Input.MoveMouse(host.Frame + 1, new Vector2(field.xMax - 10f, Screen.height - field.center.y));
-        host.Input.PressMouse(host.Frame + 1);
-        host.Step();
-        host.Input.ReleaseMouse(host.Frame + 1);
-        host.Step();
-        host.Input.Type(host.Frame + 1, answer);
-        host.Step(2);
-    }
-
     [Fact]
     public void A_new_easy_game_plays_from_the_kitchen_through_the_bathrooms_question_and_bridge_to_the_dining_room_and_back()
     {
@@ -138,11 +116,11 @@ public sealed class BathroomJourneyTests
         run.Wait(0.5f);
         crumbs = Stats.crumbles;
         int score = Stats.score;
-        var fields = Fields(run);
+        var fields = AnswerFields.Drawn(run.DrawList);
         Assert.Equal(3, fields.Length);
-        Answer(run, fields[0], "5");
-        Answer(run, Fields(run)[1], "3");
-        Answer(run, Fields(run)[2], "18");
+        AnswerFields.Answer(run.Host, fields[0], "5");
+        AnswerFields.Answer(run.Host, AnswerFields.Drawn(run.DrawList)[1], "3");
+        AnswerFields.Answer(run.Host, AnswerFields.Drawn(run.DrawList)[2], "18");
         run.Host.Input.Tap(run.Host.Frame + 1, KeyCode.Return);
         run.Host.Step(2);
         run.ClickText("Ok");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Bichopolis.Content.Rooms.Town;
 using Bichopolis.Content.Windows;
 
 namespace Bichopolis.Play.Tests.Rooms;
@@ -69,6 +70,18 @@ public sealed partial class ContentCheckTests
         { KitchenContents.SumDificil, "a*b+c" },
         // the mat's column and row, tiles right and up, kilometres a tile: the drain's column, its row, the walk along the edges
         { BathroomContents.Map, "a+c;b+d;(c+d)*e" },
+        // ants + crickets
+        { TownContents.GuestsFacil, "a+b" },
+        // invited, cannot come, asked since (the second line names the 11 again): left after the 11, guests in the end
+        { TownContents.GuestsMedio, "a-b;a-b+c" },
+        // sent, cannot come, friends brought: who said yes, guests in the end
+        { TownContents.GuestsDificil, "a-b;a-b+c" },
+        // each sum with its missing number: 5 + ? = 9, ? + 2 = 8, 10 − ? = 3
+        { TownContents.SafeFacil, "b-a;d-c;e-f" },
+        // 12 + ? = 20, ? − 7 = 9, 30 − ? = 13
+        { TownContents.SafeMedio, "b-a;d+c;e-f" },
+        // 6 × ? = 54, ? ÷ 4 = 7, 100 − ? = 64
+        { TownContents.SafeDificil, "b/a;d*c;e-f" },
     };
 
     [Theory]
@@ -97,7 +110,7 @@ public sealed partial class ContentCheckTests
         Assert.Equal((1f, 1f), (MathF.Abs(drain.x % tile), MathF.Abs(drain.z % tile)));
     }
 
-    /// <summary>Reads a formula of a…e (the numbers in order), +, −, × and parentheses.</summary>
+    /// <summary>Reads a formula of a…f (the numbers in order), +, −, ×, ÷ and parentheses.</summary>
     private static int Evaluate(string formula, int[] numbers)
     {
         int at = 0;
@@ -111,7 +124,18 @@ public sealed partial class ContentCheckTests
         int Product()
         {
             int value = Term();
-            while (at < formula.Length && formula[at] == '*') { at++; value *= Term(); }
+            while (at < formula.Length && formula[at] is '*' or '/')
+            {
+                if (formula[at++] == '*')
+                {
+                    value *= Term();
+                    continue;
+                }
+                int divisor = Term();
+                // A missing number a child finds by dividing comes out whole.
+                Assert.Equal(0, value % divisor);
+                value /= divisor;
+            }
             return value;
         }
         int Term()

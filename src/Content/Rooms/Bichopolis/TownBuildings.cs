@@ -5,7 +5,7 @@ namespace Bichopolis.Content.Rooms.Town;
 
 /// <summary>
 /// The town's buildings at a roach's scale: matchbox houses (card the roach climbs, with roofs to walk
-/// on), the silver thimble tower on the plaza with its matchstick ladder, the bottle-cap fountain, the
+/// on), the silver thimble tower on the plaza with its matchstick ladder and a rail round its top, the bottle-cap fountain, the
 /// bank with its safe, the guest board, Don Grillo's biscuit-tin store, the banquet hall's cigar box
 /// with its service door, and the fair's tent and dance floor behind the fence. Lamps hang from the
 /// joists and bunting runs over the plaza. Nothing climbable stands within 2 units of a tin wall, and no
@@ -105,6 +105,13 @@ public static class TownBuildings
         // The top overhangs the ladder, so the climb ends at its rim.
         Solids.Block(statics, "DedalCima", c + new Vector3(-half, h - 0.4f, -half - LadderDepth), c + new Vector3(half, h, half), palette.Brass, Solids.Floor, tile: 2f);
         Solids.Block(statics, "Escalera", c + new Vector3(-0.8f, 0f, -half - LadderDepth), c + new Vector3(0.8f, h - 0.4f, -half), palette.Board, Solids.ClimbableWall, tile: 1f);
+        // A low silver rail round the top, open only over the ladder: nobody walks off a tower 12 high.
+        const float rail = 0.3f, railHeight = 0.8f, south = -half - LadderDepth;
+        Solids.Block(statics, "BarandalNorte", c + new Vector3(-half, h, half - rail), c + new Vector3(half, h + railHeight, half), palette.Silver, Solids.Wall, tile: 2f);
+        Solids.Block(statics, "BarandalEste", c + new Vector3(half - rail, h, south), c + new Vector3(half, h + railHeight, half - rail), palette.Silver, Solids.Wall, tile: 2f);
+        Solids.Block(statics, "BarandalOeste", c + new Vector3(-half, h, south), c + new Vector3(-half + rail, h + railHeight, half - rail), palette.Silver, Solids.Wall, tile: 2f);
+        Solids.Block(statics, "BarandalSurOeste", c + new Vector3(-half + rail, h, south), c + new Vector3(-0.9f, h + railHeight, south + rail), palette.Silver, Solids.Wall, tile: 2f);
+        Solids.Block(statics, "BarandalSurEste", c + new Vector3(0.9f, h, south), c + new Vector3(half - rail, h + railHeight, south + rail), palette.Silver, Solids.Wall, tile: 2f);
         for (float y = 0.8f; y < h - 0.4f; y += 1.2f)
             Solids.Visual(statics, "Peldano", c + new Vector3(-1f, y, -half - LadderDepth - 0.08f), c + new Vector3(1f, y + 0.25f, -half - LadderDepth), palette.Rust);
         // A flag on the top, seen from the whole plaza.

@@ -42,10 +42,10 @@ public static class TownPlaces
     public static readonly Vector3 GuestBoard = new(-12f, 0f, 6f);
     public static readonly Vector3 SafePoint = new(-12f, 0f, -8f);
 
-    /// <summary>The strip just past the town gate whose view looks over the plaza.</summary>
+    /// <summary>The strip just past the town gate whose view looks over the plaza from high above the yard.</summary>
     public static readonly (Vector3 Min, Vector3 Max) PlazaShotVolume = (new Vector3(-27.5f, 0f, TownRoom.GateSouth), new Vector3(-24f, 3f, TownRoom.GateNorth));
     public static readonly Vector3 PlazaShotCamera = new(-20f, 15f, -30f);
-    public static readonly Vector3 PlazaShotTarget = new(-8f, 1f, 0f);
+    public static readonly Vector3 PlazaShotTarget = new(-21f, -3f, -6f);
 
     public static void Build(Transform room)
     {
@@ -68,7 +68,8 @@ public static class TownPlaces
         Around(room, GuestQuestion, GuestBoard, 1.5f);
         Around(room, SafeQuestion, SafePoint, 1.5f);
 
-        CameraShotPrefab.Build(room, PlazaShot, PlazaShotVolume.Min, PlazaShotVolume.Max, PlazaShotCamera, PlazaShotTarget, 55f);
+        // Aimed so that Cuqui just through the gate and the whole plaza beyond her share the picture.
+        CameraShotPrefab.Build(room, PlazaShot, PlazaShotVolume.Min, PlazaShotVolume.Max, PlazaShotCamera, PlazaShotTarget, 56f);
         Solids.Volume(room, TunnelView, new Vector3(-TownRoom.HalfWidth, 0f, TownRoom.TunnelSouth), new Vector3(TownRoom.TunnelEast, TownRoom.TunnelRoof, TownRoom.TunnelNorth),
             SubjectiveCameraTag);
 
