@@ -66,6 +66,19 @@ public sealed class MultiInstanceTests(InstancesFixture fixture) : IClassFixture
     }
 
     [SkippableFact]
+    public async Task Wrong_passwords_sent_to_every_instance_at_once_get_through_only_up_to_the_lock()
+    {
+        var name = _fixture.NewName("Avalancha");
+        await _fixture.RegisterAsync(Instance(0), name);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(i =>
+            _fixture.PostAsync(Instance(i), "/user/session", ("us", name), ("ps", "no-es-esta"))));
+
+        Assert.Equal(10, replies.Count(r => r.Http == HttpStatusCode.OK && r.S == 201));
+        Assert.Equal(10, replies.Count(r => r.Http == HttpStatusCode.TooManyRequests));
+    }
+
+    [SkippableFact]
     public async Task Wrong_recovery_answers_sent_to_every_instance_at_once_are_judged_one_by_one()
     {
         var name = _fixture.NewName("Pregunta");

@@ -93,6 +93,42 @@ public abstract class RateLimitTests(TightLimitsFixture service) : IDisposable
         Assert.Equal(retryAfterSeconds, RetryAfter(reply));
     }
 
+    /// <summary>
+    /// Requests fired all at once from one address, each of <paramref name="kind"/>: as many get through as
+    /// the limit holds, however they interleave, and the rest are refused.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("wrong passwords for one name", 12, 3)]
+    [InlineData("logins of different names", 16, 8)]
+    [InlineData("registrations", 8, 2)]
+    [InlineData("recovery steps for one name", 12, 4)]
+    public async Task Attempts_sent_at_once_get_through_only_as_far_as_the_limit(string kind, int requests, int allowed)
+    {
+        var name = service.NewName();
+        await RegisterAsync(name, password: "la-buena");
+        var address = NewAddress();
+        Func<int, (string Path, (string, string)[] Fields)> request = kind switch
+        {
+            "wrong passwords for one name" => i => ("/user/session", [("us", name), ("ps", "adivino" + i)]),
+            "logins of different names" => i => ("/user/session", [("us", name + "-nadie" + i), ("ps", "adivino")]),
+            "registrations" => i => ("/user/register", ServiceFixture.Registration(service.NewName())),
+            _ => i => ("/user/recover/begin", [("us", name)]),
+        };
+
+        using var start = new SemaphoreSlim(0);
+        var sent = Enumerable.Range(0, requests).Select(async i =>
+        {
+            var (path, fields) = request(i);
+            await start.WaitAsync();
+            return await PostAsync(address, path, fields);
+        }).ToList();
+        start.Release(requests);
+        var replies = await Task.WhenAll(sent);
+
+        Assert.Equal(allowed, replies.Count(r => r.Http == HttpStatusCode.OK));
+        Assert.Equal(requests - allowed, replies.Count(r => r.Http == HttpStatusCode.TooManyRequests));
+    }
+
     [SkippableFact]
     public async Task With_no_proxy_trusted_a_forwarded_address_is_ignored_even_from_the_loopback()
     {

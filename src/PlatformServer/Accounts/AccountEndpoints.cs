@@ -48,7 +48,8 @@ internal static class AccountEndpoints
     {
         var key = UserNames.Key(userName);
         var address = ClientAddress.Of(context);
-        if (await platform.LoginAttempts.TryAttemptAsync(key, address, context.RequestAborted) is { } wait)
+        var (attemptMs, wait) = await platform.LoginAttempts.TryAttemptAsync(key, address, context.RequestAborted);
+        if (wait is not null)
             return (null, wait);
 
         var account = await platform.Accounts.FindByNameAsync(key, context.RequestAborted);
@@ -56,10 +57,10 @@ internal static class AccountEndpoints
             platform.Passwords.VerifyNobody(password);
         if (account is null || !platform.Passwords.Verify(password, account.PasswordHash) || account.Status != Account.StatusActive)
         {
-            await platform.LoginAttempts.FailedAsync(key, address, context.RequestAborted);
+            // Already counted as a wrong password when it was let in.
             return (null, null);
         }
-        await platform.LoginAttempts.SucceededAsync(key, address, context.RequestAborted);
+        await platform.LoginAttempts.SucceededAsync(key, address, attemptMs, context.RequestAborted);
         // The only moment the password is at hand: an older, cheaper hash is redone at today's cost.
         if (platform.Passwords.NeedsRehash(account.PasswordHash))
             await platform.Accounts.ReplacePasswordHashAsync(account.Id, account.PasswordHash, platform.Passwords.Hash(password), context.RequestAborted);

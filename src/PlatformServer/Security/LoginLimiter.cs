@@ -7,7 +7,9 @@ namespace Bichopolis.PlatformServer.Security;
 /// Who may try a password: every address has a budget of attempts; wrong passwords lock a name
 /// first for the address they come from (so a stranger's guesses leave the owner's own device
 /// free), and for every address only at a far higher count. Unknown names count like known ones,
-/// so the limits tell nothing about which names exist.
+/// so the limits tell nothing about which names exist. Every attempt is counted as a wrong password
+/// the moment it is let in, in the same step as the check, and handed back when it proves right: guesses
+/// sent all at once cannot all pass a check that the others' failures are not yet in.
 /// </summary>
 internal sealed class LoginLimiter(PlatformDatabase database, RateLimitOptions limits, TimeProvider clock)
 {
@@ -15,27 +17,28 @@ internal sealed class LoginLimiter(PlatformDatabase database, RateLimitOptions l
     private readonly IAttemptCounter _failuresPerUserAndAddress = database.AttemptCounter("wrong password per user and address", limits.LoginPerUserAndAddress, clock);
     private readonly IAttemptCounter _failuresPerUser = database.AttemptCounter("wrong password per user", limits.LoginPerUser, clock);
 
-    /// <summary>Takes one attempt; when refused, how long until the limit that refused it lets go.</summary>
-    public async ValueTask<TimeSpan?> TryAttemptAsync(string userKey, string address, CancellationToken cancellationToken)
+    /// <summary>
+    /// Takes one attempt, counted as a wrong password until <see cref="SucceededAsync"/> says otherwise;
+    /// the instant it was counted at, or, when refused, how long until the limit that refused it lets go.
+    /// </summary>
+    public async ValueTask<(long AtMs, TimeSpan? Wait)> TryAttemptAsync(string userKey, string address, CancellationToken cancellationToken)
     {
-        var wait = AttemptLimiter.Longest(
-            await _attemptsPerAddress.WaitAsync(address, cancellationToken),
-            await _failuresPerUserAndAddress.WaitAsync(Pair(userKey, address), cancellationToken),
-            await _failuresPerUser.WaitAsync(userKey, cancellationToken));
-        if (wait is null)
-            await _attemptsPerAddress.RecordAsync(address, cancellationToken);
-        return wait;
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var wait = await database.TryTakeAttemptsAsync(
+            [new(_attemptsPerAddress, address), new(_failuresPerUserAndAddress, Pair(userKey, address)), new(_failuresPerUser, userKey)],
+            now, cancellationToken);
+        return (now, wait);
     }
 
-    public async ValueTask FailedAsync(string userKey, string address, CancellationToken cancellationToken)
+    /// <summary>
+    /// The right password: the attempt let in at <paramref name="atMs"/> was no failure, and the address
+    /// is forgiven its earlier mistakes.
+    /// </summary>
+    public async ValueTask SucceededAsync(string userKey, string address, long atMs, CancellationToken cancellationToken)
     {
-        await _failuresPerUserAndAddress.RecordAsync(Pair(userKey, address), cancellationToken);
-        await _failuresPerUser.RecordAsync(userKey, cancellationToken);
+        await _failuresPerUserAndAddress.ClearAsync(Pair(userKey, address), cancellationToken);
+        await _failuresPerUser.ReturnAsync(userKey, atMs, cancellationToken);
     }
-
-    /// <summary>The right password from an address forgives that address its earlier mistakes.</summary>
-    public ValueTask SucceededAsync(string userKey, string address, CancellationToken cancellationToken) =>
-        _failuresPerUserAndAddress.ClearAsync(Pair(userKey, address), cancellationToken);
 
     private static string Pair(string userKey, string address) => address + "\n" + userKey;
 }

@@ -64,6 +64,14 @@ internal abstract class PlatformDatabase : IAsyncDisposable
     /// <summary>A sliding-window counter of one kind of attempt, seen alike by every service on this database.</summary>
     public abstract IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock);
 
+    /// <summary>
+    /// Checks and counts an attempt in every window of <paramref name="takes"/> (counters of this database)
+    /// as one step: when each has room, one event is counted in each at <paramref name="nowMs"/> and the
+    /// result is null; otherwise nothing is counted and the result is how long until the fullest has
+    /// room. Takes sent at once, to this service or another, see each other's counts.
+    /// </summary>
+    public abstract ValueTask<TimeSpan?> TryTakeAttemptsAsync(IReadOnlyList<AttemptTake> takes, long nowMs, CancellationToken cancellationToken);
+
     /// <summary>True when the database answers a trivial query.</summary>
     public async Task<bool> AnswersAsync(CancellationToken cancellationToken)
     {

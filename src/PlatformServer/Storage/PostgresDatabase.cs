@@ -7,7 +7,7 @@ namespace Bichopolis.PlatformServer.Storage;
 
 /// <summary>
 /// The service on a PostgreSQL server, shared by several services behind one address. Everything that
-/// must hold across them lives in the database: the attempt counters, the gate that judges one
+/// must hold across them lives in the database: the attempt counters (each key taken in turn, an advisory lock), the gate that judges one
 /// recovery answer of an account at a time (an advisory lock), tickets, locks and the unique key that
 /// stores a retried session once. The schema is upgraded at start by one service at a time.
 /// </summary>
@@ -17,6 +17,7 @@ internal sealed class PostgresDatabase : PlatformDatabase
     private const int SchemaLock = 0x42_69_63_00;
     private const int RecoveryLock = 0x42_69_63_01;
     private const int KeyRingLock = 0x42_69_63_02;
+    private const int AttemptLock = 0x42_69_63_03;
 
     private static readonly Migration[] Migrations = [new(1, FirstVersionAsync), new(2, SharedStateAsync)];
 
@@ -164,7 +165,17 @@ internal sealed class PostgresDatabase : PlatformDatabase
         }
     }
 
-    public override IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock) => new StoredAttemptCounter(this, kind, window, clock);
+    public override IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock) => new StoredAttemptCounter(this, kind, window);
+
+    public override ValueTask<TimeSpan?> TryTakeAttemptsAsync(IReadOnlyList<AttemptTake> takes, long nowMs, CancellationToken cancellationToken) =>
+        StoredAttemptCounter.TryTakeAsync(this, takes, nowMs, LockAttemptKeyAsync, cancellationToken);
+
+    // Held until the take's transaction ends, and let go with it if the service dies.
+    private static async Task LockAttemptKeyAsync(DbTransaction transaction, int key, CancellationToken cancellationToken)
+    {
+        await using var take = transaction.Command("SELECT pg_advisory_xact_lock(@class, @key)", ("@class", AttemptLock), ("@key", key));
+        await take.ExecuteNonQueryAsync(cancellationToken);
+    }
 
     public override async ValueTask DisposeAsync() => await _source.DisposeAsync();
 

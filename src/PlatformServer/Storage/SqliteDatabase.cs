@@ -99,6 +99,8 @@ internal sealed class SqliteDatabase : PlatformDatabase
 
     private readonly SemaphoreSlim[] _recoveryGates = [.. Enumerable.Range(0, 64).Select(_ => new SemaphoreSlim(1, 1))];
     private readonly SemaphoreSlim _keyRingGate = new(1, 1);
+    // One gate for every attempt counter of the service: an attempt checks and counts its windows in one step.
+    private readonly Lock _attemptGate = new();
 
     private readonly string _connectionString;
     private readonly string _unpooledConnectionString;
@@ -185,7 +187,10 @@ internal sealed class SqliteDatabase : PlatformDatabase
         return new Released(_keyRingGate);
     }
 
-    public override IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock) => new AttemptCounter(window, clock);
+    public override IAttemptCounter AttemptCounter(string kind, AttemptWindow window, TimeProvider clock) => new AttemptCounter(window, clock, _attemptGate);
+
+    public override ValueTask<TimeSpan?> TryTakeAttemptsAsync(IReadOnlyList<AttemptTake> takes, long nowMs, CancellationToken cancellationToken) =>
+        ValueTask.FromResult(Security.AttemptCounter.TryTake(takes, nowMs));
 
     private sealed class Released(SemaphoreSlim gate) : IAsyncDisposable
     {
