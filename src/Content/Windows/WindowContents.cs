@@ -32,7 +32,7 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
-        foreach (var content in Rooms.Bichopolis.Slide.SlideContents.All)
+        foreach (var content in Rooms.Town.Slide.SlideContents.All)
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }

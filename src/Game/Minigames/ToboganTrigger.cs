@@ -17,6 +17,11 @@ public class ToboganTrigger : Behaviour
 
     public const string SlideDownMessage = "SlideDown";
 
+    /// <summary>The walking roach and its camera, by the names every room gives them.</summary>
+    public const string RoachName = "Roach";
+
+    public const string RoachCamName = "RoachCam";
+
     public GameObject? roach;
     public GameObject? roachCam;
     public GameObject? roachTobogan;
@@ -49,7 +54,19 @@ public class ToboganTrigger : Behaviour
         }
     }
 
-    protected override void Start() => SetActive(roachTobogan, false);
+    protected override void Start()
+    {
+        SetActive(roachTobogan, false);
+        // A scene that builds its roach after the slide leaves these to be found by name.
+        if (!roach)
+        {
+            roach = GameObject.Find(RoachName);
+        }
+        if (!roachCam)
+        {
+            roachCam = GameObject.Find(RoachCamName);
+        }
+    }
 
     protected override void Update()
     {

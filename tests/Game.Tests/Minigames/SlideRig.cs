@@ -1,4 +1,4 @@
-using Bichopolis.Content.Rooms.Bichopolis.Slide;
+using Bichopolis.Content.Rooms.Town.Slide;
 using Bichopolis.Game.Tests.Windows;
 
 namespace Bichopolis.Game.Tests.Minigames;
@@ -13,7 +13,8 @@ internal sealed class SlideRig : IDisposable
 {
     public static readonly Vector3 WalkerStart = new(0f, 0.5f, -3f);
 
-    public SlideRig(int crumbs = 30, int crumblesLeft = 50)
+    /// <param name="walkerByName">Leave the walking roach and its camera for the entrance to find by name.</param>
+    public SlideRig(int crumbs = 30, int crumblesLeft = 50, bool walkerByName = false)
     {
         Rig = new WindowRig();
         Stats.crumblesLeft = crumblesLeft;
@@ -65,8 +66,11 @@ internal sealed class SlideRig : IDisposable
         volume.isTrigger = true;
         volume.size = new Vector3(1.6f, 1f, 0.8f);
         Trigger = entrance.AddComponent<ToboganTrigger>();
-        Trigger.roach = Walker;
-        Trigger.roachCam = WalkerCamera;
+        if (!walkerByName)
+        {
+            Trigger.roach = Walker;
+            Trigger.roachCam = WalkerCamera;
+        }
         Trigger.roachTobogan = Rider;
         Trigger.toboganCamera = ChaseCamera;
         Trigger.path = Path;

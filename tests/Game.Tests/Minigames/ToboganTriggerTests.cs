@@ -85,6 +85,16 @@ public sealed class ToboganTriggerTests
     }
 
     [Fact]
+    public void Left_unset_the_walking_roach_and_its_camera_are_found_by_their_names()
+    {
+        using var slide = new SlideRig(crumbs: 30, walkerByName: true);
+        slide.WalkIn();
+        Assert.True(slide.Riding);
+        slide.Trigger.Reset();
+        Assert.True(slide.Walker.activeSelf && slide.WalkerCamera.activeSelf);
+    }
+
+    [Fact]
     public void Walking_in_again_after_a_ride_starts_another_for_another_ticket()
     {
         using var slide = new SlideRig(crumbs: 30);

@@ -3,7 +3,7 @@ using Bichopolis.Content.Cameras;
 using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
 using Bichopolis.Content.Rooms;
-using Bichopolis.Content.Rooms.Bichopolis.Slide;
+using Bichopolis.Content.Rooms.Town.Slide;
 using Bichopolis.Content.Windows;
 
 namespace Bichopolis.Play.Tests.Slide;

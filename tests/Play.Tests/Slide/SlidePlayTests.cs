@@ -1,4 +1,4 @@
-using Bichopolis.Content.Rooms.Bichopolis.Slide;
+using Bichopolis.Content.Rooms.Town.Slide;
 
 namespace Bichopolis.Play.Tests.Slide;
 

@@ -1,4 +1,4 @@
-namespace Bichopolis.Content.Rooms.Bichopolis.Slide;
+namespace Bichopolis.Content.Rooms.Town.Slide;
 
 /// <summary>
 /// The slide's chute swept along its path: a sunny floor and red-and-white striped sides with rounded

@@ -1,6 +1,6 @@
 using Bichopolis.Content.Windows;
 
-namespace Bichopolis.Content.Rooms.Bichopolis.Slide;
+namespace Bichopolis.Content.Rooms.Town.Slide;
 
 /// <summary>
 /// The slide's windows: the percentage question at the landing (the game writes "tu te comiste" and the

@@ -1,4 +1,4 @@
-namespace Bichopolis.Content.Rooms.Bichopolis.Slide;
+namespace Bichopolis.Content.Rooms.Town.Slide;
 
 /// <summary>
 /// Where the slide's parts stand around its tower: the path of 24 points that spirals two and a half

@@ -2,7 +2,7 @@ using Bichopolis.Content.Kit.Models;
 using Bichopolis.Content.Kit.Textures;
 using Bichopolis.Content.Prefabs;
 
-namespace Bichopolis.Content.Rooms.Bichopolis.Slide;
+namespace Bichopolis.Content.Rooms.Town.Slide;
 
 /// <summary>
 /// The slide's generated models: a candy-striped pole under a blue-and-yellow parasol roof with flags,

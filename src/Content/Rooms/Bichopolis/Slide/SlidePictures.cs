@@ -1,7 +1,7 @@
 using Bichopolis.Content.Kit;
 using Bichopolis.Content.Kit.Textures;
 
-namespace Bichopolis.Content.Rooms.Bichopolis.Slide;
+namespace Bichopolis.Content.Rooms.Town.Slide;
 
 /// <summary>
 /// The slide question's table: every count of slide crumbs from 0 to 40 beside the percentage the game

@@ -4,7 +4,7 @@ using Bichopolis.Content.Roaches;
 using Bichopolis.Content.Skin;
 using Bichopolis.Content.Windows;
 
-namespace Bichopolis.Content.Rooms.Bichopolis.Slide;
+namespace Bichopolis.Content.Rooms.Town.Slide;
 
 /// <summary>
 /// Puts the slide in a scene: the tower with its chute, ladder and landing; the entrance at the ladder's
@@ -38,8 +38,11 @@ public static class SlideSite
     /// <summary>The riding roach's reach for a crumb: small, so the child steers to eat.</summary>
     public const float RiderTriggerRadius = 0.08f;
 
-    /// <summary>The slide at <paramref name="layout"/>, handing control between it and <paramref name="roach"/> with <paramref name="roachCam"/>.</summary>
-    public static ToboganTrigger Build(Transform? parent, SlideLayout layout, GameObject roach, GameObject roachCam)
+    /// <summary>
+    /// The slide at <paramref name="layout"/>, handing control between it and <paramref name="roach"/> with
+    /// <paramref name="roachCam"/>; left out, the entrance finds the scene's "Roach" and "RoachCam" when it starts.
+    /// </summary>
+    public static ToboganTrigger Build(Transform? parent, SlideLayout layout, GameObject? roach = null, GameObject? roachCam = null)
     {
         var root = new GameObject(RootName);
         if (parent is not null)
