@@ -23,6 +23,8 @@ public static class SlideContents
 
     public static readonly Vector2 QuestionSize = new(0.8f, 0.94f);
 
+    private const int PercentWidth = 40;
+
     public static IReadOnlyList<ContentRecipe> All { get; } =
     [
         new(Question, BuildQuestion),
@@ -33,7 +35,7 @@ public static class SlideContents
     {
         // The field and its sign sit in the middle of the row after a fixed space, as the row has no space after them.
         float canvas = QuestionSize.x * DesignCanvas.Width * 0.8f;
-        int lead = (int)((canvas - ContentBuilder.AnswerWidth - 30f) * 0.5f);
+        int lead = (int)((canvas - ContentBuilder.AnswerWidth - PercentWidth) * 0.5f);
         List<ContentItem> items =
         [
             Label(Title, ContentItem.ControlStyles.embossLabel),
@@ -43,7 +45,7 @@ public static class SlideContents
             new(ContentItem.Types.BeginHorizontal),
             new(ContentItem.Types.Space) { width = lead },
             new(ContentItem.Types.TextInput) { text = "0", width = ContentBuilder.AnswerWidth },
-            Label(PercentSign, ContentItem.ControlStyles.label),
+            new(ContentItem.Types.Label) { text = PercentSign, controlStyle = ContentItem.ControlStyles.label, width = PercentWidth },
             new(ContentItem.Types.EndHorizontal),
             new(ContentItem.Types.Image) { image = SlidePictures.PercentageTable() },
             Label(TableHint, ContentItem.ControlStyles.microLabel),
