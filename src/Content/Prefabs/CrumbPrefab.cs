@@ -18,7 +18,7 @@ public static class CrumbPrefab
     /// <summary>The slide's crumb: the same bread, reached only from close by, so steering matters.</summary>
     public const string SlideName = "MigajaTobogan";
 
-    public const float SlideTriggerRadius = 0.12f;
+    public const float SlideTriggerRadius = 0.08f;
 
     /// <summary>The crumb template; its <see cref="Collectible"/> is what spawners clone.</summary>
     public static Collectible Build(GameObject sparkle, string name = Name, float triggerRadius = TriggerRadius)

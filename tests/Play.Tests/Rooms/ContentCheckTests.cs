@@ -20,11 +20,14 @@ public sealed partial class ContentCheckTests
 
     private const int CrumbsPerGame = 89;
 
+    /// <summary>Crumbs laid out beside the game's 89, by spawner: the slide's, eaten only while riding it.</summary>
+    private static readonly Dictionary<string, int> BesideTheBudget = new() { ["Migajas_Tobogan"] = 40 };
+
     /// <summary>How a room's spawners are named: after the scene, except the banquet hall "Comedor", whose are the "Salon"'s.</summary>
     private static string SpawnerPrefix(string scene) => "Migajas_" + (scene == "Comedor" ? "Salon" : scene) + "_";
 
     /// <summary>Every scene of the build list with its spawners' names and placements, loaded one by one.</summary>
-    private static Dictionary<string, (string Name, int Placements)[]> SpawnersByScene()
+    private static Dictionary<string, (string Name, int Placements)[]> AllSpawnersByScene()
     {
         var found = new Dictionary<string, (string, int)[]>();
         foreach (var scene in GameBuildList.Create())
@@ -39,7 +42,14 @@ public sealed partial class ContentCheckTests
     [Fact]
     public void Each_room_lays_out_its_crumbs_every_path_holds_89_and_no_spawner_name_is_used_twice()
     {
-        var scenes = SpawnersByScene();
+        var all = AllSpawnersByScene();
+        var beside = all.SelectMany(s => s.Value).Where(s => BesideTheBudget.ContainsKey(s.Name)).ToArray();
+        Assert.All(beside, s => Assert.Equal((s.Name, BesideTheBudget[s.Name]), (s.Name, s.Placements)));
+        if (all.TryGetValue("Bichopolis", out var town))
+        {
+            Assert.Contains(town, s => BesideTheBudget.ContainsKey(s.Name));
+        }
+        var scenes = all.ToDictionary(s => s.Key, s => s.Value.Where(v => !BesideTheBudget.ContainsKey(v.Name)).ToArray());
         var built = RoomBudgets.Keys.Where(scenes.ContainsKey).ToArray();
         Assert.Contains("Cocina", built);
         Assert.Contains("Bano", built);
@@ -53,9 +63,10 @@ public sealed partial class ContentCheckTests
             var path = new[] { "Cocina", "Bano", dining, "Bichopolis", "Comedor" };
             Assert.Equal((dining, CrumbsPerGame), (dining, path.Sum(r => scenes.TryGetValue(r, out var s) ? s.Sum(x => x.Placements) : RoomBudgets[r])));
         }
-        var names = scenes.SelectMany(s => s.Value.Select(v => (Scene: s.Key, v.Name))).ToArray();
-        var twice = names.GroupBy(n => n.Name).Where(g => g.Count() > 1).Select(g => $"{g.Key} in {string.Join(", ", g.Select(n => n.Scene))}");
+        var twice = all.SelectMany(s => s.Value.Select(v => (Scene: s.Key, v.Name))).GroupBy(n => n.Name).Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key} in {string.Join(", ", g.Select(n => n.Scene))}");
         Assert.Empty(twice);
+        var names = scenes.SelectMany(s => s.Value.Select(v => (Scene: s.Key, v.Name))).ToArray();
         Assert.All(names.Where(n => RoomBudgets.ContainsKey(n.Scene)), n => Assert.StartsWith(SpawnerPrefix(n.Scene), n.Name, StringComparison.Ordinal));
     }
 

@@ -1,43 +1,36 @@
-using Bichopolis.Content;
-using Bichopolis.Content.Cameras;
-using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
-using Bichopolis.Content.Rooms;
 using Bichopolis.Content.Rooms.Town.Slide;
-using Bichopolis.Content.Windows;
 
 namespace Bichopolis.Play.Tests.Slide;
 
 /// <summary>
-/// The slide headless as the game builds it, on a plain fairground of its own: the game's build list with
-/// that ground added, the game's content registered as at start-up, a data folder of its own, and Cuqui a
-/// few steps before the ladder, facing it. The ground's first frame has run.
+/// The slide in the real town headless (see <see cref="Town.TownHost"/>: welcome read, inventory closed),
+/// with <c>crumbs</c> crumbs held and Cuqui put a few steps before the ladder when she is to walk in; with a
+/// seed the crumbs lie the same way on every run.
 /// </summary>
 internal sealed class SlideHost : IDisposable
 {
-    public const string Ground = "PruebaTobogan";
-
     /// <summary>Where Cuqui waits, 2 units before the entrance, facing the ladder.</summary>
     public static readonly Vector3 BeforeTheLadder = SlideLayout.Town.Entrance - (SlideLayout.Town.TowardsLadder * 2f) - new Vector3(0f, 0.2f, 0f);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-tobogan-").FullName;
+    private readonly Town.TownHost town;
 
-    public SlideHost(int crumbs = 30)
+    /// <param name="seed">Seeds the game's random numbers, which lay out the slide's crumbs, when given.</param>
+    public SlideHost(int crumbs = 30, int? seed = null)
     {
-        Log = new LogCapture();
-        var scenes = GameBuildList.Create().Add(Ground, _ => BuildGround());
-        Host = new HeadlessHost(scenes);
-        ApplicationState.Current.PersistentDataPath = folder;
-        GameContent.Register();
-        Host.LoadScene(Ground);
+        town = new Town.TownHost(before: stats =>
+        {
+            stats.crumbles = crumbs;
+            if (seed is { } value)
+            {
+                Random.InitState(value);
+            }
+        });
         Host.Step();
-        Stats.crumbles = crumbs;
-        Host.Step();
+        Assert.Equal(crumbs, Stats.crumbles);
     }
 
-    public HeadlessHost Host { get; }
-
-    public LogCapture Log { get; }
+    public HeadlessHost Host => town.Host;
 
     public StatsManager Stats => StatsManager.Instance!;
 
@@ -104,24 +97,20 @@ internal sealed class SlideHost : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Log.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => town.Dispose();
 
-    // The nearest crumb ahead of the carriage, within a few units.
+    // The nearest crumb just ahead of the carriage on its own stretch of chute (not on the turns above or
+    // below): farther ones lie round the bend, off to a side they are not.
     private Transform? NextCrumb()
     {
         var carriage = Rider.transform.parent!.parent!;
         Transform? best = null;
-        float nearest = 4f;
+        float nearest = 1.5f;
         foreach (var crumb in Named(SlideSite.CrumbsName).GetComponentsInChildren<Collectible>())
         {
             var local = carriage.InverseTransformPoint(crumb.transform.position);
-            if (local.z < 0.1f) continue;
-            float distance = local.magnitude;
+            if (local.z < 0.2f || MathF.Abs(local.y) > 1f || MathF.Abs(local.x) > 1.5f) continue;
+            float distance = local.z;
             if (distance < nearest)
             {
                 nearest = distance;
@@ -136,21 +125,6 @@ internal sealed class SlideHost : IDisposable
         if (crumb is null) return null;
         var carriage = Rider.transform.parent!.parent!;
         float side = carriage.InverseTransformPoint(crumb.position).x - Rider.transform.localPosition.x;
-        return side > 0.04f ? KeyCode.RightArrow : side < -0.04f ? KeyCode.LeftArrow : null;
+        return side > 0.03f ? KeyCode.RightArrow : side < -0.03f ? KeyCode.LeftArrow : null;
     }
-
-    private static void BuildGround()
-    {
-        WindowResources.EnsureRegistered();
-        RoomLight.Build("Luz", new Color(0.62f, 0.6f, 0.58f), new Color(0.8f, 0.86f, 0.95f), 0.005f, new Color(1f, 0.95f, 0.85f), new Vector3(50f, 30f, 0f));
-        var ground = new GameObject("Feria");
-        Solids.Block(ground.transform, "Suelo", new Vector3(10f, -1f, -14f), new Vector3(40f, 0f, 30f), KitMaterials(), Solids.Floor);
-        var sounds = Array.ConvertAll(global::Bichopolis.Content.Rooms.Cocina.KitchenScene.RoachSoundPaths, path => Resources.Load<AudioClip>(path));
-        var roach = PlayerRoach.Build(BeforeTheLadder, 90f, sounds);
-        var camera = RoomCamera.Build(BeforeTheLadder + RoachCam.HeadOffset, RenderSettings.fogColor);
-        TouchControls.Build();
-        SlideSite.Build(null, SlideLayout.Town, roach, camera.gameObject);
-    }
-
-    private static Material KitMaterials() => global::Bichopolis.Content.Kit.Models.KitMaterials.Lit(new Color(0.7f, 0.55f, 0.35f));
 }

@@ -65,16 +65,20 @@ public sealed class SlidePlayTests
     [Fact]
     public void Riding_without_steering_eats_fewer_crumbs_than_steering_towards_them()
     {
-        int Ride(bool steer)
+        static int Ride(int seed, bool steer)
         {
-            using var run = new SlideHost(crumbs: 30);
+            using var run = new SlideHost(crumbs: 30, seed);
             run.WalkIn();
             run.RideToTheQuestion(steer);
             return run.Stats.toboganCrumbles;
         }
-        int straight = Ride(steer: false), steered = Ride(steer: true);
-        Assert.True(straight < steered - 5, $"riding straight ate {straight} crumbs, steering {steered}");
-        Assert.True(straight > 0, "riding straight ate nothing at all");
+        // The same three layouts ridden both ways.
+        int[] seeds = [3, 17, 42];
+        var straight = seeds.Select(seed => Ride(seed, steer: false)).ToArray();
+        var steered = seeds.Select(seed => Ride(seed, steer: true)).ToArray();
+        var both = $"riding straight ate {string.Join(", ", straight)} crumbs, steering {string.Join(", ", steered)}";
+        Assert.True(steered.Sum() >= straight.Sum() + 12, both);
+        Assert.True(straight.All(n => n is > 5 and < 35), both);
     }
 
     [Fact]

@@ -17,9 +17,13 @@ public static class TownFair
 
     public const float TrampolineSize = 12f;
 
-    /// <summary>The slide's site: a sawdust patch from the ladder's foot to the landing.</summary>
-    internal static void SlideSite(Transform statics, Transform room, TownPalette palette) =>
+    /// <summary>The slide's site: a sawdust patch from the ladder's foot to the landing, and the slide on it.</summary>
+    internal static void SlideSite(Transform statics, Transform room, TownPalette palette)
+    {
         Solids.Visual(statics, "SueloTobogan", new Vector3(25f, 0f, 10f), new Vector3(39f, 0.03f, 28f), palette.Sawdust, tile: 6f);
+        // Cuqui and her camera come after the sites: the entrance finds them by name when it starts.
+        Slide.SlideSite.Build(room, Slide.SlideLayout.Town);
+    }
 
     /// <summary>The trampoline's site: a sawdust square round where it stands.</summary>
     internal static void TrampolineSite(Transform statics, Transform room, TownPalette palette)

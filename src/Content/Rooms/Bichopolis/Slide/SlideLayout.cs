@@ -52,7 +52,7 @@ public sealed class SlideLayout
     }
 
     /// <summary>The town's slide: the tower at (32, 0, 22), the ladder's foot at (27, 0.5, 20), the landing at (36, 0, 12).</summary>
-    public static SlideLayout Town { get; } = new(new Vector3(32f, 0f, 22f), new Vector3(27f, 0.5f, 20f), new Vector3(36f, 0f, 12f));
+    public static SlideLayout Town { get; } = new(TownFair.SlideTower, new Vector3(27f, 0.5f, 20f), new Vector3(36f, 0f, 12f));
 
     /// <summary>The foot of the pole, on the ground.</summary>
     public Vector3 Tower { get; }

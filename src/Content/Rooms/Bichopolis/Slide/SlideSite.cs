@@ -36,7 +36,7 @@ public static class SlideSite
     public const float TicketSeconds = 3f;
 
     /// <summary>The riding roach's reach for a crumb: small, so the child steers to eat.</summary>
-    public const float RiderTriggerRadius = 0.08f;
+    public const float RiderTriggerRadius = 0.06f;
 
     /// <summary>
     /// The slide at <paramref name="layout"/>, handing control between it and <paramref name="roach"/> with
@@ -96,7 +96,8 @@ public static class SlideSite
         var trigger = rider.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = RiderTriggerRadius;
-        trigger.center = new Vector3(0f, RoachModel.BodyHeight + 0.05f, 0.05f);
+        // Low on the seat, level with the crumbs on the chute's floor (the roach rises a little as it leans).
+        trigger.center = new Vector3(0f, RoachModel.BodyHeight - 0.02f, 0.05f);
         var body = rider.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
