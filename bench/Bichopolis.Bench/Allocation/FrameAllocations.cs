@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel and the balloon tent, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town and the balloon tent, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -54,6 +54,23 @@ internal static class FrameAllocations
             using (host.Context.Install())
                 EventSystem.current!.SetSelectedGameObject(null);
             Measure("Login panel, idle", () => host.Step(), frames, types);
+        }
+        Directory.Delete(folder, true);
+
+        // The town: Cuqui circling on the plaza, the fountain, tower, houses and lamps in view.
+        folder = Directory.CreateTempSubdirectory("alloc-town-").FullName;
+        using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Rooms.Town.TownScene.Name, Rendering.BenchRoom.BuildTown)))
+        {
+            ApplicationState.Current.PersistentDataPath = folder;
+            Content.GameContent.Register();
+            host.LoadScene(Content.Rooms.Town.TownScene.Name);
+            using (host.Context.Install())
+            {
+                host.Context.Input.PressKey(KeyCode.UpArrow);
+                host.Context.Input.PressKey(KeyCode.RightArrow);
+            }
+            host.Step(240);
+            Measure("Bichopolis, running", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
 

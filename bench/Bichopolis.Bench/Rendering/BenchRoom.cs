@@ -5,6 +5,7 @@ using Bichopolis.Content.Rooms.Comedor;
 using Bichopolis.Content.Rooms.Globos;
 using Bichopolis.Content.Rooms.Salon;
 using Bichopolis.Content.Rooms.Tienda;
+using Bichopolis.Content.Rooms.Town;
 using Bichopolis.Content.Sandbox;
 using Bichopolis.Content.Windows;
 
@@ -32,6 +33,8 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
             StatsManager.Instance!.AddToWindowsShownList(DiningPlaces.Welcome);
             DiningScene.Builder(DiningVariant.Facil)(scene);
         }, RoachRuns: true),
+        // The town from its plaza, circling between the fountain and the bank, its windows read and answered.
+        new("Bichopolis", TownScene.Name, BuildTown, RoachRuns: true),
         // Darts thrown one after another at the stand (without end, so the score table never comes) while
         // the crosshair sweeps right and pans the backdrop.
         new("Globos", BalloonsScene.Name, BuildEndlessDarts, RoachRuns: false, KeysHeld: [KeyCode.Space, KeyCode.RightArrow]),
@@ -100,6 +103,21 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
     {
         BathroomScene.Build(scene);
         GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(-5f, 0.3f, 3f), Quaternion.identity);
+    }
+
+    /// <summary>
+    /// The town with its welcome read and its questions answered in an earlier visit, the inventory it
+    /// opens on start left shut, and Cuqui circling on the open ground between the plaza and the south street, clear of crumbs and windows.
+    /// </summary>
+    public static void BuildTown(Scene scene)
+    {
+        var stats = StatsManager.Instance!;
+        foreach (var name in TownWindows.WelcomeWindowNames) stats.AddToWindowsShownList(name);
+        foreach (var (suffix, _) in TownWindows.GuestVariants) stats.AddToAnsweredQuestionsList(TownPlaces.GuestQuestion + suffix);
+        foreach (var (suffix, _) in TownWindows.SafeVariants) stats.AddToAnsweredQuestionsList(TownPlaces.SafeQuestion + suffix);
+        TownScene.Build(scene);
+        foreach (var opener in Object.FindObjectsOfType<MostrarMenu>()) opener.enabled = false;
+        GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(-26f, 0.3f, 8f), Quaternion.identity);
     }
 
     /// <summary>The darts game with darts enough for any run.</summary>
