@@ -40,11 +40,11 @@ public static class TownBuildings
     [
         (new Vector3(-34f, 0f, 23f), 6f, 5f, 5f), (new Vector3(-24f, 0f, 24f), 6f, 4f, 4.5f), (new Vector3(-14f, 0f, 22f), 7f, 5f, 5f),
         (new Vector3(-4f, 0f, 24f), 6f, 5f, 4f), (new Vector3(4f, 0f, 21f), 5f, 6f, 5f), (new Vector3(-35f, 0f, -6f), 5f, 6f, 4.5f),
-        (new Vector3(-35f, 0f, 6f), 5f, 6f, 5f), (new Vector3(-22f, 0f, -23f), 5f, 6f, 4f), (new Vector3(-1f, 0f, -24f), 5f, 5f, 4.5f),
+        (new Vector3(-35f, 0f, 6f), 5f, 6f, 5f), (new Vector3(-2f, 0f, -19f), 5f, 4f, 4f), (new Vector3(-1f, 0f, -26f), 5f, 5f, 4.5f),
     ];
 
-    /// <summary>The bank on the plaza's south side, with the safe standing out in front of it.</summary>
-    public static readonly Vector3 BankCenter = new(-12f, 0f, -21f);
+    /// <summary>The bank in the south street, clear of the way from the gate, with its safe standing out on the plaza.</summary>
+    public static readonly Vector3 BankCenter = new(-10f, 0f, -25f);
 
     public static readonly (Vector3 Min, Vector3 Max) Safe = (new Vector3(-13.2f, 0f, -6.4f), new Vector3(-10.8f, 2.6f, -4.6f));
 
@@ -74,6 +74,50 @@ public static class TownBuildings
         Tent(statics, palette);
         DanceFloorFence(statics, palette);
         Lamps(statics, palette);
+        Paving(statics, palette);
+        for (int i = 0; i < Mushrooms.Length; i++)
+            Mushroom(statics, Mushrooms[i], palette.Party[i % palette.Party.Length], palette);
+    }
+
+    /// <summary>Toadstools along the streets, each solid from the ground to the top of its cap, so nothing walks under one.</summary>
+    public static readonly (Vector3 At, float Height)[] Mushrooms =
+    [
+        (new Vector3(-30f, 0f, 18f), 2.6f), (new Vector3(-19f, 0f, 18.5f), 2f), (new Vector3(-9f, 0f, 19f), 2.4f), (new Vector3(-38f, 0f, 12f), 2.2f),
+        (new Vector3(-20f, 0f, -16f), 2.2f), (new Vector3(2f, 0f, -14f), 1.8f), (new Vector3(-25f, 0f, 2f), 2.4f),
+    ];
+
+    private static void Mushroom(Transform statics, (Vector3 At, float Height) mushroom, Material cap, TownPalette palette)
+    {
+        var (at, h) = mushroom;
+        float r = h * 0.45f;
+        var solid = Solids.Volume(statics, "Hongo", at + new Vector3(-r, 0f, -r), at + new Vector3(r, h, r), Solids.Wall);
+        solid.GetComponent<BoxCollider>()!.isTrigger = false;
+        ModelBuilder.AttachPart(statics, "HongoTallo", MeshGenerator.Cylinder(h * 0.16f, h * 0.12f, h * 0.7f, 10), palette.Card, at + new Vector3(0f, h * 0.35f, 0f));
+        ModelBuilder.AttachPart(statics, "HongoSombrero", MeshGenerator.Ellipsoid(new Vector3(r, h * 0.32f, r), 14, 7), cap, at + new Vector3(0f, h * 0.72f, 0f));
+        for (int k = 0; k < 4; k++)
+        {
+            float a = k * 1.7f + at.x;
+            ModelBuilder.AttachPart(statics, "HongoPunto", MeshGenerator.Sphere(h * 0.07f, 6, 4), palette.Card,
+                at + new Vector3(MathF.Cos(a) * r * 0.55f, h * 0.95f, MathF.Sin(a) * r * 0.55f));
+        }
+    }
+
+    /// <summary>
+    /// Flagstones laid flush on the earth: the round plaza, and the ways from the town gate to it, from it to
+    /// the store's forecourt and to the fair's gate, and along the north street. Only seen: the earth is the floor.
+    /// </summary>
+    private static void Paving(Transform statics, TownPalette palette)
+    {
+        const float top = 0.02f;
+        ModelBuilder.AttachPart(statics, "Plaza", MeshGenerator.Cylinder(12f, top, 40), palette.Path, FountainCenter + new Vector3(-2f, top * 0.5f, 0f));
+        (Vector3 Min, Vector3 Max)[] ways =
+        [
+            (new Vector3(-28f, 0f, -24f), new Vector3(-16f, top, -20f)), (new Vector3(-20f, 0f, -20f), new Vector3(-16f, top, -10.5f)),
+            (new Vector3(4f, 0f, -13.5f), new Vector3(14f, top, -10f)), (new Vector3(5f, 0f, 6f), new Vector3(9.5f, top, 10f)),
+            (new Vector3(-38f, 0f, 15f), new Vector3(8f, top, 18f)), (new Vector3(-19f, 0f, 10f), new Vector3(-15f, top, 15f)),
+        ];
+        foreach (var (min, max) in ways)
+            Solids.Visual(statics, "Camino", min, max, palette.Path, tile: 4f);
     }
 
     /// <summary>A matchbox standing on its side as a house: card walls to climb, a flat top to walk on, a pitched roof only seen, lit windows and a door.</summary>
@@ -131,6 +175,20 @@ public static class TownBuildings
         ModelBuilder.AttachPart(statics, "Piedrita", MeshGenerator.Sphere(0.6f, 10, 8), palette.Footing, c + new Vector3(0f, FountainRim, 0f));
         ModelBuilder.AttachPart(statics, "Chorro", MeshGenerator.Cylinder(0.18f, 0.06f, 3f, 8), palette.Water, c + new Vector3(0f, FountainRim + 1.5f, 0f));
         ModelBuilder.AttachPart(statics, "ChorroCima", MeshGenerator.Sphere(0.45f, 10, 8), palette.Water, c + new Vector3(0f, FountainRim + 3f, 0f));
+        // Drops falling from the jet's top back into the cap.
+        var spray = ModelBuilder.AttachJoint(statics, "Rocio", c + new Vector3(0f, FountainRim + 3.1f, 0f), new Vector3(-90f, 0f, 0f));
+        var drops = spray.gameObject.AddComponent<ParticleSystem>();
+        drops.shape = ParticleShape.Sphere;
+        drops.shapeRadius = 0.3f;
+        drops.emissionRate = 24f;
+        drops.startLifetime = new ParticleRange(0.8f, 1.1f);
+        drops.startSpeed = new ParticleRange(1f, 2f);
+        drops.startSize = new ParticleRange(0.1f, 0.18f);
+        drops.startColor = new Color(0.75f, 0.9f, 1f);
+        drops.colorOverLifetime = ParticleGradient.FadeOut;
+        drops.gravityModifier = 0.35f;
+        drops.maxParticles = 32;
+        drops.material = new Material(Shader.Find("Particles/Additive"));
     }
 
     /// <summary>The bank: a tall tin of tea with a painted front, and the safe, a steel box with a dial, standing out on the plaza.</summary>

@@ -49,6 +49,7 @@ public static class TownStoreFront
         var words = sign.AddComponent<WorldSign>();
         words.text = OpenSignText;
         words.bubbleColor = new Color(0.75f, 1f, 0.7f);
+        words.maxDistance = 16f;
         sign.SetActive(false);
 
         var door = new GameObject(Door);
