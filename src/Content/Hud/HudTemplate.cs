@@ -136,6 +136,25 @@ public static class HudTemplate
         return label;
     }
 
+    /// <summary>
+    /// A big green button under <paramref name="parent"/>, its pivot and anchor at <paramref name="anchor"/>,
+    /// with a white label; what a click does is for the caller to add.
+    /// </summary>
+    internal static Image NewGreenButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize)
+    {
+        var plate = SlicedSprite.Create(SidePanelPictures.Plate("Green", new Color(0.55f, 0.88f, 0.36f), new Color(0.24f, 0.62f, 0.2f)), 28f);
+        var button = NewImage(name, parent, plate);
+        button.type = Image.Type.Sliced;
+        button.raycastTarget = true;
+        Place(button.rectTransform, anchor, anchor, anchor, position, size);
+        var label = NewLabel("Label", button.rectTransform, new Vector2(0.5f, 0.5f), Vector2.zero, size - new Vector2(10f, 6f), TextAnchor.MiddleCenter);
+        label.fontSize = fontSize;
+        label.color = Color.white;
+        label.text = text;
+        button.gameObject.AddComponent<Button>().targetGraphic = button;
+        return button;
+    }
+
     internal static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
     {
         rect.anchorMin = anchorMin;

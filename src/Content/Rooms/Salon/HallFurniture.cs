@@ -7,9 +7,9 @@ namespace Bichopolis.Content.Rooms.Salon;
 
 /// <summary>
 /// The banquet: a red carpet from the store's door to the plaza's door between velvet ropes (which the
-/// roach cannot climb), two long tables laid with what the store sold, the guests standing by them, and
-/// Don Escarabajo the doorman beside the purchases check. Ropes across the hall at x 12 close the east
-/// end, so the only way to the plaza is along the carpet, over the key.
+/// roach cannot climb), two long tables laid with what the store sold, and Don Escarabajo the doorman
+/// beside the purchases check. Ropes across the hall at x 12 close the east end, so the only way to the
+/// plaza is along the carpet, over the key.
 /// </summary>
 internal static class HallFurniture
 {
@@ -33,7 +33,6 @@ internal static class HallFurniture
 
         Table(statics, "MesaNorte", 6.5f, palette);
         Table(statics, "MesaSur", -6.5f, palette);
-        Guests(statics);
         Doorman(statics);
     }
 
@@ -84,21 +83,6 @@ internal static class HallFurniture
         {
             var at = new Vector3(x0 + 1.5f + (2.4f * k), TableTop, z);
             ModelBuilder.AttachPart(statics, name + "Banquete", StoreModels.For(laid[(k + (z > 0 ? 0 : 3)) % laid.Length]), palette.Party, at, scale: new Vector3(0.42f, 0.42f, 0.42f));
-        }
-    }
-
-    /// <summary>The guests chatting by the tables, standing still for now.</summary>
-    private static void Guests(Transform statics)
-    {
-        (Vector3 At, float Yaw, RoachLook Look)[] guests =
-        [
-            (new Vector3(-6f, 0f, 3.5f), 160f, RoachLook.Chismes), (new Vector3(-4.8f, 0f, 3.6f), 220f, RoachLook.Cuqui with { Shell = new Color(0.45f, 0.3f, 0.2f), Glasses = true }),
-            (new Vector3(5f, 0f, -3.6f), 20f, RoachLook.Chismes with { Shell = new Color(0.35f, 0.22f, 0.15f) }), (new Vector3(6.3f, 0f, -3.4f), 330f, RoachLook.Cuqui with { Cheeks = new Color(1f, 0.6f, 0.7f) }),
-        ];
-        for (var k = 0; k < guests.Length; k++)
-        {
-            var guest = ModelBuilder.AttachJoint(statics, "Invitado" + (k + 1), guests[k].At, new Vector3(0f, guests[k].Yaw, 0f));
-            RoachModel.Build(guest, guests[k].Look);
         }
     }
 

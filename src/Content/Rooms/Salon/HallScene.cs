@@ -29,6 +29,7 @@ public static class HallScene
 
         var room = new GameObject("Objetos").transform;
         HallPlaces.Build(room, palette);
+        HallGuests.Build(room, palette);
         RoomCrumbs.Build(room, HallCrumbs.Spawners);
 
         var sounds = Array.ConvertAll(KitchenScene.RoachSoundPaths, path => Resources.Load<AudioClip>(path));

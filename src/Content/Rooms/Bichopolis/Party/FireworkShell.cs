@@ -1,0 +1,50 @@
+namespace Bichopolis.Content.Rooms.Town.Party;
+
+/// <summary>
+/// A firework hanging under the floorboards: <see cref="FireWorks"/> on the launcher, its emitter on a
+/// child, a round burst of glowing sparks that fly out, droop and fade in about two seconds, small
+/// enough to stay under the ceiling, each burst in the next colour.
+/// </summary>
+public static class FireworkShell
+{
+    public const int Sparks = 90;
+
+    public static readonly Color[] Colours =
+    [
+        new(1f, 0.35f, 0.45f), new(1f, 0.85f, 0.25f), new(0.35f, 0.75f, 1f), new(0.55f, 1f, 0.4f), new(0.9f, 0.45f, 1f), new(1f, 0.6f, 0.2f),
+    ];
+
+    public static FireWorks Build(Transform parent, string name, Vector3 position, int firstColour)
+    {
+        var launcher = new GameObject(name);
+        launcher.transform.SetParent(parent, false);
+        launcher.transform.position = position;
+        var shell = new GameObject(name + "Chispas");
+        shell.transform.SetParent(launcher.transform, false);
+        var sparks = shell.AddComponent<ParticleSystem>();
+        sparks.playOnAwake = false;
+        sparks.loop = false;
+        sparks.duration = 0.1f;
+        sparks.emissionRate = 0f;
+        sparks.bursts.Add(new ParticleBurst(0f, Sparks));
+        sparks.shape = ParticleShape.Sphere;
+        sparks.shapeRadius = 0.2f;
+        sparks.startLifetime = new ParticleRange(1.2f, 2f);
+        sparks.startSpeed = new ParticleRange(2.5f, 3.8f);
+        sparks.startSize = new ParticleRange(0.25f, 0.45f);
+        sparks.startColor = Colours[firstColour % Colours.Length];
+        sparks.colorOverLifetime = ParticleGradient.FadeOut;
+        sparks.endSizeMultiplier = 0.4f;
+        sparks.gravityModifier = 0.12f;
+        sparks.maxParticles = Sparks;
+        sparks.randomSeed = 7001 + firstColour;
+        sparks.material = new Material(Shader.Find("Particles/Additive"));
+        var colours = shell.AddComponent<FireworkColours>();
+        colours.emitter = sparks;
+        colours.palette = Colours;
+        colours.next = firstColour % Colours.Length;
+        var fireworks = launcher.AddComponent<FireWorks>();
+        fireworks.MyFireworks = sparks;
+        return fireworks;
+    }
+}

@@ -1,0 +1,153 @@
+using Bichopolis.Content.Kit;
+using Bichopolis.Content.Kit.Models;
+using Bichopolis.Content.Prefabs;
+using Bichopolis.Content.Roaches;
+
+namespace Bichopolis.Content.Rooms.Town.Party;
+
+/// <summary>
+/// A party guest: a roach of the same build and joint names as Cuqui (so the roach's walk and idle clips
+/// move it too) in bright colours and a striped party hat. Each joint's pieces are one mesh with vertex
+/// colours, so a guest draws in twelve calls and a crowd of them stays cheap; the meshes are made once
+/// per look and shared by every guest that wears it.
+/// </summary>
+public static class PartyRoachModel
+{
+    /// <summary>Where the feet are in the model's own units, below its origin.</summary>
+    public const float FootDepth = 0.3f;
+
+    /// <summary>
+    /// Builds the model under <paramref name="parent"/>, <paramref name="size"/> times Cuqui's size, its feet
+    /// at <paramref name="feetAt"/> in the parent's space. Returns the model root ("Model").
+    /// </summary>
+    public static Transform Build(Transform parent, PartyLook look, float size, float feetAt)
+    {
+        var root = ModelBuilder.AttachJoint(parent, "Model", new Vector3(0f, feetAt + (FootDepth * size), 0f));
+        root.localScale = Vector3.one * size;
+        var material = Shared();
+        var key = "PartyRoach/" + look;
+
+        var body = ModelBuilder.AttachJoint(root, "Cuerpo", new Vector3(0f, RoachModel.BodyHeight, 0f));
+        Part(body, "Tronco", Cached(key + "/Cuerpo", () => Body(look)), material).castShadows = true;
+
+        var head = ModelBuilder.AttachJoint(root, RoachModel.HeadJoint, new Vector3(0f, RoachModel.BodyHeight + 0.005f, 0.215f));
+        Part(head, "Cabeza", Cached(key + "/Cabeza", () => Head(look)), material);
+        foreach (var antenna in RoachModel.AntennaNames)
+        {
+            float side = antenna.EndsWith('L') ? -1f : 1f;
+            var joint = ModelBuilder.AttachJoint(head, antenna, new Vector3(side * 0.028f, 0.07f, 0.1f),
+                new Vector3(RoachModel.AntennaPitch, side * RoachModel.AntennaSpread, 0f));
+            Part(joint, antenna + "Base", Cached("PartyRoach/AntenaBase", AntennaBase), material);
+            var tip = ModelBuilder.AttachJoint(joint, antenna + "Punta", new Vector3(0f, 0f, 0.16f), new Vector3(RoachModel.AntennaBend, 0f, 0f));
+            Part(tip, antenna + "Latigo", Cached(key + "/AntenaPunta", () => AntennaTip(look)), material);
+        }
+
+        foreach (var leg in RoachModel.LegNames)
+        {
+            float side = leg[4] == 'L' ? -1f : 1f;
+            int row = leg[5] - '1';
+            var hip = ModelBuilder.AttachJoint(root, leg, new Vector3(side * 0.07f, RoachModel.BodyHeight - 0.03f, Rows[row].Z));
+            Part(hip, leg + "Pierna", Cached("PartyRoach/" + leg, () => Leg(side, row)), material);
+        }
+        return root;
+    }
+
+    /// <summary>Puts <paramref name="look"/>'s colours on a model this class built (the parts whose colours differ between looks).</summary>
+    public static void Dress(Transform modelRoot, PartyLook look)
+    {
+        var key = "PartyRoach/" + look;
+        Wear(modelRoot.Find("Cuerpo/Tronco"), Cached(key + "/Cuerpo", () => Body(look)));
+        Wear(modelRoot.Find(RoachModel.HeadJoint + "/Cabeza"), Cached(key + "/Cabeza", () => Head(look)));
+        foreach (var antenna in RoachModel.AntennaNames)
+        {
+            Wear(modelRoot.Find($"{RoachModel.AntennaTipPath(antenna)}/{antenna}Latigo"), Cached(key + "/AntenaPunta", () => AntennaTip(look)));
+        }
+    }
+
+    private static void Wear(Transform? part, Mesh mesh)
+    {
+        if (part?.GetComponent<MeshFilter>() is { } filter)
+        {
+            filter.sharedMesh = mesh;
+        }
+    }
+
+    private static readonly (float Z, float Reach)[] Rows = [(0.12f, 0.12f), (0.03f, 0f), (-0.07f, -0.16f)];
+
+    private static readonly Color LimbColor = new(0.2f, 0.12f, 0.08f);
+
+    private static Material Shared() => KitCache.Current.GetOrCreate("PartyRoach/Material", () => KitMaterials.Lit(Color.white, name: "PartyRoach"));
+
+    private static Mesh Cached(string key, Func<Mesh> build) => KitCache.Current.GetOrCreate(key, build);
+
+    private static MeshRenderer Part(Transform joint, string name, Mesh mesh, Material material)
+    {
+        var renderer = ModelBuilder.AttachPart(joint, name, mesh, material);
+        return renderer;
+    }
+
+    private static Mesh Body(PartyLook look)
+    {
+        var merge = new MeshMerge()
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.125f, 0.06f, 0.2f), 16, 10), LimbColor, new Vector3(0f, -0.005f, -0.07f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.072f, 0.058f, 0.205f), 14, 8), look.Shell, new Vector3(-0.056f, 0.012f, -0.075f), new Vector3(0f, 4f, 0f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.072f, 0.058f, 0.205f), 14, 8), look.Shell, new Vector3(0.056f, 0.012f, -0.075f), new Vector3(0f, -4f, 0f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.022f, 0.01f, 0.085f), 8, 5), Color.Lerp(look.Shell, Color.white, 0.6f), new Vector3(-0.062f, 0.066f, -0.04f), new Vector3(-6f, -6f, 0f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.11f, 0.05f, 0.085f), 16, 8), look.Shield, new Vector3(0f, 0.018f, 0.14f), new Vector3(-12f, 0f, 0f));
+        // Three spots of the hat's colour on the wing covers: party clothes.
+        foreach (var (x, z) in new[] { (-0.05f, -0.02f), (0.05f, -0.1f), (-0.04f, -0.17f) })
+        {
+            merge.Add(MeshGenerator.Ellipsoid(new Vector3(0.022f, 0.008f, 0.022f), 8, 5), look.Stripe, new Vector3(x, 0.066f, z));
+        }
+        return merge.Build("PartyRoachBody");
+    }
+
+    private static Mesh Head(PartyLook look)
+    {
+        var white = new Color(0.98f, 0.98f, 0.96f);
+        var merge = new MeshMerge()
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.088f, 0.074f, 0.078f), 14, 10), look.Shell, new Vector3(0f, 0.01f, 0.05f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.03f, 0.012f, 0.012f), 8, 5), new Color(0.35f, 0.05f, 0.1f), new Vector3(0f, -0.022f, 0.124f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            merge.Add(MeshGenerator.Sphere(0.05f, 12, 8), white, new Vector3(side * 0.046f, 0.05f, 0.09f))
+                .Add(MeshGenerator.Sphere(0.028f, 10, 6), new Color(0.05f, 0.04f, 0.04f), new Vector3(side * 0.043f, 0.054f, 0.126f))
+                .Add(MeshGenerator.Sphere(0.01f, 6, 4), white, new Vector3(side * 0.035f, 0.067f, 0.148f))
+                .Add(MeshGenerator.Sphere(0.02f, 8, 5), look.Cheeks, new Vector3(side * 0.064f, -0.002f, 0.105f));
+            if (look.Glasses)
+            {
+                merge.Add(MeshGenerator.Cylinder(0.058f, 0.008f, 14), new Color(0.9f, 0.75f, 0.25f), new Vector3(side * 0.046f, 0.05f, 0.136f), new Vector3(90f, 0f, 0f));
+            }
+        }
+        // The hat sits back on the head, tipped a little, clear of the antennae: a cone in two colours
+        // (the stripe is a band round its middle) with a pompom on the tip.
+        var tilt = new Vector3(-14f, 0f, 8f);
+        var turn = Quaternion.Euler(tilt);
+        var brim = new Vector3(0f, 0.07f, 0.02f);
+        merge.Add(MeshGenerator.Cone(0.062f, 0.19f, 14), look.Hat, brim + (turn * new Vector3(0f, 0.095f, 0f)), tilt)
+            .Add(MeshGenerator.Cylinder(0.047f, 0.034f, 0.04f, 14), look.Stripe, brim + (turn * new Vector3(0f, 0.07f, 0f)), tilt)
+            .Add(MeshGenerator.Cylinder(0.066f, 0.06f, 0.02f, 14), look.Stripe, brim + (turn * new Vector3(0f, 0.01f, 0f)), tilt)
+            .Add(MeshGenerator.Sphere(0.028f, 10, 6), look.Pompom, brim + (turn * new Vector3(0f, 0.195f, 0f)));
+        return merge.Build("PartyRoachHead");
+    }
+
+    private static Mesh AntennaBase() => new MeshMerge().AddRod(Vector3.zero, new Vector3(0f, 0f, 0.16f), 0.009f, LimbColor, 5).Build("PartyAntennaBase");
+
+    private static Mesh AntennaTip(PartyLook look) => new MeshMerge()
+        .AddRod(Vector3.zero, new Vector3(0f, 0f, 0.18f), 0.007f, LimbColor, 5)
+        .Add(MeshGenerator.Sphere(0.018f, 8, 5), look.Pompom, new Vector3(0f, 0f, 0.18f))
+        .Build("PartyAntennaTip");
+
+    /// <summary>A leg from its hip: the thigh rises outwards, the shin comes down to a foot on the ground.</summary>
+    private static Mesh Leg(float side, int row)
+    {
+        var reach = Rows[row].Reach;
+        var knee = new Vector3(side * 0.1f, 0.05f, reach * 0.45f);
+        var foot = new Vector3(side * 0.18f, -FootDepth - (RoachModel.BodyHeight - 0.03f), reach);
+        return new MeshMerge()
+            .AddRod(Vector3.zero, knee, 0.019f, LimbColor, 5)
+            .AddRod(knee, foot, 0.015f, LimbColor, 5)
+            .Add(MeshGenerator.Sphere(0.022f, 6, 4), LimbColor, foot)
+            .Build("PartyRoachLeg");
+    }
+}
