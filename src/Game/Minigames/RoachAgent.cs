@@ -1,7 +1,8 @@
 /// <summary>
 /// One roach of a party crowd: it keeps a quarter of a unit above the ground and leans with it, walks
 /// or stands about, changes its mind every one or two seconds (and at once when the player bumps into
-/// it, with a startled hop), and turns back instead of stepping into anything within one unit ahead.
+/// it, with a startled hop), and turns back instead of stepping into anything within one unit ahead,
+/// trigger volumes included.
 /// </summary>
 public class RoachAgent : OptimizedGameObject
 {
@@ -100,7 +101,7 @@ public class RoachAgent : OptimizedGameObject
 
         var position = myTransform.position;
         var heading = Quaternion.Euler(0f, dir, 0f);
-        if (Physics.Raycast(position, Vector3.down, out var ground, GroundProbe))
+        if (Physics.Raycast(position, Vector3.down, out var ground, GroundProbe, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             position.y = ground.point.y + GroundClearance;
             myTransform.position = position;
@@ -118,8 +119,10 @@ public class RoachAgent : OptimizedGameObject
         {
             return;
         }
+        // Trigger volumes count as something ahead (doorways, booths, the player's own body), so a crowd
+        // keeps clear of what reacts to whatever walks in; the ground below is only what stands solid.
         var ahead = myTransform.forward * currentSpeed;
-        if (Physics.Raycast(position, ahead, LookAhead))
+        if (Physics.Raycast(position, ahead, LookAhead, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
         {
             dir += 180f;
         }

@@ -119,20 +119,21 @@ public sealed class RoachAgentTests
         Assert.True(Quaternion.Angle(agent.transform.rotation, Quaternion.Euler(0f, 30f, 0f)) < 1f);
     }
 
-    // Speed, distance to a wall ahead (none: 0) → heading after one step, distance walked.
+    // Speed, distance to a wall ahead (none: 0), whether the wall is a trigger volume → heading after one step, distance walked.
     [Theory]
-    [InlineData(0.1f, 0.8f, 180f, 0f)]  // a wall within one unit: it turns back instead of stepping
-    [InlineData(0.1f, 1.5f, 0f, 0.1f)]  // beyond the unit it steps on
-    [InlineData(0.1f, 0f, 0f, 0.1f)]
-    [InlineData(0f, 0.8f, 0f, 0f)]      // a standing roach does not turn
-    public void A_roach_turns_back_before_an_obstacle_within_one_unit_and_otherwise_steps_its_speed(float speed, float wall, float dirAfter, float walked)
+    [InlineData(0.1f, 0.8f, false, 180f, 0f)]  // a wall within one unit: it turns back instead of stepping
+    [InlineData(0.1f, 0.8f, true, 180f, 0f)]   // so does a volume that reacts to whatever walks in
+    [InlineData(0.1f, 1.5f, false, 0f, 0.1f)]  // beyond the unit it steps on
+    [InlineData(0.1f, 0f, false, 0f, 0.1f)]
+    [InlineData(0f, 0.8f, false, 0f, 0f)]      // a standing roach does not turn
+    public void A_roach_turns_back_before_an_obstacle_within_one_unit_and_otherwise_steps_its_speed(float speed, float wall, bool trigger, float dirAfter, float walked)
     {
         using var rig = NewRig();
         Floor();
         var agent = NewRoach(new Vector3(0f, 0.25f, 0f), 0f);
         if (wall > 0f)
         {
-            Solid("Pared", new Vector3(0f, 1f, wall + 0.5f), new Vector3(6f, 2f, 1f));
+            Solid("Pared", new Vector3(0f, 1f, wall + 0.5f), new Vector3(6f, 2f, 1f)).GetComponent<BoxCollider>()!.isTrigger = trigger;
         }
         Hold(rig, agent, speed, 0f);
 

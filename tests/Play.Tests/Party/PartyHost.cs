@@ -1,8 +1,5 @@
 using Bichopolis.Content;
-using Bichopolis.Content.Cameras;
-using Bichopolis.Content.Prefabs;
-using Bichopolis.Content.Roaches;
-using Bichopolis.Content.Rooms.Town.Party;
+using Bichopolis.Content.Rooms.Town;
 using Bichopolis.Play.Tests.Windows;
 using Nuvia.Framework.Managers;
 using EngineScenes = Bichopolis.Engine.SceneManager;
@@ -12,26 +9,17 @@ namespace Bichopolis.Play.Tests.Party;
 /// <summary>
 /// The town with its party headless, from the game's own build list, its content registered as at
 /// start-up and a data folder of its own; the state is set before the town opens and its first frame
-/// has run. While the game has no town, a bare fairground of earth stands in for it, with the tent's
-/// door where the town has it.
+/// has run.
 /// </summary>
 internal sealed class PartyHost : IDisposable
 {
-    public const string Town = "Bichopolis";
-
-    /// <summary>The balloon tent's door, whose booth charges whatever walks in.</summary>
-    public static readonly Vector3 TentDoor = new(16f, 0.5f, 19.5f);
+    public const string Town = TownScene.Name;
 
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-party-").FullName;
 
     public PartyHost(Action<StatsManager>? before = null)
     {
-        var scenes = GameBuildList.Create();
-        if (scenes.IndexOf(Town) < 0)
-        {
-            scenes.Add(Town, StandInTown);
-        }
-        Host = new HeadlessHost(scenes);
+        Host = new HeadlessHost(GameBuildList.Create());
         ApplicationState.Current.PersistentDataPath = folder;
         ZumComunications.settings.SharedFolder = System.IO.Path.Combine(folder, "shared");
         GameContent.Register();
@@ -77,18 +65,5 @@ internal sealed class PartyHost : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void StandInTown(Scene scene)
-    {
-        _ = StatsManager.Instance;
-        var town = new GameObject("Pueblo");
-        Solids.Block(town.transform, "Tierra", new Vector3(-40f, -1f, -30f), new Vector3(40f, 0f, 30f), Bichopolis.Content.Kit.Models.KitMaterials.Lit(new Color(0.6f, 0.45f, 0.3f)), Solids.Floor);
-        var booth = Solids.Volume(town.transform, "PuertaGlobos", TentDoor - new Vector3(1f, 0.5f, 0.5f), TentDoor + new Vector3(1f, 0.5f, 0.5f));
-        booth.AddComponent<GlobosManger>();
-        var sounds = Array.ConvertAll(Bichopolis.Content.Rooms.Cocina.KitchenScene.RoachSoundPaths, path => Resources.Load<AudioClip>(path));
-        var roach = PlayerRoach.Build(new Vector3(8f, 0.3f, -6f), 0f, sounds);
-        var camera = RoomCamera.Build(new Vector3(8f, 1f, -7f), Color.black);
-        PartySite.Build(town.transform, roach, camera.gameObject);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bichopolis.Content.Rooms.Town;
 using Bichopolis.Content.Rooms.Town.Party;
 using Bichopolis.Content.Screens;
 using Nuvia.Framework.Managers;
@@ -64,7 +65,10 @@ public sealed class PartyPlayTests
             Assert.False(EndCamera.activeSelf);
             Assert.False(EndUI.activeSelf);
             Assert.Same(RoachCamera.GetComponent<Camera>(), Camera.main);
-            Assert.False(Roach.suspendInput);
+            run.Wait(8f);
+            Assert.False(end.End);
+            Assert.False(EndUI.activeSelf);
+            Assert.Same(RoachCamera.GetComponent<Camera>(), Camera.main);
         }
         if (button)
         {
@@ -127,7 +131,8 @@ public sealed class PartyPlayTests
         var camera = Camera.main;
         var cam = RoachCamera.GetComponent<RoachCam>()!;
         var floor = new Vector2(PartySite.FloorCentre.x, PartySite.FloorCentre.z);
-        var booth = new Vector2(PartyHost.TentDoor.x, PartyHost.TentDoor.z);
+        var door = PartyHost.One(TownTentDoor.Door).transform.position;
+        var booth = new Vector2(door.x, door.z);
         float farthest = 0f, nearestBooth = float.MaxValue, walked = 0f;
         var last = crowd.Select(r => r.transform.position).ToArray();
 

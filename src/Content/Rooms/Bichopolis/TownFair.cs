@@ -32,8 +32,6 @@ public static class TownFair
         Solids.Visual(statics, "SueloBrincolin", Trampoline + new Vector3(-half, 0f, -half), Trampoline + new Vector3(half, 0.03f, half), palette.Sawdust, tile: 6f);
     }
 
-    /// <summary>The dance floor inside its fence: a shiny disc the party dances on.</summary>
-    internal static void DanceFloorSite(Transform statics, Transform room, TownPalette palette) =>
-        ModelBuilder.AttachPart(statics, "PistaBaile", MeshGenerator.Cylinder(TownBuildings.DanceFloorRadius - 0.3f, 0.06f, 24), palette.Silver,
-            TownBuildings.DanceFloorCenter + new Vector3(0f, 0.03f, 0f));
+    /// <summary>The dance floor inside its fence and the party round it, with the end of the game.</summary>
+    internal static void DanceFloorSite(Transform statics, Transform room, TownPalette palette) => Party.PartySite.Build(statics, room);
 }

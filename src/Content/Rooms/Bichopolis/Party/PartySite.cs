@@ -8,8 +8,8 @@ namespace Bichopolis.Content.Rooms.Town.Party;
 /// </summary>
 public static class PartySite
 {
-    public static readonly Vector3 FloorCentre = new(20f, 0f, 4f);
-    public static readonly Vector3 Fountain = new(-5f, 0f, 0f);
+    public static readonly Vector3 FloorCentre = TownBuildings.DanceFloorCenter;
+    public static readonly Vector3 Fountain = TownBuildings.FountainCenter;
     public static readonly Vector3[] Fireworks = [new(20f, 22f, 4f), new(33f, 22f, 20f), new(5f, 22f, 20f)];
     public static readonly Vector3 EndCameraPosition = new(20f, 16f, -14f);
 
@@ -40,22 +40,22 @@ public static class PartySite
         new(-2.6f, 0f, 1.2f), new(0f, 0f, 2.8f), new(2.6f, 0f, 1.2f), new(2.2f, 0f, -1.8f), new(-0.2f, 0f, -2.9f), new(-2.4f, 0f, -1.6f),
     ];
 
-    /// <summary>The talkers: two pairs facing each other on either side of the fountain.</summary>
+    /// <summary>The talkers: two pairs facing each other on either side of the fountain, clear of its rim.</summary>
     private static readonly (Vector3 Offset, float Yaw)[] TalkerPlaces =
     [
-        (new(-0.9f, 0f, -3.6f), 80f), (new(0.9f, 0f, -3.4f), 265f), (new(-0.8f, 0f, 3.5f), 100f), (new(0.9f, 0f, 3.7f), 250f),
+        (new(-0.9f, 0f, -4.3f), 80f), (new(0.9f, 0f, -4.1f), 265f), (new(-0.8f, 0f, 4.2f), 100f), (new(0.9f, 0f, 4.4f), 250f),
     ];
 
     /// <summary>
-    /// Builds the party under <paramref name="town"/>. <paramref name="roach"/> and <paramref name="roachCamera"/>
-    /// are the player's roach and camera, which the finale switches off.
+    /// Builds the party: what is only seen under <paramref name="statics"/>, everything that moves or acts
+    /// under <paramref name="town"/>. The finale finds the player's roach and camera by name when it wakes.
     /// </summary>
-    public static void Build(Transform town, GameObject? roach, GameObject? roachCamera)
+    public static void Build(Transform statics, Transform town)
     {
+        DanceFloor.Build(statics, town);
         var floor = new GameObject(FloorName).transform;
         floor.SetParent(town, false);
         floor.position = FloorCentre;
-        DanceFloor.Build(floor);
         for (int i = 0; i < DancerPlaces.Length; i++)
         {
             PartyGuests.Dancer(floor, "Bailarin" + (i + 1), DancerPlaces[i], PartyLook.Guest(i));
@@ -86,11 +86,13 @@ public static class PartySite
 
         var endCamera = EndCamera();
         var endUI = EndScreen.Build();
-        var end = new GameObject(EndName).AddComponent<EndFiesta>();
-        end.EndCamera = endCamera;
-        end.EndUI = endUI;
-        end.RoachCamera = roachCamera;
-        EndGameButton(endCamera, endUI, roach, roachCamera);
+        var end = new GameObject(EndName);
+        var fiesta = end.AddComponent<EndFiesta>();
+        fiesta.EndCamera = endCamera;
+        fiesta.EndUI = endUI;
+        var links = end.AddComponent<FinaleLinks>();
+        links.end = fiesta;
+        (links.finale, links.buttonManager) = EndGameButton(endCamera, endUI);
     }
 
     private static GameObject EndCamera()
@@ -109,7 +111,7 @@ public static class PartySite
     }
 
     /// <summary>The button and its manager; a click runs "MostrarFinal", which shows the finale and switches the button off with its manager.</summary>
-    private static void EndGameButton(GameObject endCamera, GameObject endUI, GameObject? roach, GameObject? roachCamera)
+    private static (MultiSwitch Finale, GameObject Manager) EndGameButton(GameObject endCamera, GameObject endUI)
     {
         var manager = new GameObject(ButtonManagerName);
         var canvas = Hud.HudTemplate.NewCanvas(manager);
@@ -120,7 +122,7 @@ public static class PartySite
 
         var finale = new GameObject(SwitchName).AddComponent<MultiSwitch>();
         finale.objectsToEnable = [endCamera, endUI];
-        finale.objectsToDisable = [roachCamera, roach, manager];
         button.GetComponent<Button>()!.onClick.AddListener(finale.Switch);
+        return (finale, manager);
     }
 }
