@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town and the balloon tent, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent and the town's party, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -89,6 +89,15 @@ internal static class FrameAllocations
             Measure("Globos, darts", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
+
+        // The town's party: the crowd, dancers, talkers and fireworks, watched by Cuqui and then by the finale's camera.
+        foreach (var scene in Enum.GetValues<Town.PartyFrameBenchmark.Scene>())
+        {
+            var party = new Town.PartyFrameBenchmark { What = scene };
+            party.Setup();
+            Measure($"Party, {scene}", party.Frame, frames, types);
+            party.Cleanup();
+        }
         return 0;
     }
 

@@ -51,6 +51,9 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
             StatsManager.Instance!.AddToWindowsShownList(HallPlaces.Welcome);
             HallScene.Build(scene);
         }, RoachRuns: true),
+        // The town's party seen by Cuqui from beside the dance floor, and the finale's closing view with the end screen.
+        new("Fiesta", Content.Rooms.Town.TownScene.Name, scene => BuildParty(scene, finale: false), RoachRuns: false, WarmUpFrames: 300),
+        new("Final", Content.Rooms.Town.TownScene.Name, scene => BuildParty(scene, finale: true), RoachRuns: false, WarmUpFrames: 300),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
         // The account panels over the start scene's cover, the dimmer faded in.
         new("Main (login)", Content.Screens.MainScene.Name, LoginAtStart.Build, RoachRuns: false),
@@ -118,6 +121,13 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         TownScene.Build(scene);
         foreach (var opener in Object.FindObjectsOfType<MostrarMenu>()) opener.enabled = false;
         GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(-26f, 0.3f, 8f), Quaternion.identity);
+    }
+
+    private static void BuildParty(Scene scene, bool finale)
+    {
+        Town.PartyFrameBenchmark.PrepareState(StatsManager.Instance!, finale);
+        Content.Rooms.Town.TownScene.Build(scene);
+        GameObject.Find("Roach")!.transform.SetPositionAndRotation(Town.PartyFrameBenchmark.Lookout, Quaternion.Euler(0f, Town.PartyFrameBenchmark.LookoutYaw, 0f));
     }
 
     /// <summary>The darts game with darts enough for any run.</summary>
