@@ -127,6 +127,8 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
     {
         Town.PartyFrameBenchmark.PrepareState(StatsManager.Instance!, finale);
         Content.Rooms.Town.TownScene.Build(scene);
+        Town.PartyFrameBenchmark.SkipInventory();
+        if (finale) new GameObject("Final").AddComponent<Town.FinaleNow>();
         GameObject.Find("Roach")!.transform.SetPositionAndRotation(Town.PartyFrameBenchmark.Lookout, Quaternion.Euler(0f, Town.PartyFrameBenchmark.LookoutYaw, 0f));
     }
 

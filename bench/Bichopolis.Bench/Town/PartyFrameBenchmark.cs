@@ -39,6 +39,7 @@ public class PartyFrameBenchmark
         GameContent.Register();
         PrepareState(StatsManager.Instance!, What == Scene.Finale);
         host.LoadScene(TownScene.Name);
+        SkipInventory();
         host.Step();
         PlaceRoach();
         for (int i = 0; i < 600; i++) Frame();
@@ -60,6 +61,9 @@ public class PartyFrameBenchmark
         stats.crumblesLeft = 0;
         stats.crumbles = finale ? 4 : 30;
     }
+
+    /// <summary>The inventory the town opens on arrival would cover the view: it counts as looked at and closed.</summary>
+    public static void SkipInventory() => GameObject.Find("MostrarMenu")?.SetActive(false);
 
     /// <summary>Cuqui at the lookout, her camera behind her.</summary>
     public static void PlaceRoach()

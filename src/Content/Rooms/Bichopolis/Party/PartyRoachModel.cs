@@ -8,7 +8,7 @@ namespace Bichopolis.Content.Rooms.Town.Party;
 /// <summary>
 /// A party guest: a roach of the same build and joint names as Cuqui (so the roach's walk and idle clips
 /// move it too) in bright colours and a striped party hat. Each joint's pieces are one mesh with vertex
-/// colours, so a guest draws in twelve calls and a crowd of them stays cheap; the meshes are made once
+/// colours (the antennae are part of the head), so a guest draws in eight calls and a crowd of them stays cheap; the meshes are made once
 /// per look and shared by every guest that wears it.
 /// </summary>
 public static class PartyRoachModel
@@ -32,15 +32,6 @@ public static class PartyRoachModel
 
         var head = ModelBuilder.AttachJoint(root, RoachModel.HeadJoint, new Vector3(0f, RoachModel.BodyHeight + 0.005f, 0.215f));
         Part(head, "Cabeza", Cached(key + "/Cabeza", () => Head(look)), material);
-        foreach (var antenna in RoachModel.AntennaNames)
-        {
-            float side = antenna.EndsWith('L') ? -1f : 1f;
-            var joint = ModelBuilder.AttachJoint(head, antenna, new Vector3(side * 0.028f, 0.07f, 0.1f),
-                new Vector3(RoachModel.AntennaPitch, side * RoachModel.AntennaSpread, 0f));
-            Part(joint, antenna + "Base", Cached("PartyRoach/AntenaBase", AntennaBase), material);
-            var tip = ModelBuilder.AttachJoint(joint, antenna + "Punta", new Vector3(0f, 0f, 0.16f), new Vector3(RoachModel.AntennaBend, 0f, 0f));
-            Part(tip, antenna + "Latigo", Cached(key + "/AntenaPunta", () => AntennaTip(look)), material);
-        }
 
         foreach (var leg in RoachModel.LegNames)
         {
@@ -58,10 +49,6 @@ public static class PartyRoachModel
         var key = "PartyRoach/" + look;
         Wear(modelRoot.Find("Cuerpo/Tronco"), Cached(key + "/Cuerpo", () => Body(look)));
         Wear(modelRoot.Find(RoachModel.HeadJoint + "/Cabeza"), Cached(key + "/Cabeza", () => Head(look)));
-        foreach (var antenna in RoachModel.AntennaNames)
-        {
-            Wear(modelRoot.Find($"{RoachModel.AntennaTipPath(antenna)}/{antenna}Latigo"), Cached(key + "/AntenaPunta", () => AntennaTip(look)));
-        }
     }
 
     private static void Wear(Transform? part, Mesh mesh)
@@ -128,15 +115,19 @@ public static class PartyRoachModel
             .Add(MeshGenerator.Cylinder(0.047f, 0.034f, 0.04f, 14), look.Stripe, brim + (turn * new Vector3(0f, 0.07f, 0f)), tilt)
             .Add(MeshGenerator.Cylinder(0.066f, 0.06f, 0.02f, 14), look.Stripe, brim + (turn * new Vector3(0f, 0.01f, 0f)), tilt)
             .Add(MeshGenerator.Sphere(0.028f, 10, 6), look.Pompom, brim + (turn * new Vector3(0f, 0.195f, 0f)));
+        // The antennae stand still in their resting bend, tipped with a bead of the pompom's colour.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var root = new Vector3(side * 0.028f, 0.07f, 0.1f);
+            var raised = Quaternion.Euler(RoachModel.AntennaPitch, side * RoachModel.AntennaSpread, 0f);
+            var bend = raised * new Vector3(0f, 0f, 0.16f);
+            var tip = root + bend + (raised * Quaternion.Euler(RoachModel.AntennaBend, 0f, 0f) * new Vector3(0f, 0f, 0.18f));
+            merge.AddRod(root, root + bend, 0.009f, LimbColor, 5)
+                .AddRod(root + bend, tip, 0.007f, LimbColor, 5)
+                .Add(MeshGenerator.Sphere(0.018f, 8, 5), look.Pompom, tip);
+        }
         return merge.Build("PartyRoachHead");
     }
-
-    private static Mesh AntennaBase() => new MeshMerge().AddRod(Vector3.zero, new Vector3(0f, 0f, 0.16f), 0.009f, LimbColor, 5).Build("PartyAntennaBase");
-
-    private static Mesh AntennaTip(PartyLook look) => new MeshMerge()
-        .AddRod(Vector3.zero, new Vector3(0f, 0f, 0.18f), 0.007f, LimbColor, 5)
-        .Add(MeshGenerator.Sphere(0.018f, 8, 5), look.Pompom, new Vector3(0f, 0f, 0.18f))
-        .Build("PartyAntennaTip");
 
     /// <summary>A leg from its hip: the thigh rises outwards, the shin comes down to a foot on the ground.</summary>
     private static Mesh Leg(float side, int row)
