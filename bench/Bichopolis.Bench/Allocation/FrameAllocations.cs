@@ -9,7 +9,7 @@ namespace Bichopolis.Bench.Allocation;
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
-/// <code>dotnet run -c Release --project bench/Bichopolis.Bench -- alloc [--frames N] [--types]</code>
+/// <code>dotnet run -c Release --project bench/Bichopolis.Bench -- alloc [--frames N] [--types] [--party]</code> (<c>--party</c>: the party only)
 /// </summary>
 internal static class FrameAllocations
 {
@@ -17,6 +17,10 @@ internal static class FrameAllocations
     {
         int frames = args.SkipWhile(a => a != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(2000);
         bool types = args.Contains("--types");
+        if (args.Contains("--party"))
+        {
+            return Party(frames, types);
+        }
 
         foreach (var scene in Enum.GetValues<KitchenFrameBenchmark.Scene>())
         {
@@ -90,7 +94,12 @@ internal static class FrameAllocations
         }
         Directory.Delete(folder, true);
 
-        // The town's party: the crowd, dancers, talkers and fireworks, watched by Cuqui and then by the finale's camera.
+        return Party(frames, types);
+    }
+
+    /// <summary>The town's party: the crowd, dancers, talkers and fireworks, watched by Cuqui and then by the finale's camera.</summary>
+    private static int Party(int frames, bool types)
+    {
         foreach (var scene in Enum.GetValues<Town.PartyFrameBenchmark.Scene>())
         {
             var party = new Town.PartyFrameBenchmark { What = scene };

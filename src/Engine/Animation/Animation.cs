@@ -35,7 +35,18 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
         $"The animation on \"{gameObject.name}\" has no clip named \"{name}\" (it has: {string.Join(", ", states.Select(s => s.name))}).");
 
     /// <summary>The state of the clip called <paramref name="name"/>, or null.</summary>
-    public AnimationState? GetState(string name) => states.Find(s => s.name == name);
+    public AnimationState? GetState(string name)
+    {
+        // A loop, not a search with a lambda: playing a clip by name makes no garbage.
+        foreach (var state in states)
+        {
+            if (state.name == name)
+            {
+                return state;
+            }
+        }
+        return null;
+    }
 
     public AnimationClip? GetClip(string name) => GetState(name)?.clip;
 

@@ -13,6 +13,9 @@ internal sealed class Scheduler(EngineContext context)
 
     private readonly List<Coroutine> coroutines = [];
     private readonly List<NamedCall> calls = [];
+
+    // Finished and cancelled calls, reused by the next Invoke, so a behaviour that keeps rescheduling itself makes no garbage.
+    private readonly Stack<NamedCall> spareCalls = new();
     private readonly List<(Object Target, double DueTime)> destroys = [];
 
     private TimeState Time => context.Time;
@@ -83,7 +86,9 @@ internal sealed class Scheduler(EngineContext context)
             Debug.LogError($"InvokeRepeating of {owner.GetType().Name}.{methodName} needs a repeat rate above 0; it is called once.");
             repeating = false;
         }
-        calls.Add(new NamedCall(owner, methodName, method, Time.Time + Math.Max(0f, delay), repeating ? repeatRate : 0));
+        double due = Time.Time + Math.Max(0f, delay);
+        double rate = repeating ? repeatRate : 0;
+        calls.Add(spareCalls.TryPop(out var spare) ? spare.Reuse(owner, methodName, method, due, rate) : new NamedCall(owner, methodName, method, due, rate));
     }
 
     public void CancelInvoke(Behaviour owner, string? methodName)
@@ -126,7 +131,7 @@ internal sealed class Scheduler(EngineContext context)
     public void Commit()
     {
         coroutines.RemoveAll(c => c.IsDone);
-        calls.RemoveAll(c => c.Cancelled);
+        DropCancelledCalls();
     }
 
     private void StopWhere(Predicate<Coroutine> match)
@@ -172,7 +177,26 @@ internal sealed class Scheduler(EngineContext context)
                 HookFailure.Log(exception, call.Owner);
             }
         }
-        calls.RemoveAll(c => c.Cancelled);
+        DropCancelledCalls();
+    }
+
+    /// <summary>Takes the cancelled calls out of the list, keeping the others in order, and keeps them for reuse.</summary>
+    private void DropCancelledCalls()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled)
+            {
+                spareCalls.Push(call);
+            }
+            else
+            {
+                calls[kept++] = call;
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     private void RunDelayedDestroys()

@@ -38,6 +38,40 @@ public sealed class NamedCallTests
         Assert.False(caller.IsInvoking());
     }
 
+    internal sealed class Rescheduler : Behaviour
+    {
+        public List<int> frames = [];
+
+        public void Again()
+        {
+            frames.Add(Time.frameCount);
+            Invoke(nameof(Again), 0.25f);
+        }
+    }
+
+    [Fact]
+    public void Calls_that_finish_or_are_cancelled_leave_nothing_behind_when_their_places_are_taken_by_new_ones()
+    {
+        using var host = new HeadlessHost();
+        var self = new GameObject("self").AddComponent<Rescheduler>();
+        var caller = new GameObject("c").AddComponent<Caller>();
+        self.Invoke(nameof(Rescheduler.Again), 0.25f);
+        caller.Invoke("Disable", 0.5f);
+        caller.CancelInvoke("Disable");
+        host.Step(2);
+        // New calls after the cancelled one was dropped: one to run, one to cancel again.
+        caller.Invoke("Tick", 0.5f);
+        caller.InvokeRepeating("Disable", 0.2f, 0.2f);
+        caller.CancelInvoke("Disable");
+
+        host.Step(58);
+
+        Assert.Equal([15, 30, 45, 60], self.frames);
+        Assert.Equal(["32:Tick"], caller.calls);
+        Assert.False(caller.IsInvoking());
+        Assert.True(self.IsInvoking(nameof(Rescheduler.Again)));
+    }
+
     [Fact]
     public void InvokeRepeating_calls_at_the_period_until_cancelled()
     {

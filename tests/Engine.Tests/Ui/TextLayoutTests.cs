@@ -44,6 +44,28 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void A_wrapped_label_drawn_again_draws_the_same_lines_and_after_a_change_of_text_the_new_ones()
+    {
+        using var ui = new UiHarness();
+        var text = UiHarness.Add<Text>("label", ui.Canvas(), Vector2.zero, new Vector2(60, 40));
+        text.fontSize = 10;
+        text.text = "uno dos tres";
+        ui.Step();
+        var first = ui.DrawList.Texts.ToList();
+        ui.Step();
+        Assert.Equal(["uno dos", "tres"], first);
+        Assert.Equal(first, ui.DrawList.Texts);
+
+        // Lines at the same places in a new text are the new text's.
+        text.text = "una las tras";
+        ui.Step();
+        Assert.Equal(["una las", "tras"], ui.DrawList.Texts);
+        text.text = "uno dos tres";
+        ui.Step();
+        Assert.Equal(["uno dos", "tres"], ui.DrawList.Texts);
+    }
+
+    [Fact]
     public void Line_spacing_stretches_lines_and_best_fit_picks_the_largest_size_that_fits()
     {
         using var ui = new UiHarness();

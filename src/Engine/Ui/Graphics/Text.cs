@@ -103,7 +103,7 @@ public sealed class Text : Graphic
                 var size = run.Size ?? built.FontSize;
                 var width = built.Metrics.MeasureWidth(built.Plain.AsSpan(from, to - from), size, run.Style);
                 var color = run.Color is { } c ? new Color(c.r, c.g, c.b, c.a * tint.a) : tint;
-                var piece = built.Plain.Substring(from, to - from);
+                var piece = built.Piece(from, to);
                 painter.Text(new Rect(x, line.Top - built.LineHeight, width, built.LineHeight), piece, size, run.Style, color);
                 x += width;
             }

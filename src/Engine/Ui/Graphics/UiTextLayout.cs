@@ -26,6 +26,31 @@ internal sealed class UiTextLayout
 
     public IGuiFontMetrics Metrics { get; private set; } = null!;
 
+    // The pieces drawn of the current plain text, so a wrapped label drawn every frame makes no new strings.
+    private readonly Dictionary<long, string> pieces = [];
+    private string piecesOf = "";
+
+    /// <summary>The plain text from <paramref name="start"/> up to <paramref name="end"/>, the same string while the text stays the same.</summary>
+    public string Piece(int start, int end)
+    {
+        if (start == 0 && end == Plain.Length)
+        {
+            return Plain;
+        }
+        if (!string.Equals(piecesOf, Plain, StringComparison.Ordinal))
+        {
+            pieces.Clear();
+            piecesOf = Plain;
+        }
+        long key = ((long)start << 32) | (uint)end;
+        if (!pieces.TryGetValue(key, out var piece))
+        {
+            piece = Plain.Substring(start, end - start);
+            pieces[key] = piece;
+        }
+        return piece;
+    }
+
     public void Build(Text text, string source, Rect area, IGuiFontMetrics metrics)
     {
         Metrics = metrics;
