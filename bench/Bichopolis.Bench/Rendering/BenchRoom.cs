@@ -110,7 +110,7 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
 
     /// <summary>
     /// The town with its welcome read and its questions answered in an earlier visit, the inventory it
-    /// opens on start left shut, and Cuqui circling on the open ground between the plaza and the south street, clear of crumbs and windows.
+    /// opens on start left shut, and Cuqui circling on the open ground west of the plaza, clear of crumbs, windows and signs (a sign coming into view lays its text out once).
     /// </summary>
     public static void BuildTown(Scene scene)
     {
@@ -120,7 +120,7 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         foreach (var (suffix, _) in TownWindows.SafeVariants) stats.AddToAnsweredQuestionsList(TownPlaces.SafeQuestion + suffix);
         TownScene.Build(scene);
         foreach (var opener in Object.FindObjectsOfType<MostrarMenu>()) opener.enabled = false;
-        GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(-26f, 0.3f, 8f), Quaternion.identity);
+        GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(-28f, 0.3f, 8f), Quaternion.identity);
     }
 
     private static void BuildParty(Scene scene, bool finale)

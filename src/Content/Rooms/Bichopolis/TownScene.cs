@@ -25,6 +25,7 @@ public static class TownScene
         statics.AddComponent<StaticGeometry>();
         TownRoom.Build(statics.transform, palette);
         TownBuildings.Build(statics.transform, palette);
+        TownResidents.Build(statics.transform);
 
         var room = new GameObject("Objetos").transform;
         TownFair.SlideSite(statics.transform, room, palette);
