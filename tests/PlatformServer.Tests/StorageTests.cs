@@ -4,6 +4,7 @@ using System.Text;
 using System.Xml.Linq;
 using Bichopolis.PlatformServer.Hosting;
 using Bichopolis.PlatformServer.Security;
+using Bichopolis.PlatformServer.Storage;
 using Microsoft.Data.Sqlite;
 using PlatformServer.Tests.Progress;
 
@@ -104,6 +105,54 @@ public sealed class StorageTests
         Assert.Equal("masterKey", opened.Name.LocalName);
         var stranger = new ProtectionKeySeal(new AnswerProtector(Convert.ToBase64String(new byte[32])));
         Assert.Throws<CryptographicException>(() => stranger.Decrypt(XElement.Parse(stored).Descendants("sealedKey").Single()));
+    }
+
+    /// <summary>Two services on one PostgreSQL database: an account's recovery judged by one waits at the other, and a service that dies lets go.</summary>
+    [SkippableFact]
+    public async Task An_account_held_by_one_service_waits_at_another_until_it_is_let_go_or_its_holder_dies()
+    {
+        var connection = await TestPostgres.CreateDatabaseAsync();
+        try
+        {
+            var now = new ManualClock().GetUtcNow();
+            await using var first = await PostgresDatabase.OpenAsync(connection, now, CancellationToken.None);
+            await using var second = await PostgresDatabase.OpenAsync(connection, now, CancellationToken.None);
+            var dying = await PostgresDatabase.OpenAsync(connection, now, CancellationToken.None);
+
+            var held = await first.HoldAccountAsync(7, CancellationToken.None);
+            var waiting = second.HoldAccountAsync(7, CancellationToken.None);
+            var other = second.HoldAccountAsync(8, CancellationToken.None);
+            var waitedWhileHeld = await Task.WhenAny(waiting, Task.Delay(TimeSpan.FromMilliseconds(500))) != waiting;
+            await (await other.WaitAsync(TimeSpan.FromSeconds(10))).DisposeAsync();
+            await held.DisposeAsync();
+            var afterRelease = await waiting.WaitAsync(TimeSpan.FromSeconds(10));
+
+            // The dying service holds account 9 and goes without letting go: the server drops its connection,
+            // as it does when a killed process's socket closes.
+            await dying.HoldAccountAsync(9, CancellationToken.None);
+            var behindTheDead = first.HoldAccountAsync(9, CancellationToken.None);
+            var waitedForTheDead = await Task.WhenAny(behindTheDead, Task.Delay(TimeSpan.FromMilliseconds(500))) != behindTheDead;
+            await using (var admin = new Npgsql.NpgsqlConnection(connection))
+            {
+                await admin.OpenAsync();
+                await using var kill = new Npgsql.NpgsqlCommand(
+                    """
+                    SELECT pg_terminate_backend(pid) FROM pg_locks
+                    WHERE locktype = 'advisory' AND objid = 9 AND granted AND database = (SELECT oid FROM pg_database WHERE datname = current_database())
+                    """, admin);
+                await kill.ExecuteNonQueryAsync();
+            }
+            await using var afterDeath = await behindTheDead.WaitAsync(TimeSpan.FromSeconds(10));
+            await dying.DisposeAsync();
+            await afterRelease.DisposeAsync();
+
+            Assert.True(waitedWhileHeld, "the second service judged an account the first was judging");
+            Assert.True(waitedForTheDead, "an account held by a live service was free at another");
+        }
+        finally
+        {
+            await TestPostgres.DropDatabaseAsync(connection);
+        }
     }
 
     private static async Task<List<string>> KeyRingAsync(ServiceFixture fixture, PlatformService service)
