@@ -14,6 +14,8 @@ public class EndButton : Behaviour, IPointerClickHandler
             // The finished game leaves the save too, so the next run offers no "Continue" of it.
             ZumApp.SaveGameData(stats.StateToString());
         }
+        // The end screen hid the side menu; the new game has it again.
+        GameObject.Find(Hide.ObjectName)?.GetComponent<Hide>()?.HideM(true);
         EngineScenes.LoadScene(GameOverButton.StartScene);
     }
 

@@ -31,6 +31,9 @@ public sealed class PartyPlayTests
         Assert.Equal(EndScreen.ScoreCaption, TextOf("Puntos"));
         Assert.Equal(PartyHost.Stats.score.ToString(CultureInfo.InvariantCulture), TextOf(EndScreen.ScoreName));
         Assert.Equal(EndScreen.ButtonText, PartyHost.One(EndScreen.ButtonName).GetComponentInChildren<Text>()!.text);
+        // Nothing but the end button is left to press.
+        Assert.Null(GameObject.Find(Bichopolis.Content.Roaches.TouchControls.ObjectName));
+        Assert.Null(GameObject.Find(Bichopolis.Content.Hud.SidePanel.MenuButtonName));
     }
 
     // Slide, darts, trampoline played; crumbs held; crumbs still to be found → the finale, the end-of-game button.
@@ -120,6 +123,7 @@ public sealed class PartyPlayTests
         Assert.True(saved!.NewGame, "the finished game left the save, so the next run offers no Continue of it");
         Assert.False(StartScreen.CanContinue(saved));
         Assert.DoesNotContain(StartScreen.ContinueText, run.DrawList.Texts);
+        Assert.True(GameObject.Find(Bichopolis.Content.Hud.SidePanel.MenuButtonName) is not null, "the menu is back for the new game");
     }
 
     [Fact]

@@ -33,16 +33,17 @@ public static class EndScreen
         thanks.horizontalOverflow = HorizontalWrapMode.Wrap;
         thanks.fontSize = 38;
         thanks.text = Thanks;
-        var caption = HudTemplate.NewLabel("Puntos", card.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(-60f, -58f), new Vector2(200f, 56f), TextAnchor.MiddleRight);
+        var caption = HudTemplate.NewLabel("Puntos", card.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(-70f, -58f), new Vector2(200f, 56f), TextAnchor.MiddleRight);
         caption.fontSize = 36;
         caption.text = ScoreCaption;
-        var score = HudTemplate.NewLabel(ScoreName, card.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(90f, -58f), new Vector2(180f, 56f), TextAnchor.MiddleLeft);
+        var score = HudTemplate.NewLabel(ScoreName, card.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(135f, -58f), new Vector2(190f, 56f), TextAnchor.MiddleLeft);
         score.fontSize = 44;
         score.color = new Color(0.85f, 0.3f, 0.1f);
         score.gameObject.AddComponent<EndScoreLabel>();
 
         var button = HudTemplate.NewGreenButton(ButtonName, canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(400f, 96f), ButtonText, 36);
         button.gameObject.AddComponent<EndButton>();
+        root.AddComponent<EndScreenShown>();
         return root;
     }
 }

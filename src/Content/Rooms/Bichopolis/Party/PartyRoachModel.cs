@@ -76,15 +76,15 @@ public static class PartyRoachModel
     private static Mesh Body(PartyLook look)
     {
         var merge = new MeshMerge()
-            .Add(MeshGenerator.Ellipsoid(new Vector3(0.125f, 0.06f, 0.2f), 16, 10), LimbColor, new Vector3(0f, -0.005f, -0.07f))
-            .Add(MeshGenerator.Ellipsoid(new Vector3(0.072f, 0.058f, 0.205f), 14, 8), look.Shell, new Vector3(-0.056f, 0.012f, -0.075f), new Vector3(0f, 4f, 0f))
-            .Add(MeshGenerator.Ellipsoid(new Vector3(0.072f, 0.058f, 0.205f), 14, 8), look.Shell, new Vector3(0.056f, 0.012f, -0.075f), new Vector3(0f, -4f, 0f))
-            .Add(MeshGenerator.Ellipsoid(new Vector3(0.022f, 0.01f, 0.085f), 8, 5), Color.Lerp(look.Shell, Color.white, 0.6f), new Vector3(-0.062f, 0.066f, -0.04f), new Vector3(-6f, -6f, 0f))
-            .Add(MeshGenerator.Ellipsoid(new Vector3(0.11f, 0.05f, 0.085f), 16, 8), look.Shield, new Vector3(0f, 0.018f, 0.14f), new Vector3(-12f, 0f, 0f));
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.125f, 0.06f, 0.2f), 12, 8), LimbColor, new Vector3(0f, -0.005f, -0.07f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.072f, 0.058f, 0.205f), 10, 6), look.Shell, new Vector3(-0.056f, 0.012f, -0.075f), new Vector3(0f, 4f, 0f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.072f, 0.058f, 0.205f), 10, 6), look.Shell, new Vector3(0.056f, 0.012f, -0.075f), new Vector3(0f, -4f, 0f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.022f, 0.01f, 0.085f), 6, 4), Color.Lerp(look.Shell, Color.white, 0.6f), new Vector3(-0.062f, 0.066f, -0.04f), new Vector3(-6f, -6f, 0f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.11f, 0.05f, 0.085f), 12, 6), look.Shield, new Vector3(0f, 0.018f, 0.14f), new Vector3(-12f, 0f, 0f));
         // Three spots of the hat's colour on the wing covers: party clothes.
         foreach (var (x, z) in new[] { (-0.05f, -0.02f), (0.05f, -0.1f), (-0.04f, -0.17f) })
         {
-            merge.Add(MeshGenerator.Ellipsoid(new Vector3(0.022f, 0.008f, 0.022f), 8, 5), look.Stripe, new Vector3(x, 0.066f, z));
+            merge.Add(MeshGenerator.Ellipsoid(new Vector3(0.022f, 0.008f, 0.022f), 6, 4), look.Stripe, new Vector3(x, 0.066f, z));
         }
         return merge.Build("PartyRoachBody");
     }
@@ -93,14 +93,14 @@ public static class PartyRoachModel
     {
         var white = new Color(0.98f, 0.98f, 0.96f);
         var merge = new MeshMerge()
-            .Add(MeshGenerator.Ellipsoid(new Vector3(0.088f, 0.074f, 0.078f), 14, 10), look.Shell, new Vector3(0f, 0.01f, 0.05f))
-            .Add(MeshGenerator.Ellipsoid(new Vector3(0.03f, 0.012f, 0.012f), 8, 5), new Color(0.35f, 0.05f, 0.1f), new Vector3(0f, -0.022f, 0.124f));
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.088f, 0.074f, 0.078f), 12, 8), look.Shell, new Vector3(0f, 0.01f, 0.05f))
+            .Add(MeshGenerator.Ellipsoid(new Vector3(0.03f, 0.012f, 0.012f), 6, 4), new Color(0.35f, 0.05f, 0.1f), new Vector3(0f, -0.022f, 0.124f));
         foreach (float side in new[] { -1f, 1f })
         {
-            merge.Add(MeshGenerator.Sphere(0.05f, 12, 8), white, new Vector3(side * 0.046f, 0.05f, 0.09f))
-                .Add(MeshGenerator.Sphere(0.028f, 10, 6), new Color(0.05f, 0.04f, 0.04f), new Vector3(side * 0.043f, 0.054f, 0.126f))
-                .Add(MeshGenerator.Sphere(0.01f, 6, 4), white, new Vector3(side * 0.035f, 0.067f, 0.148f))
-                .Add(MeshGenerator.Sphere(0.02f, 8, 5), look.Cheeks, new Vector3(side * 0.064f, -0.002f, 0.105f));
+            merge.Add(MeshGenerator.Sphere(0.05f, 10, 6), white, new Vector3(side * 0.046f, 0.05f, 0.09f))
+                .Add(MeshGenerator.Sphere(0.028f, 8, 5), new Color(0.05f, 0.04f, 0.04f), new Vector3(side * 0.043f, 0.054f, 0.126f))
+                .Add(MeshGenerator.Sphere(0.01f, 5, 3), white, new Vector3(side * 0.035f, 0.067f, 0.148f))
+                .Add(MeshGenerator.Sphere(0.02f, 6, 4), look.Cheeks, new Vector3(side * 0.064f, -0.002f, 0.105f));
             if (look.Glasses)
             {
                 merge.Add(MeshGenerator.Cylinder(0.058f, 0.008f, 14), new Color(0.9f, 0.75f, 0.25f), new Vector3(side * 0.046f, 0.05f, 0.136f), new Vector3(90f, 0f, 0f));
@@ -111,10 +111,10 @@ public static class PartyRoachModel
         var tilt = new Vector3(-14f, 0f, 8f);
         var turn = Quaternion.Euler(tilt);
         var brim = new Vector3(0f, 0.07f, 0.02f);
-        merge.Add(MeshGenerator.Cone(0.062f, 0.19f, 14), look.Hat, brim + (turn * new Vector3(0f, 0.095f, 0f)), tilt)
-            .Add(MeshGenerator.Cylinder(0.047f, 0.034f, 0.04f, 14), look.Stripe, brim + (turn * new Vector3(0f, 0.07f, 0f)), tilt)
-            .Add(MeshGenerator.Cylinder(0.066f, 0.06f, 0.02f, 14), look.Stripe, brim + (turn * new Vector3(0f, 0.01f, 0f)), tilt)
-            .Add(MeshGenerator.Sphere(0.028f, 10, 6), look.Pompom, brim + (turn * new Vector3(0f, 0.195f, 0f)));
+        merge.Add(MeshGenerator.Cone(0.062f, 0.19f, 10), look.Hat, brim + (turn * new Vector3(0f, 0.095f, 0f)), tilt)
+            .Add(MeshGenerator.Cylinder(0.047f, 0.034f, 0.04f, 10), look.Stripe, brim + (turn * new Vector3(0f, 0.07f, 0f)), tilt)
+            .Add(MeshGenerator.Cylinder(0.066f, 0.06f, 0.02f, 10), look.Stripe, brim + (turn * new Vector3(0f, 0.01f, 0f)), tilt)
+            .Add(MeshGenerator.Sphere(0.028f, 8, 5), look.Pompom, brim + (turn * new Vector3(0f, 0.195f, 0f)));
         // The antennae stand still in their resting bend, tipped with a bead of the pompom's colour.
         foreach (float side in new[] { -1f, 1f })
         {
@@ -124,7 +124,7 @@ public static class PartyRoachModel
             var tip = root + bend + (raised * Quaternion.Euler(RoachModel.AntennaBend, 0f, 0f) * new Vector3(0f, 0f, 0.18f));
             merge.AddRod(root, root + bend, 0.009f, LimbColor, 5)
                 .AddRod(root + bend, tip, 0.007f, LimbColor, 5)
-                .Add(MeshGenerator.Sphere(0.018f, 8, 5), look.Pompom, tip);
+                .Add(MeshGenerator.Sphere(0.018f, 6, 4), look.Pompom, tip);
         }
         return merge.Build("PartyRoachHead");
     }
@@ -138,7 +138,7 @@ public static class PartyRoachModel
         return new MeshMerge()
             .AddRod(Vector3.zero, knee, 0.019f, LimbColor, 5)
             .AddRod(knee, foot, 0.015f, LimbColor, 5)
-            .Add(MeshGenerator.Sphere(0.022f, 6, 4), LimbColor, foot)
+            .Add(MeshGenerator.Sphere(0.022f, 5, 3), LimbColor, foot)
             .Build("PartyRoachLeg");
     }
 }
