@@ -155,6 +155,27 @@ public sealed class StorageTests
         }
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(ServiceFixture.Backends), MemberType = typeof(ServiceFixture))]
+    public async Task A_damaged_key_of_the_forms_is_passed_over_and_the_pages_still_sign_in(TestBackend backend)
+    {
+        await using var first = ServiceFixture.Required(ServiceFixture.On(backend));
+        await first.InitializeAsync();
+        var name = first.NewName("Llavero");
+        await first.RegisterAsync(name);
+        await first.Service.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+        Assert.Equal(1, await first.ExecuteAsync("UPDATE protection_keys SET xml = '<key id=\"roto\"'"));
+
+        await using var second = await PlatformService.StartAsync(first.Options());
+        using var browser = new ProgressBrowser(second.RootUrl);
+        var signIn = await browser.SignInAsync(name);
+        var summary = await browser.GetAsync(browser.ChildPath);
+
+        Assert.Equal((HttpStatusCode.SeeOther, HttpStatusCode.OK), (signIn.Status, summary.Status));
+        Assert.Equal(2, (await KeyRingAsync(first, second)).Count);
+    }
+
     private static async Task<List<string>> KeyRingAsync(ServiceFixture fixture, PlatformService service)
     {
         var rows = fixture.Backend == TestBackend.Postgres

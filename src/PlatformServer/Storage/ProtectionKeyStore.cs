@@ -1,3 +1,4 @@
+using System.Xml;
 using System.Xml.Linq;
 using Microsoft.AspNetCore.DataProtection.Repositories;
 
@@ -17,7 +18,16 @@ internal sealed class ProtectionKeyStore(PlatformDatabase database) : IXmlReposi
         using var reader = query.ExecuteReader();
         var elements = new List<XElement>();
         while (reader.Read())
-            elements.Add(XElement.Parse(reader.GetString(0)));
+        {
+            try
+            {
+                elements.Add(XElement.Parse(reader.GetString(0)));
+            }
+            catch (XmlException)
+            {
+                // A damaged row is passed over: the ring makes a new key rather than every form failing.
+            }
+        }
         return elements;
     }
 
