@@ -2,8 +2,8 @@ namespace Bichopolis.Content.Rooms.Town.Party;
 
 /// <summary>
 /// A firework hanging under the floorboards: <see cref="FireWorks"/> on the launcher, its emitter on a
-/// child, a round burst of glowing sparks that fly out, droop and fade in about two seconds, small
-/// enough to stay under the ceiling, each burst in the next colour.
+/// child, a round burst of glowing sparks that fly out and rain down over the fair for two or three
+/// seconds, rising hardly at all towards the boards above, each burst in the next colour.
 /// </summary>
 public static class FireworkShell
 {
@@ -29,13 +29,14 @@ public static class FireworkShell
         sparks.bursts.Add(new ParticleBurst(0f, Sparks));
         sparks.shape = ParticleShape.Sphere;
         sparks.shapeRadius = 0.2f;
-        sparks.startLifetime = new ParticleRange(1.2f, 2f);
-        sparks.startSpeed = new ParticleRange(2.5f, 3.8f);
-        sparks.startSize = new ParticleRange(0.25f, 0.45f);
+        sparks.startLifetime = new ParticleRange(2f, 2.8f);
+        sparks.startSpeed = new ParticleRange(3.5f, 5.5f);
+        sparks.startSize = new ParticleRange(0.35f, 0.6f);
         sparks.startColor = Colours[firstColour % Colours.Length];
         sparks.colorOverLifetime = ParticleGradient.FadeOut;
         sparks.endSizeMultiplier = 0.4f;
-        sparks.gravityModifier = 0.12f;
+        // They rise little (the boards are 3 above) and rain down over the fair like a willow, into sight.
+        sparks.gravityModifier = 0.45f;
         sparks.maxParticles = Sparks;
         sparks.randomSeed = 7001 + firstColour;
         sparks.material = new Material(Shader.Find("Particles/Additive"));

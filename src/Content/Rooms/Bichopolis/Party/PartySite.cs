@@ -14,7 +14,7 @@ public static class PartySite
     public static readonly Vector3 EndCameraPosition = new(20f, 16f, -14f);
 
     /// <summary>Where the closing camera looks: over the dance floor towards the tent and the slide, the fireworks at the top.</summary>
-    public static readonly Vector3 EndCameraTarget = new(20f, 4f, 10f);
+    public static readonly Vector3 EndCameraTarget = new(20f, 6f, 10f);
 
     public const float EndCameraFieldOfView = 62f;
 
