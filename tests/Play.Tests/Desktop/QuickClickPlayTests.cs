@@ -30,7 +30,9 @@ public sealed class QuickClickPlayTests : IDisposable
         const int x = 512 - 200, y = 384 + 185;
         Assert.True(await ShowsAsync(desktop, window!, x, y, p => Math.Abs(p.r - 158) < 12 && Math.Abs(p.g - 153) < 12 && Math.Abs(p.b - 168) < 12),
             $"the login panel never showed its grey button:\n{game.Output}");
-        // The panel has settled: no more springing under the pointer.
+        // The pointer rests on "Crear cuenta" while the panel settles; then it goes to "Jugar sin cuenta"
+        // and taps at once, so a tap taken where the pointer was would open the registration instead.
+        desktop.Run("xdotool", "mousemove", "--window", window!, "376", "478");
         await Task.Delay(TimeSpan.FromSeconds(1));
 
         desktop.Run("xdotool", "mousemove", "--window", window!, $"{x}", $"{y}", "click", "1");

@@ -11,8 +11,8 @@ namespace Bichopolis.Play.Tests.Desktop;
 public sealed class QuickClicksTests
 {
     [Theory]
-    // Pressed and released between two looks: given once.
-    [InlineData("press release idle idle", "10")]
+    // Pressed and released between two looks: given once, in the next frame.
+    [InlineData("press release idle idle idle", "010")]
     // Seen by the library from press to release: nothing more.
     [InlineData("press pressed down release released idle", "0000")]
     // The system tells the press before the library sees it, and the release after.
@@ -21,8 +21,8 @@ public sealed class QuickClicksTests
     [InlineData("pressed press down release released idle idle", "00000")]
     // Held down as far as the system knows: no click yet, however idle the library looks.
     [InlineData("press idle idle release idle", "001")]
-    // Two taps in one frame: one now and one in the next frame.
-    [InlineData("press release press release idle idle idle", "110")]
+    // Two taps in one frame: one in each of the next two frames.
+    [InlineData("press release press release idle idle idle idle", "0110")]
     // A tap between a click the library saw and the next look.
     [InlineData("press pressed release press release released idle", "001")]
     public void A_click_is_given_back_only_when_the_library_never_saw_it(string script, string expected)
@@ -51,6 +51,8 @@ public sealed class QuickClicksTests
         var clicks = new QuickClicks(3);
         clicks.SystemPressed(1);
         clicks.SystemReleased(1);
+
+        Assert.False(clicks.Missed(1, false, false, false));
 
         Assert.False(clicks.Missed(0, false, false, false));
         Assert.False(clicks.Missed(2, false, false, false));
