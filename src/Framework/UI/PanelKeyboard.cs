@@ -14,6 +14,9 @@ public class PanelKeyboard : Behaviour
     private bool _focusPending;
     private Selectable? _focus;
 
+    // A list open at the last look: the input module may have closed it on this frame's Escape already.
+    private bool _listWasOpen;
+
     protected override void OnEnable()
     {
         _focusPending = true;
@@ -40,6 +43,8 @@ public class PanelKeyboard : Behaviour
             events.SetSelectedGameObject(focus.gameObject);
         }
         var selected = events?.currentSelectedGameObject;
+        var listOpen = _listWasOpen || selected?.GetComponent<Dropdown>() is { IsExpanded: true };
+        _listWasOpen = selected?.GetComponent<Dropdown>() is { IsExpanded: true };
         if (selected?.GetComponent<Dropdown>() is { IsExpanded: false } list)
         {
             if (Input.GetKeyDown(KeyCode.DownArrow))
@@ -54,8 +59,7 @@ public class PanelKeyboard : Behaviour
             if (!own && submit is not null && submit.isActiveAndEnabled && submit.IsInteractable())
                 submit.onClick.Invoke();
         }
-        else if (Input.GetKeyDown(KeyCode.Escape) && cancel is not null && cancel.isActiveAndEnabled && cancel.IsInteractable()
-            && selected?.GetComponent<Dropdown>() is not { IsExpanded: true })
+        else if (Input.GetKeyDown(KeyCode.Escape) && cancel is not null && cancel.isActiveAndEnabled && cancel.IsInteractable() && !listOpen)
         {
             cancel.onClick.Invoke();
         }

@@ -151,6 +151,38 @@ public sealed class DropdownTests
         Assert.Contains("opción 30", ui.DrawList.Texts);
     }
 
+    [Theory]
+    // Opened while its panel still springs past full size, then settled.
+    [InlineData(1.25f, 1f, 0f)]
+    // Opened while the panel grows from nothing.
+    [InlineData(0.5f, 1f, 0f)]
+    // The panel moves up after the list opened.
+    [InlineData(1f, 1f, 100f)]
+    public void The_open_list_follows_its_control_as_the_panel_around_it_scales_and_moves(float openedAt, float settledAt, float moved)
+    {
+        using var ui = new UiHarness();
+        var canvas = ui.Canvas();
+        var panel = UiHarness.Rect("panel", canvas, Vector2.zero, new Vector2(600, 400));
+        var dropdown = UiHarness.Add<Image>("question", panel, Vector2.zero, new Vector2(200, 30)).gameObject.AddComponent<Dropdown>();
+        dropdown.AddOptions(["uno", "dos", "tres"]);
+        panel.localScale = new Vector3(openedAt, openedAt, 1f);
+        ui.Step();
+
+        dropdown.Show();
+        panel.localScale = new Vector3(settledAt, settledAt, 1f);
+        panel.anchoredPosition = new Vector2(0f, moved);
+        ui.Step();
+
+        var control = new Vector3[4];
+        dropdown.rectTransform.GetWorldCorners(control);
+        var list = new Vector3[4];
+        ((RectTransform)GameObject.Find("Dropdown List")!.transform).GetWorldCorners(list);
+        // As wide as the control, hanging from its lower edge, three rows as tall as the control.
+        Assert.Equal((control[0].x, control[2].x), (list[0].x, list[2].x));
+        Assert.Equal(control[0].y, list[1].y, 3);
+        Assert.Equal(3 * (control[1].y - control[0].y) + 4, list[1].y - list[0].y, 3);
+    }
+
     private static Dropdown Make(UiHarness ui, out Text caption, out Text placeholder)
     {
         var canvas = ui.Canvas();

@@ -80,6 +80,14 @@ public sealed class PanelKeyboardTests : IDisposable
         Then(3, (k, f) => k.Tap(f, KeyCode.UpArrow));
         Assert.Equal(0, form.recoverPasswordQuestionDropdown.value);
 
+        // Escape on the open list closes the list, not the form under it.
+        Then(3, (k, f) => k.Tap(f, KeyCode.Return));
+        Assert.True(form.recoverPasswordQuestionDropdown.IsExpanded);
+        Then(60, (k, f) => k.Tap(f, KeyCode.Escape));
+        Assert.False(form.recoverPasswordQuestionDropdown.IsExpanded);
+        Assert.True(form.gameObject.activeSelf, "Escape on the list closed the whole form");
+        Assert.False(_ui.loginPanel!.gameObject.activeSelf);
+
         Then(60, (k, f) => k.Tap(f, KeyCode.Escape));
 
         Assert.False(form.gameObject.activeSelf);

@@ -7,6 +7,8 @@ namespace Bichopolis.Engine;
 /// option, in the caption's font size and colour, the chosen one marked, scrolling when they do not fit
 /// below (or above) the control. Clicking a row chooses it and closes the list (telling
 /// <see cref="onValueChanged"/> when the value changed); a click anywhere else or Escape closes it.
+/// The open list follows the control every frame: a control that grows, shrinks or moves (a panel
+/// still springing open, a window resized) keeps its list under it at its own width.
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
 {
@@ -19,6 +21,9 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     [NonSerialized]
     private GameObject? blocker;
+
+    [NonSerialized]
+    private RectTransform? openRoot;
 
     public Text? captionText { get; set; }
 
@@ -133,6 +138,15 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         var rootRect = root.rectTransform;
         blocker = MakeBlocker(rootRect);
         openList = MakeList(rootRect);
+        openRoot = rootRect;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (IsExpanded && openRoot is not null && openRoot)
+        {
+            Place((RectTransform)openList!.transform, openRoot);
+        }
     }
 
     /// <summary>Closes the list.</summary>
@@ -140,6 +154,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     {
         Close(ref openList);
         Close(ref blocker);
+        openRoot = null;
     }
 
     internal override void OnEngineEnable()
@@ -200,25 +215,43 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         return shield.gameObject;
     }
 
-    private GameObject MakeList(RectTransform root)
+    // The list is sized in the control's own units and scaled as the control is against the canvas.
+    private float ListWanted => (optionList.Count * RowHeight) + (2f * ListPadding);
+
+    private float RowHeight => MathF.Max(1f, rectTransform.rect.height);
+
+    /// <summary>Puts the list under (or over) the control as it stands now, at its width and scale.</summary>
+    private void Place(RectTransform list, RectTransform root)
     {
         var corners = new Vector3[4];
         rectTransform.GetWorldCorners(corners);
         var lowerLeft = (Vector2)root.InverseTransformPoint(corners[0]);
         var upperRight = (Vector2)root.InverseTransformPoint(corners[2]);
-        var width = upperRight.x - lowerLeft.x;
-        var rowHeight = MathF.Max(1f, upperRight.y - lowerLeft.y);
-        var wanted = (optionList.Count * rowHeight) + (2f * ListPadding);
+        var width = MathF.Max(1f, rectTransform.rect.width);
+        var scale = (upperRight.x - lowerLeft.x) / width;
+        if (!(scale > 0f))
+        {
+            scale = 1f;
+        }
+        var wanted = ListWanted;
         var bounds = root.rect;
-        var roomBelow = lowerLeft.y - bounds.yMin;
-        var roomAbove = bounds.yMax - upperRight.y;
+        var roomBelow = (lowerLeft.y - bounds.yMin) / scale;
+        var roomAbove = (bounds.yMax - upperRight.y) / scale;
         var below = wanted <= roomBelow || roomBelow >= roomAbove;
         var height = MathF.Min(wanted, below ? roomBelow : roomAbove);
-
-        var list = NewChild("Dropdown List", root);
+        list.localScale = new Vector3(scale, scale, 1f);
         list.pivot = below ? new Vector2(0f, 1f) : Vector2.zero;
         list.anchoredPosition = below ? lowerLeft : new Vector2(lowerLeft.x, upperRight.y);
         list.sizeDelta = new Vector2(width, height);
+    }
+
+    private GameObject MakeList(RectTransform root)
+    {
+        var rowHeight = RowHeight;
+        var wanted = ListWanted;
+        var list = NewChild("Dropdown List", root);
+        Place(list, root);
+        var height = list.sizeDelta.y;
         var background = list.gameObject.AddComponent<Image>();
         background.color = listColor;
         if (targetGraphic is Image own && own.sprite is not null)
