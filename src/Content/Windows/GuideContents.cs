@@ -13,8 +13,15 @@ public static class GuideContents
 
     public static readonly Vector2 PageSize = new(0.7f, 0.6f);
 
-    // Eight tabs need the width.
+    // Nine tabs need the width.
     public static readonly Vector2 InstructionsPageSize = new(0.9f, 0.62f);
+
+    /// <summary>
+    /// The instructions window sits lower than centred: as wide as it is, its row of tabs would
+    /// otherwise lie over the HUD's "Menú" button (and take its clicks), also with the taller party
+    /// pages and on screens up to 16 : 10; their bottom still clears the screen's.
+    /// </summary>
+    public static readonly Vector2 InstructionsOffset = new(0f, 100f);
     public static readonly Vector2 PartyPageSize = new(0.9f, 0.7f);
 
     /// <summary>Each window's tabs: caption and content name, in order.</summary>

@@ -44,6 +44,10 @@ public static class HudWindows
             window.guiSkin = GameSkin.Current;
             window.appearSFX = Resources.Load<AudioClip>(SoundBank.PanelShow);
             window.tabs = [.. tabs.Select(t => new GUIWindowWithTabs.Tab { tabName = t.Caption, guiWindowContent = WindowContents.Load(t.Content) })];
+            if (windowName == GuideContents.InstructionsWindow)
+            {
+                window.offset = GuideContents.InstructionsOffset;
+            }
         }
 
         SaveNoticeWindow.Build(hud);

@@ -1,6 +1,8 @@
 /// <summary>
 /// The side menu of the rooms: the key M slides its panel in and out, and the menu button toggles it
-/// (the button plays the slide itself). Sliding it in closes the window that is open.
+/// (the button plays the slide itself). Sliding it in closes the window that is open, the reference
+/// pages included; a reference page opening slides it out (<see cref="SlidePanelOut"/>), since the
+/// page's GUI lies over the card and a click on the page would press the card's button under it too.
 /// </summary>
 public class MenuManager : Behaviour
 {
@@ -30,7 +32,31 @@ public class MenuManager : Behaviour
         sidePanelIn = !sidePanelIn;
         if (sidePanelIn)
         {
-            GUIWindow.DisableCurrent();
+            CloseWindows();
+        }
+    }
+
+    /// <summary>Slides the panel out of view if it is in.</summary>
+    public void SlidePanelOut()
+    {
+        if (!sidePanelIn || sidePanel is null || !sidePanel)
+        {
+            return;
+        }
+        inTransition = true;
+        sidePanelIn = false;
+        sidePanel.Play(SlideOutClip);
+    }
+
+    private static void CloseWindows()
+    {
+        GUIWindow.DisableCurrent();
+        foreach (var pages in FindObjectsOfType<GUIWindowWithTabs>())
+        {
+            if (pages.windowEnabled && !pages.disabling)
+            {
+                pages.Disable();
+            }
         }
     }
 
@@ -49,7 +75,7 @@ public class MenuManager : Behaviour
         }
         sidePanel.Play(SlideInClip);
         sidePanelIn = true;
-        GUIWindow.DisableCurrent();
+        CloseWindows();
     }
 
     protected override void Update() => GetKeyboardInput();

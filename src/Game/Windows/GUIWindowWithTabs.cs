@@ -38,9 +38,17 @@ public class GUIWindowWithTabs : Behaviour
     public int currentTabIndex;
     public Vector2 scrollPosition;
 
+    /// <summary>The smallest letters a tab's caption is made smaller to, to fit its tab.</summary>
+    public const int SmallestTabFontSize = 14;
+
     // The tab whose page this frame lays out: a choice made in a later pass of the frame shows from the
     // next frame on, since a pass must draw what the frame's layout pass recorded.
     private int shownTabIndex;
+
+    // The skin's tab style with letters small enough for the widest caption, for the bar it was fitted to.
+    private GUIStyle? fittedTabStyle;
+    private GUIStyle? fittedFrom;
+    private float fittedWidth = -1f;
 
     public static Texture2D whiteTexture => WindowState.White(ref WindowState.Current.tabsWhite);
 
@@ -57,6 +65,8 @@ public class GUIWindowWithTabs : Behaviour
         var camera = Camera.main;
         scale = camera && camera!.aspect >= WideAspect ? WideScale : 1f;
         GUIWindow.DisableCurrent();
+        // The page lies over the side menu's card: clicks on it must not reach the card's buttons.
+        FindObjectOfType<MenuManager>()?.SlidePanelOut();
         WindowShowing.Open(this, appearSFX, GrowCoroutine());
         Roach.suspendInput = true;
     }
@@ -104,7 +114,9 @@ public class GUIWindowWithTabs : Behaviour
         _scale = Mathf.Max(_scale, 0.001f);
         DesignCanvas.ScaleAroundCentre(_scale * scale);
 
-        var chosen = GUI.Toolbar(new Rect(_rect.x + 10f, _rect.y - 35f, _rect.width - 20f, 50f), currentTabIndex, tabNames, GUI.skin.GetStyle("tab"));
+        var names = tabNames;
+        var bar = new Rect(_rect.x + 10f, _rect.y - 35f, _rect.width - 20f, 50f);
+        var chosen = GUI.Toolbar(bar, currentTabIndex, names, TabStyle(GUI.skin.GetStyle("tab"), bar.width, names));
         if (chosen != currentTabIndex)
         {
             currentTabIndex = chosen;
@@ -129,6 +141,30 @@ public class GUIWindowWithTabs : Behaviour
         }
         GUILayout.EndHorizontal();
         GUILayout.EndArea();
+    }
+
+    /// <summary>
+    /// <paramref name="style"/>, or a copy of it with smaller letters when the widest of <paramref name="names"/>
+    /// would not fit its tab of a bar <paramref name="barWidth"/> wide (nine tabs on one row, say).
+    /// </summary>
+    public GUIStyle TabStyle(GUIStyle style, float barWidth, string[] names)
+    {
+        if (fittedTabStyle is not null && ReferenceEquals(fittedFrom, style) && fittedWidth == barWidth)
+        {
+            return fittedTabStyle;
+        }
+        var gap = MathF.Max(style.margin.left, style.margin.right);
+        var cell = names.Length > 0 ? (barWidth - (gap * (names.Length - 1))) / names.Length : barWidth;
+        var fitted = new GUIStyle(style);
+        var size = style.fontSize > 0 ? style.fontSize : GUIStyle.DefaultFontSize;
+        while (size > SmallestTabFontSize && names.Any(n => fitted.CalcSize(new GUIContent(n)).x > cell))
+        {
+            fitted.fontSize = --size;
+        }
+        fittedFrom = style;
+        fittedWidth = barWidth;
+        fittedTabStyle = fitted.fontSize == style.fontSize ? style : fitted;
+        return fittedTabStyle;
     }
 
     protected override void Update()

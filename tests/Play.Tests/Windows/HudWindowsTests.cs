@@ -83,6 +83,48 @@ public sealed class HudWindowsTests
     }
 
     [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(1600, 900)]
+    public void Every_tab_s_caption_fits_its_tab_and_no_row_of_tabs_lies_over_the_menu_button(int width, int height)
+    {
+        using var run = new KitchenWindowRun();
+        run.Host.Context.Screen.SetSize(width, height);
+        run.Host.Step();
+        var corners = new Vector3[4];
+        ((RectTransform)GameObject.Find(Bichopolis.Content.Hud.SidePanel.MenuButtonName)!.transform).GetWorldCorners(corners);
+        var menu = Rect.MinMaxRect(corners[0].x, height - corners[2].y, corners[2].x, height - corners[0].y);
+
+        foreach (var (window, tabs) in GuideContents.Tabs)
+        {
+            var pages = GameObject.Find(window)!.GetComponent<GUIWindowWithTabs>()!;
+            pages.Enable();
+            // Every page: the party pages are taller, so their window and its tabs lie higher.
+            for (var page = 0; page < tabs.Length; page++)
+            {
+                pages.currentTabIndex = page;
+                run.Wait(0.4f);
+                var frame = run.DrawList.Where(c => c.kind == GuiDrawKind.Background).Select(c => c.screenRect).OrderByDescending(r => r.width * r.height).First();
+                Assert.True(frame.yMax <= height, $"{window}, {width}×{height}: page {page} runs off the screen ({frame})");
+                // The captions on the tabs, above the page (a page's title may read like a tab).
+                var captions = run.DrawList.Where(c => c.kind == GuiDrawKind.Text && tabs.Any(t => t.Caption == c.text) && c.screenRect.center.y < frame.yMin).ToList();
+                Assert.Equal(tabs.Length, captions.Count);
+                foreach (var caption in captions)
+                {
+                    var text = caption.screenRect;
+                    var tab = run.DrawList.Where(c => c.kind == GuiDrawKind.Background && c.screenRect.Contains(text.center)).Select(c => c.screenRect)
+                        .OrderBy(r => r.width * r.height).First();
+                    Assert.True(tab.xMin <= text.xMin && text.xMax <= tab.xMax, $"{window}, {width}×{height}: \"{caption.text}\" ({text}) is wider than its tab ({tab})");
+                    Assert.False(tab.Overlaps(menu), $"{window}, {width}×{height}: the tab \"{caption.text}\" ({tab}) lies over the menu button ({menu})");
+                }
+            }
+            pages.Disable();
+            run.Wait(0.4f);
+        }
+    }
+
+    [Theory]
     [InlineData(GuideContents.CluesWindow, 5)]
     [InlineData(GuideContents.GuideWindow, 5)]
     [InlineData(GuideContents.InstructionsWindow, 9)]

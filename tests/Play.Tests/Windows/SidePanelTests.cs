@@ -86,6 +86,40 @@ public sealed class SidePanelTests
         Assert.Equal(SidePanel.ShownX, Card.anchoredPosition.x, 3);
     }
 
+    [Theory]
+    [InlineData("BotonPistas", GuideContents.CluesWindow)]
+    [InlineData("BotonSrGuia", GuideContents.GuideWindow)]
+    [InlineData("BotonAyuda", GuideContents.InstructionsWindow)]
+    public void A_reference_page_slides_the_card_away_so_a_click_on_the_page_presses_nothing_under_it(string button, string window)
+    {
+        using var run = new KitchenWindowRun();
+        ClickOn(run, SidePanel.MenuButtonName);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+        // Where the card's other buttons are while it is in: under the page once it opens.
+        var under = new[] { "BotonMisCosas", "BotonPistas", "BotonSrGuia", "BotonAyuda" }.Where(b => b != button)
+            .ToDictionary(b => b, b => PointerClicks.CentreOf(run.Host, b));
+
+        ClickOn(run, button);
+        run.Wait(SidePanel.SlideSeconds + 0.1f);
+
+        Assert.True(Opened(window));
+        Assert.Equal(SidePanel.HiddenX, Card.anchoredPosition.x, 3);
+        foreach (var (name, at) in under)
+        {
+            run.Click(at);
+            run.Wait(0.3f);
+        }
+        var record = ZumZumZumConnect.Instance.jData;
+        Assert.Equal(1, record.clickMisCosas + record.clickPistas + record.clickSrGuia + record.clickAyuda);
+        Assert.False(Opened(HudWindows.InventoryName));
+
+        // Sliding the card in again closes the page, as it closes every window.
+        run.Tap(KeyCode.M);
+        run.Wait(1f);
+        Assert.False(Opened(window));
+        Assert.Equal(SidePanel.ShownX, Card.anchoredPosition.x, 3);
+    }
+
     [Fact]
     public void A_click_on_the_card_does_not_drive_the_roach()
     {
