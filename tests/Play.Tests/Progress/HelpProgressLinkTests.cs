@@ -14,8 +14,8 @@ public sealed class HelpProgressLinkTests
             520 tap Escape
             600 tap M
             700 click 130 356
-            830 click 912 638
-            920 click 512 302
+            830 click 912 532
+            920 click 512 202
             """);
         using var run = new KitchenWindowRun(invitationRead: false, script);
         var opened = new List<Uri>();
