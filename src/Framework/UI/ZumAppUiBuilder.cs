@@ -227,21 +227,20 @@ public static class ZumAppUiBuilder
         var page = K.Plate(name, card, Color.white, new Vector2(0f, -30f), new Vector2(820f, 440f));
         var view = K.Rect("Viewport", page.transform, new Vector2(-20f, 0f), new Vector2(760f, 420f));
         view.gameObject.AddComponent<RectMask2D>();
-        var content = K.Rect("Content", view, Vector2.zero, new Vector2(740f, 0f));
+        // The text is the scrolled content: it grows to its wrapped lines (a fitter sizes its own object by what is on it).
+        var text = K.Label("Text", view, "", Vector2.zero, Vector2.zero, 22, TextAnchor.UpperLeft);
+        var content = text.rectTransform;
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = new Vector2(1f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = Vector2.zero;
         content.sizeDelta = new Vector2(-20f, 0f);
-        var text = K.Label("Text", content, "", Vector2.zero, Vector2.zero, 22, TextAnchor.UpperLeft);
-        text.rectTransform.anchorMin = Vector2.zero;
-        text.rectTransform.anchorMax = Vector2.one;
-        text.rectTransform.sizeDelta = Vector2.zero;
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var barPlate = K.Plate("Scrollbar", page.transform, new Color(0.9f, 0.88f, 0.84f), new Vector2(385f, 0f), new Vector2(28f, 420f));
         var bar = barPlate.gameObject.AddComponent<Scrollbar>();
         bar.direction = Scrollbar.Direction.BottomToTop;
-        var handle = K.Plate("Handle", barPlate.transform, K.Blue, Vector2.zero, new Vector2(28f, 80f));
+        // The bar sets the handle's anchors to its share of the track; a size of its own would add to that.
+        var handle = K.Plate("Handle", barPlate.transform, K.Blue, Vector2.zero, Vector2.zero);
         bar.handleRect = handle.rectTransform;
         bar.targetGraphic = handle;
         var scroll = view.gameObject.AddComponent<ScrollRect>();

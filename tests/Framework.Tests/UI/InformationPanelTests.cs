@@ -68,11 +68,29 @@ public sealed class InformationPanelTests(PlatformServiceFixture service) : IDis
             "the texts never came in the device's language");
         Assert.True(panel.termsVerticalScrollbar!.transform.parent!.gameObject.activeSelf);
         Assert.False(panel.privacyVerticalScrollbar!.transform.parent!.gameObject.activeSelf);
+        // The text stands at its full height on the page, its first line at the top, and the bar's handle within its track.
+        rig.Host.Step(2);
+        var text = panel.termsText!.rectTransform;
+        Assert.True(text.rect.height > 3 * panel.termsText.fontSize && Math.Abs(text.rect.height - panel.termsText.preferredHeight) < 1f,
+            $"the terms stand {text.rect.height} high for {panel.termsText.preferredHeight} of lines");
+        var view = Corners((RectTransform)text.parent!);
+        Assert.Equal(view[1].y, Corners(text)[1].y, 1);
+        var track = Corners((RectTransform)panel.termsVerticalScrollbar.transform);
+        var handle = Corners(panel.termsVerticalScrollbar.handleRect!);
+        Assert.True(handle[0].x >= track[0].x - 0.5f && handle[2].x <= track[2].x + 0.5f && handle[0].y >= track[0].y - 0.5f && handle[2].y <= track[2].y + 0.5f,
+            $"the handle ({handle[0]}–{handle[2]}) sticks out of its track ({track[0]}–{track[2]})");
 
         Press(panel, "PrivacyTab");
         Assert.True(panel.privacyVerticalScrollbar.transform.parent!.gameObject.activeSelf);
         Press(panel, "CloseButton");
         AwaitUp(rig, ui.registerPanel);
+    }
+
+    private static Vector3[] Corners(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners;
     }
 
     [Fact]
