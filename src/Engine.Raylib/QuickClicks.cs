@@ -26,15 +26,16 @@ internal sealed class QuickClicks(int buttons)
 
     /// <summary>
     /// After the library's look at <paramref name="button"/> this frame: whether a click it missed is
-    /// to be given now (one a frame; more follow in the next frames).
+    /// to be given now (one a frame; more follow in the next frames). One made with the pointer
+    /// outside the window (on its frame, say) is dropped: it was not the game's.
     /// </summary>
-    public bool Missed(int button, bool pressed, bool released, bool down)
+    public bool Missed(int button, bool pressed, bool released, bool down, bool pointerInside = true)
     {
         if (pressed) owed[button]--;
-        bool give = !pressed && !released && !down && !held[button] && owed[button] > 0;
-        if (give) owed[button]--;
+        bool due = !pressed && !released && !down && !held[button] && owed[button] > 0;
+        if (due) owed[button]--;
         owed[button] += told[button];
         told[button] = 0;
-        return give;
+        return due && pointerInside;
     }
 }

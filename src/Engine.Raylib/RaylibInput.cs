@@ -41,16 +41,16 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             systemButtonsTried = true;
             systemButtons = X11RawButtons.Open();
         }
-        bool inWindow = Rl.Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
-            && mouse.X < Rl.Raylib.GetScreenWidth() && mouse.Y < Rl.Raylib.GetScreenHeight();
-        systemButtons?.Drain(quickClicks, inWindow);
+        // The pointer's place is judged when a click is given, a frame later: now it may not have caught up.
+        systemButtons?.Drain(quickClicks, Rl.Raylib.IsWindowFocused());
+        bool inWindow = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Rl.Raylib.GetScreenWidth() && mouse.Y < Rl.Raylib.GetScreenHeight();
         for (int button = 0; button < Buttons.Length; button++)
         {
             bool pressed = Rl.Raylib.IsMouseButtonPressed(Buttons[button]);
             bool released = Rl.Raylib.IsMouseButtonReleased(Buttons[button]);
             if (pressed) input.PressMouse(button);
             if (released) input.ReleaseMouse(button);
-            if (quickClicks.Missed(button, pressed, released, Rl.Raylib.IsMouseButtonDown(Buttons[button])))
+            if (quickClicks.Missed(button, pressed, released, Rl.Raylib.IsMouseButtonDown(Buttons[button]), inWindow))
             {
                 input.PressMouse(button);
                 input.ReleaseMouse(button);

@@ -60,8 +60,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
     /// <summary>
     /// Tells <paramref name="clicks"/> every press and release reported since the last call; when
-    /// <paramref name="ours"/> is false (the window has no focus, or the pointer is outside it) they
-    /// belong to other programs and are dropped.
+    /// <paramref name="ours"/> is false (the window has no focus) they belong to other programs and
+    /// are dropped.
     /// </summary>
     public void Drain(QuickClicks clicks, bool ours)
     {

@@ -14,8 +14,11 @@ public sealed class QuickClickPlayTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [SkippableFact]
-    public async Task A_tap_with_press_and_release_at_once_presses_an_account_panel_button()
+    /// <param name="parkedInside">Where the pointer rests before the tap: on "Crear cuenta", or off the window.</param>
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_tap_with_press_and_release_at_once_presses_an_account_panel_button(bool parkedInside)
     {
         var unavailable = VirtualDesktop.Unavailable();
         Skip.If(unavailable is not null, unavailable);
@@ -30,9 +33,11 @@ public sealed class QuickClickPlayTests : IDisposable
         const int x = 512 - 200, y = 384 + 185;
         Assert.True(await ShowsAsync(desktop, window!, x, y, p => Math.Abs(p.r - 158) < 12 && Math.Abs(p.g - 153) < 12 && Math.Abs(p.b - 168) < 12),
             $"the login panel never showed its grey button:\n{game.Output}");
-        // The pointer rests on "Crear cuenta" while the panel settles; then it goes to "Jugar sin cuenta"
-        // and taps at once, so a tap taken where the pointer was would open the registration instead.
-        desktop.Run("xdotool", "mousemove", "--window", window!, "376", "478");
+        // The pointer rests on "Crear cuenta" (or off the window) while the panel settles; then it goes to
+        // "Jugar sin cuenta" and taps at once, so a tap taken where the pointer was would open the
+        // registration (or be dropped as not the game's) instead.
+        if (parkedInside) desktop.Run("xdotool", "mousemove", "--window", window!, "376", "478");
+        else desktop.Run("xdotool", "mousemove", "--window", window!, "-40", "-40");
         await Task.Delay(TimeSpan.FromSeconds(1));
 
         desktop.Run("xdotool", "mousemove", "--window", window!, $"{x}", $"{y}", "click", "1");

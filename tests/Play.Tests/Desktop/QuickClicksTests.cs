@@ -46,6 +46,18 @@ public sealed class QuickClicksTests
     }
 
     [Fact]
+    public void A_click_owed_while_the_pointer_is_outside_the_window_is_dropped_not_kept_for_later()
+    {
+        var clicks = new QuickClicks(3);
+        clicks.SystemPressed(0);
+        clicks.SystemReleased(0);
+
+        Assert.False(clicks.Missed(0, false, false, false));
+        Assert.False(clicks.Missed(0, false, false, false, pointerInside: false));
+        Assert.False(clicks.Missed(0, false, false, false));
+    }
+
+    [Fact]
     public void Each_button_keeps_its_own_count()
     {
         var clicks = new QuickClicks(3);
