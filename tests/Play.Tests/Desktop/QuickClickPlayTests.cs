@@ -37,7 +37,7 @@ public sealed class QuickClickPlayTests : IDisposable
         // "Jugar sin cuenta" and taps at once, so a tap taken where the pointer was would open the
         // registration (or be dropped as not the game's) instead.
         if (parkedInside) desktop.Run("xdotool", "mousemove", "--window", window!, "376", "478");
-        else desktop.Run("xdotool", "mousemove", "--window", window!, "-40", "-40");
+        else desktop.Run("xdotool", "mousemove", "1279", "1023");
         await Task.Delay(TimeSpan.FromSeconds(1));
 
         desktop.Run("xdotool", "mousemove", "--window", window!, $"{x}", $"{y}", "click", "1");
