@@ -55,4 +55,28 @@ public sealed class DiningReachTests
         Assert.True(Taken());
         Assert.False(roach.dead);
     }
+
+    [Theory]
+    [InlineData("off the sill's front, past the pebble", -1.5f)]
+    [InlineData("off the sill's front by the window's middle", 2f)]
+    [InlineData("back over the curtain's top and down its front", -7f)]
+    public void From_the_windowsill_cuqui_gets_down_to_the_floor_again(string way, float x)
+    {
+        using var room = new DiningHost("Comedor2");
+        foreach (var trigger in Object.FindObjectsOfType<EnemyTrigger>())
+            trigger.gameObject.SetActive(false);
+        var roach = DiningHost.Roach;
+        roach.useTimer = false;
+        roach.transform.SetPositionAndRotation(new Vector3(x, DiningRoom.SillTop + 0.3f, -21.2f), Quaternion.identity);
+        room.Step(10);
+
+        // Over the edge, then she lets go, as a child does when Cuqui starts down.
+        Assert.True(room.Drive(3f, () => roach.transform.position.y < DiningRoom.SillTop - 0.5f, KeyCode.UpArrow), $"{way}: she never left the sill");
+        Assert.True(room.StepUntil(() => roach.transform.position.y < 0.5f, 3 * 60),
+            $"{way}: Cuqui is held at {roach.transform.position} on '{roach.curretSurfaceTag}' (her up {roach.transform.up})");
+        // Down on the floor she backs away from the wall and stands on the boards.
+        room.Drive(1f, () => false, KeyCode.DownArrow);
+        room.Step(30);
+        Assert.Equal(("Floor", true), (roach.curretSurfaceTag, roach.transform.up.y > 0.95f));
+    }
 }

@@ -56,4 +56,24 @@ internal static class RoachPilot
         host.Step();
         return reached || done();
     }
+
+    /// <summary>Turns on the spot with left or right until Cuqui faces <paramref name="target"/> on the ground plan.</summary>
+    public static void TurnTo(HeadlessHost host, Transform roach, Vector3 target)
+    {
+        for (int frame = 0; frame < 240; frame++)
+        {
+            var flat = new Vector2(roach.forward.x, roach.forward.z);
+            var to = new Vector2(target.x - roach.position.x, target.z - roach.position.z);
+            float off = Vector2.SignedAngle(to, flat);
+            if (MathF.Abs(off) < Aim * 2f)
+                break;
+            var key = off > 0f ? KeyCode.RightArrow : KeyCode.LeftArrow;
+            host.Input.Press(host.Frame + 1, key);
+            host.Step();
+            host.Input.Release(host.Frame + 1, key);
+            host.Step();
+        }
+        // Let the turn die away.
+        host.Step(30);
+    }
 }
