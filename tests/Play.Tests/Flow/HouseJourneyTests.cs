@@ -208,8 +208,8 @@ public sealed class HouseJourneyTests
         run.Wait(1f);
         Assert.NotNull(GameObject.Find(TownPuzzle.GateOpen));
 
-        // Through the raised gate and into the plaza.
-        Route(run, [new Vector3(-26f, 0f, -22f), new Vector3(-20f, 0f, -16f), new Vector3(-8f, 0f, -6f)],
+        // Through the raised gate and along the flagstone way into the plaza.
+        Route(run, [new Vector3(-26f, 0f, -22f), new Vector3(-18f, 0f, -22f), new Vector3(-18f, 0f, -12f), new Vector3(-10f, 0f, -5f)],
             () => Roach.position is { x: > -24f and < 10f, z: > -14f and < 14f }, "into the plaza");
         Assert.Contains(TownPuzzle.MarbleId, Stats.gameProgress.solvedKeyLocks);
         Assert.Equal(TownPlaces.Scene, FlowRun.Saved!.currentLevelName);
