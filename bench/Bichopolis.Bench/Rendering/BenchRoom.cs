@@ -27,12 +27,13 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         new("Cocina (pregunta)", KitchenScene.Name, scene => BuildKitchen(scene, questionAnswered: false), RoachRuns: true, WarmUpFrames: 300),
         // Circling on the free tiles between the mat and the puddle, as in the headless bathroom bench.
         new("Bano", BathroomScene.Name, BuildBathroom, RoachRuns: true),
-        // The easy dining room from its bathroom door, its welcome read.
-        new("Comedor1", DiningVariant.Facil.Scene, scene =>
-        {
-            StatsManager.Instance!.AddToWindowsShownList(DiningPlaces.Welcome);
-            DiningScene.Builder(DiningVariant.Facil)(scene);
-        }, RoachRuns: true),
+        // Each dining room from its bathroom door, its welcome read: the easy one, then the timed ones (the hard with its spider).
+        Dining(DiningVariant.Facil),
+        Dining(DiningVariant.Medio),
+        Dining(DiningVariant.Dificil),
+        // Cuqui standing by the ruler, so the fixed shot over the ramp's way and the crack is what is drawn.
+        DiningShot(DiningVariant.Facil),
+        DiningShot(DiningVariant.Dificil),
         // The town from its plaza, circling between the fountain and the bank, its windows read and answered.
         new("Bichopolis", TownScene.Name, BuildTown, RoachRuns: true),
         // Darts thrown one after another at the stand (without end, so the score table never comes) while
@@ -63,6 +64,23 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
             SandboxScene.AddLitMeshes(ExtraMeshes);
         }, RoachRuns: false),
     ];
+
+    private static BenchRoom Dining(DiningVariant variant) => new(variant.Scene, variant.Scene, scene =>
+    {
+        StatsManager.GameDificult = variant.Difficulty;
+        StatsManager.Instance!.AddToWindowsShownList(DiningPlaces.Welcome);
+        DiningScene.Builder(variant)(scene);
+    }, RoachRuns: true);
+
+    private static BenchRoom DiningShot(DiningVariant variant) => new(variant.Scene + " (" + DiningPlaces.SideboardShot + ")", variant.Scene, scene =>
+    {
+        StatsManager.GameDificult = variant.Difficulty;
+        StatsManager.Instance!.AddToWindowsShownList(DiningPlaces.Welcome);
+        DiningScene.Builder(variant)(scene);
+        GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(15f, 0.3f, -7.5f), Quaternion.identity);
+        // The clock stays out of it: she stands there for the whole run.
+        GameObject.Find("Roach")!.GetComponent<global::Roach>()!.useTimer = false;
+    }, RoachRuns: false);
 
     public static BenchRoom Named(string name) =>
         All.FirstOrDefault(room => room.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
