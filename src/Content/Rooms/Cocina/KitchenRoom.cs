@@ -49,6 +49,9 @@ internal static class KitchenRoom
         ModelBuilder.AttachPart(statics, "Foco", MeshGenerator.Sphere(0.7f, 14, 10), palette.LampGlow, new Vector3(table.x, shadeTop - 2.4f, table.z));
     }
 
+    /// <summary>The curtains' hems, just off the floor.</summary>
+    public const float CurtainFoot = 0.02f;
+
     /// <summary>A window in the west wall: sky behind glass the roach slides off, a wooden frame and gingham curtains.</summary>
     private static void BuildWindow(Transform statics, KitchenPalette palette)
     {
@@ -62,10 +65,11 @@ internal static class KitchenRoom
         Solids.Visual(statics, "MarcoNorte", new Vector3(x, 13f, 5f), new Vector3(x + 0.3f, 23f, 5.6f), frame);
         Solids.Visual(statics, "Travesano", new Vector3(x, 17.8f, -5f), new Vector3(x + 0.25f, 18.2f, 5f), frame);
         Solids.Visual(statics, "Parteluz", new Vector3(x, 13f, -0.2f), new Vector3(x + 0.25f, 23f, 0.2f), frame);
-        // Cloth is climbable: the curtains hang from the rail to just above the sill.
-        Solids.Block(statics, "CortinaSur", new Vector3(x + 0.3f, 11.5f, -7.5f), new Vector3(x + 0.7f, 24.5f, -4.6f), palette.Curtain,
+        // Cloth is climbable: the curtains hang from the rail to the floor. A hem in mid-air was a ledge over
+        // the wall that a roach climbing the plaster under it could neither pass nor climb onto.
+        Solids.Block(statics, "CortinaSur", new Vector3(x + 0.3f, CurtainFoot, -7.5f), new Vector3(x + 0.7f, 24.5f, -4.6f), palette.Curtain,
             Solids.ClimbableWall, tile: 2f);
-        Solids.Block(statics, "CortinaNorte", new Vector3(x + 0.3f, 11.5f, 4.6f), new Vector3(x + 0.7f, 24.5f, 7.5f), palette.Curtain,
+        Solids.Block(statics, "CortinaNorte", new Vector3(x + 0.3f, CurtainFoot, 4.6f), new Vector3(x + 0.7f, 24.5f, 7.5f), palette.Curtain,
             Solids.ClimbableWall, tile: 2f);
         Solids.Visual(statics, "Riel", new Vector3(x + 0.2f, 24.5f, -8f), new Vector3(x + 0.9f, 24.8f, 8f), palette.DarkWood);
 
