@@ -90,16 +90,7 @@ public class LoginPanel : PanelBase
         panelLogin?.SetActive(false);
     }
 
-    /// <summary>After a registration: the new account's name filled in, the password empty and ready for typing.</summary>
-    public void FillForNewAccount(string userName)
-    {
-        ClearFields();
-        userNameField?.SetTextWithoutNotify(userName);
-        if (GetComponent<PanelKeyboard>() is { } keys)
-            keys.FocusFirst(passwordField);
-    }
-
-    /// <summary>Empties both fields (after a password reset).</summary>
+    /// <summary>Empties both fields (after a registration or a password reset).</summary>
     public void ClearFields()
     {
         userNameField?.SetTextWithoutNotify("");

@@ -12,23 +12,11 @@ public class PanelKeyboard : Behaviour
     public Button? cancel;
 
     private bool _focusPending;
-    private Selectable? _focus;
 
     // A list open at the last look: the input module may have closed it on this frame's Escape already.
     private bool _listWasOpen;
 
-    protected override void OnEnable()
-    {
-        _focusPending = true;
-        _focus = null;
-    }
-
-    /// <summary>Where the keys go when the panel is next ready, in place of <see cref="first"/> (a field already filled in is passed by).</summary>
-    public void FocusFirst(Selectable? control)
-    {
-        _focusPending = true;
-        _focus = control;
-    }
+    protected override void OnEnable() => _focusPending = true;
 
     protected override void Update()
     {
@@ -36,11 +24,10 @@ public class PanelKeyboard : Behaviour
             return;
         var events = EventSystem.current;
         // The first field takes the keys once it can (the alert's helper may hide it for a moment).
-        var focus = _focus ?? first;
-        if (_focusPending && focus is not null && focus.isActiveAndEnabled && focus.IsInteractable() && events is not null)
+        if (_focusPending && first is not null && first.isActiveAndEnabled && first.IsInteractable() && events is not null)
         {
             _focusPending = false;
-            events.SetSelectedGameObject(focus.gameObject);
+            events.SetSelectedGameObject(first.gameObject);
         }
         var selected = events?.currentSelectedGameObject;
         var listOpen = _listWasOpen || selected?.GetComponent<Dropdown>() is { IsExpanded: true };

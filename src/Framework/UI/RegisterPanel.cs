@@ -155,8 +155,7 @@ public class RegisterPanel : PanelBase
             if (ZumAppUI.Instance?.loginPanel is { } login)
             {
                 login.Show(ZumAppUI.ALERT_PANEL_READING_DELAY);
-                // The child has just chosen the name: the login asks only for the password.
-                login.FillForNewAccount(userNameField?.text ?? "");
+                login.ClearFields();
             }
             ClearForm();
         }
