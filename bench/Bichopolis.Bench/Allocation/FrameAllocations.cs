@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent and the town's party, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent, the slide ride and the town's party, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -93,6 +93,12 @@ internal static class FrameAllocations
             Measure("Globos, darts", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
+
+        // The slide ridden round and round in the town (no crumbs left after the first ride).
+        var slide = new Slide.SlideFrameBenchmark();
+        slide.Setup();
+        Measure("Tobogan, riding", slide.Frame, frames, types);
+        slide.Cleanup();
 
         return Party(frames, types);
     }

@@ -106,6 +106,8 @@ public class ToboganTrigger : Behaviour
         {
             progress.PlayedTobogan = true;
             stats.crumbles = crumbs - Ticket;
+            // Set back as after a ride: below the price the rope comes up round the entrance, and would shut her in.
+            StepBackFrom(roach ? roach!.transform : other.transform);
             return;
         }
         StartRide(stats, crumbs);
@@ -123,8 +125,7 @@ public class ToboganTrigger : Behaviour
         if (roach)
         {
             roach!.SetActive(false);
-            var walker = roach.transform;
-            walker.position -= walker.forward * StepBack;
+            StepBackFrom(roach.transform);
         }
         SetActive(roachCam, false);
         if (path)
@@ -142,6 +143,8 @@ public class ToboganTrigger : Behaviour
             toboganCamera!.SendMessage(SlideDownMessage);
         }
     }
+
+    private static void StepBackFrom(Transform walker) => walker.position -= walker.forward * StepBack;
 
     private static void SetActive(GameObject? target, bool active)
     {

@@ -16,10 +16,12 @@ internal sealed class SlideHost : IDisposable
     private readonly Town.TownHost town;
 
     /// <param name="seed">Seeds the game's random numbers, which lay out the slide's crumbs, when given.</param>
-    public SlideHost(int crumbs = 30, int? seed = null)
+    /// <param name="progress">Sets the rest of the game's state before the town loads.</param>
+    public SlideHost(int crumbs = 30, int? seed = null, Action<StatsManager.GameProgress>? progress = null)
     {
         town = new Town.TownHost(before: stats =>
         {
+            progress?.Invoke(stats.gameProgress);
             stats.crumbles = crumbs;
             if (seed is { } value)
             {
@@ -56,13 +58,20 @@ internal sealed class SlideHost : IDisposable
     /// <summary>Cuqui stands before the ladder and runs into the entrance.</summary>
     public void WalkIn()
     {
+        Assert.True(RunAtTheLadder(), "Cuqui ran to the ladder and no ride started");
+    }
+
+    /// <summary>Cuqui runs at the ladder from before it for up to a second and a half; whether a ride started.</summary>
+    public bool RunAtTheLadder()
+    {
         var walker = Walker.transform;
         walker.SetPositionAndRotation(BeforeTheLadder, Quaternion.LookRotation(SlideLayout.Town.TowardsLadder));
         Host.Step(2);
         Host.Input.Press(Host.Frame + 1, KeyCode.UpArrow);
-        Assert.True(Host.StepUntil(() => Riding, 120), "Cuqui ran to the ladder and no ride started");
+        bool rides = Host.StepUntil(() => Riding, 90);
         Host.Input.Release(Host.Frame + 1, KeyCode.UpArrow);
         Host.Step();
+        return rides;
     }
 
     /// <summary>Rides to the landing, steering with the arrows towards the next crumb when asked; the question is open after.</summary>

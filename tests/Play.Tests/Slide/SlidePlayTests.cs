@@ -12,6 +12,44 @@ public sealed class SlidePlayTests
         SideMenu,
     }
 
+    // Crumbs held and left in the world, balloons and trampoline played → rides, crumbs after, slide played.
+    public static TheoryData<int, int, bool, bool, bool, int, bool> Gate => new()
+    {
+        { 9, 50, false, false, false, 9, false },    // below 10 the rope bars the ladder
+        { 10, 10, false, false, true, 0, false },
+        { 10, 9, false, false, false, 0, true },     // 10…19 and L < 20 − c: taken, no ride
+        { 16, 4, false, true, true, 6, false },      // L = 20 − c, the balloons unplayed
+        { 19, 50, true, true, false, 9, true },      // 10…19 with both others played: taken, no ride
+        { 20, 0, true, true, true, 10, false },      // from 20 it always rides
+    };
+
+    [Theory]
+    [MemberData(nameof(Gate))]
+    public void Every_row_of_the_gate_plays_out_at_the_real_ladder(int crumbs, int left, bool darts, bool trampoline, bool rides, int after, bool played)
+    {
+        using var run = new SlideHost(crumbs, progress: p => (p.crumblesLeft, p.PlayedDarts, p.PlayedJumping) = (left, darts, trampoline));
+        var block = run.Trigger.ToboganBlock!;
+        Assert.Equal(crumbs < ToboganTrigger.Ticket, block.activeSelf);
+
+        Assert.Equal(rides, run.RunAtTheLadder());
+
+        Assert.Equal((after, played), (run.Stats.crumbles - run.Stats.toboganCrumbles, run.Stats.gameProgress.PlayedTobogan));
+        Assert.False(run.Trigger.AlertToboganClosed!.activeSelf);
+        if (!rides)
+        {
+            Assert.True(run.Walker.activeSelf);
+            run.Host.Step();
+            Assert.Equal(after < ToboganTrigger.Ticket, block.activeSelf && run.Trigger.AlertNotEnoughCrumbles!.activeSelf);
+            // Outside the rope, free to walk away from the ladder.
+            var stood = run.Walker.transform.position;
+            Assert.DoesNotContain(run.Trigger.GetComponent<Collider>(), Physics.OverlapSphere(stood, 0.35f, Physics.AllLayers, QueryTriggerInteraction.Collide));
+            run.Walker.transform.rotation = Quaternion.LookRotation(-SlideLayout.Town.TowardsLadder);
+            run.Host.Input.Press(run.Host.Frame + 1, KeyCode.UpArrow);
+            run.Host.Step(60);
+            Assert.True(Vector3.Distance(stood, run.Walker.transform.position) > 2f, $"Cuqui could not walk away from {stood}");
+        }
+    }
+
     [Theory]
     [InlineData(Closing.Answered)]
     [InlineData(Closing.Escape)]
@@ -111,6 +149,28 @@ public sealed class SlidePlayTests
         Assert.Equal(beforeAnswer + SlideSite.QuestionCrumbs, run.Stats.crumbles);
         Assert.True(run.Host.StepUntil(() => run.Walker.activeSelf, 180));
         Assert.Equal(afterFirst - ToboganTrigger.Ticket + (leftOnTheSlide - second) + SlideSite.QuestionCrumbs, run.Stats.crumbles);
+    }
+
+    [Fact]
+    public void The_crumbs_eaten_on_the_slide_stay_eaten_on_a_later_visit_and_in_the_saved_game()
+    {
+        using var run = new SlideHost(crumbs: 30);
+        run.WalkIn();
+        run.RideToTheQuestion(steer: true);
+        int eaten = run.Stats.toboganCrumbles;
+        run.Host.Input.Tap(run.Host.Frame + 1, KeyCode.Escape);
+        Assert.True(run.Host.StepUntil(() => run.Walker.activeSelf, 180));
+        var saved = GameProgressText.Write(run.Stats.gameProgress);
+
+        var read = GameProgressText.Read(saved, out var error);
+        Assert.True(read is not null, error);
+        int at = read!.crumbleSpawnerNames.IndexOf(SlideSite.CrumbsName);
+        Assert.True(at >= 0, "the saved game does not know the slide's crumbs");
+        Assert.Equal(eaten, read.collectedCrumbles[at].Count(e => e));
+
+        run.Host.LoadScene(global::Bichopolis.Content.Rooms.Town.TownScene.Name);
+        run.Host.Step(3);
+        Assert.Equal(SlideSite.Crumbs - eaten, SlideHost.CrumbsLeftOnTheSlide());
     }
 
     [Fact]

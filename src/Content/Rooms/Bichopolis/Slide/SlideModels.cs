@@ -93,11 +93,12 @@ internal static class SlideModels
         carriage.transform.SetParent(parent, false);
         carriage.transform.position = position;
         var merge = new MeshMerge()
-            .Add(MeshGenerator.RoundedBox(new Vector3(0.6f, 0.16f, 0.8f), 0.06f, 2), Blue, new Vector3(0f, -0.07f, 0f))
-            .Add(MeshGenerator.RoundedBox(new Vector3(0.64f, 0.05f, 0.84f), 0.02f, 1), Red, new Vector3(0f, 0.02f, 0f))
-            .Add(MeshGenerator.RoundedBox(new Vector3(0.5f, 0.22f, 0.08f), 0.04f, 2), Red, new Vector3(0f, 0.08f, -0.38f))
-            .Add(MeshGenerator.Sphere(0.06f, 10, 8), Yellow, new Vector3(0f, 0.05f, 0.44f));
-        foreach (var (x, z) in new[] { (-0.3f, 0.28f), (0.3f, 0.28f), (-0.3f, -0.28f), (0.3f, -0.28f) })
+            // Wide enough that Cuqui, leaning out to either side, still sits in it.
+            .Add(MeshGenerator.RoundedBox(new Vector3(0.84f, 0.16f, 0.84f), 0.06f, 2), Blue, new Vector3(0f, -0.07f, 0f))
+            .Add(MeshGenerator.RoundedBox(new Vector3(0.88f, 0.05f, 0.88f), 0.02f, 1), Red, new Vector3(0f, 0.02f, 0f))
+            .Add(MeshGenerator.RoundedBox(new Vector3(0.7f, 0.22f, 0.08f), 0.04f, 2), Red, new Vector3(0f, 0.08f, -0.4f))
+            .Add(MeshGenerator.Sphere(0.06f, 10, 8), Yellow, new Vector3(0f, 0.05f, 0.46f));
+        foreach (var (x, z) in new[] { (-0.42f, 0.3f), (0.42f, 0.3f), (-0.42f, -0.3f), (0.42f, -0.3f) })
         {
             merge.Add(MeshGenerator.Cylinder(0.07f, 0.05f, 10), Yellow, new Vector3(x, -0.1f, z), new Vector3(0f, 0f, 90f));
         }
