@@ -40,13 +40,12 @@ public sealed class SlidePlayTests
             Assert.True(run.Walker.activeSelf);
             run.Host.Step();
             Assert.Equal(after < ToboganTrigger.Ticket, block.activeSelf && run.Trigger.AlertNotEnoughCrumbles!.activeSelf);
-            // Outside the rope, free to walk away from the ladder.
+            // Held back by the rope, or set back outside it after a refused ride; a refusal leaves a game
+            // that can go on no further, and it ends there.
             var stood = run.Walker.transform.position;
             Assert.DoesNotContain(run.Trigger.GetComponent<Collider>(), Physics.OverlapSphere(stood, 0.35f, Physics.AllLayers, QueryTriggerInteraction.Collide));
-            run.Walker.transform.rotation = Quaternion.LookRotation(-SlideLayout.Town.TowardsLadder);
-            run.Host.Input.Press(run.Host.Frame + 1, KeyCode.UpArrow);
-            run.Host.Step(60);
-            Assert.True(Vector3.Distance(stood, run.Walker.transform.position) > 2f, $"Cuqui could not walk away from {stood}");
+            Assert.Equal(played, EndFiesta.IsOver(run.Stats));
+            Assert.Equal(played, Object.FindObjectOfType<EndFiesta>()!.End);
         }
     }
 
