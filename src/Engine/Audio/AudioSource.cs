@@ -24,6 +24,10 @@ public sealed class AudioSource : Behaviour
     [NonSerialized]
     private AudioVoice? main;
 
+    // The main voice last stopped or finished, taken up again by the next Play.
+    [NonSerialized]
+    private AudioVoice? spareMain;
+
     [NonSerialized]
     private bool paused;
 
@@ -189,7 +193,7 @@ public sealed class AudioSource : Behaviour
     {
         if (main is not null && !paused && !main.Advance(seconds, pitchValue, loop, frame))
         {
-            main = null;
+            StopMain();
         }
         for (var i = oneShots.Count - 1; i >= 0; i--)
         {
@@ -234,7 +238,9 @@ public sealed class AudioSource : Behaviour
             return;
         }
         paused = false;
-        main = new AudioVoice(clipValue, 1f, FrameNow) { Delay = delay, RenderDelay = delay };
+        main = spareMain?.Restart(clipValue, 1f, FrameNow) ?? new AudioVoice(clipValue, 1f, FrameNow);
+        spareMain = null;
+        (main.Delay, main.RenderDelay) = (delay, delay);
         main.Seek(startPosition);
         startPosition = 0.0;
     }
@@ -271,6 +277,7 @@ public sealed class AudioSource : Behaviour
 
     private void StopMain()
     {
+        spareMain = main ?? spareMain;
         main = null;
         paused = false;
         startPosition = 0.0;

@@ -8,12 +8,12 @@ namespace Bichopolis.Engine;
 /// </summary>
 internal sealed class AudioVoice(AudioClip clip, float volumeScale, int startFrame)
 {
-    public AudioClip Clip { get; } = clip;
+    public AudioClip Clip { get; private set; } = clip;
 
-    public float VolumeScale { get; } = volumeScale;
+    public float VolumeScale { get; private set; } = volumeScale;
 
     /// <summary>The frame in which the voice started; it first moves on in the frame after.</summary>
-    public int StartFrame { get; } = startFrame;
+    public int StartFrame { get; private set; } = startFrame;
 
     /// <summary>Logical position in sample frames of the clip.</summary>
     public double Position { get; set; }
@@ -60,6 +60,15 @@ internal sealed class AudioVoice(AudioClip clip, float volumeScale, int startFra
         }
         Position %= Clip.samples;
         return true;
+    }
+
+    /// <summary>Makes a finished voice a new one from the start, so a source that starts and stops its clip over and over makes no garbage.</summary>
+    public AudioVoice Restart(AudioClip clip, float volumeScale, int startFrame)
+    {
+        (Clip, VolumeScale, StartFrame) = (clip, volumeScale, startFrame);
+        (Position, Delay, RenderPosition, RenderDelay, RenderFinished) = (0.0, 0.0, 0.0, 0.0, false);
+        (LastLeftGain, LastRightGain) = (float.NaN, float.NaN);
+        return this;
     }
 
     /// <summary>Puts both cursors at <paramref name="position"/> (sample frames).</summary>

@@ -341,4 +341,67 @@ public sealed class AudioPlaybackTests
             }
         }
     }
+
+    public enum Ending
+    {
+        Stopped,
+        Finished,
+        ClipChanged,
+    }
+
+    [Theory]
+    [InlineData(Ending.Stopped)]
+    [InlineData(Ending.Finished)]
+    [InlineData(Ending.ClipChanged)]
+    public void A_clip_played_again_after_it_ended_starts_afresh_and_plays_to_its_end(Ending ending)
+    {
+        using var host = new HeadlessHost();
+        var clip = TestClips.Constant(0.51f);
+        var source = Speaker(clip);
+        source.Play();
+        host.Step(10);
+        switch (ending)
+        {
+            case Ending.Stopped:
+                source.Stop();
+                break;
+            case Ending.Finished:
+                host.Step(30);
+                break;
+            case Ending.ClipChanged:
+                source.clip = TestClips.Constant(1f);
+                source.clip = clip;
+                break;
+        }
+        Assert.False(source.isPlaying);
+
+        source.Play();
+        Assert.Equal(0f, source.time);
+        host.Step(30);
+        Assert.True(source.isPlaying);
+        MathAssert.Near(0.5f, source.time, 1e-3f);
+        host.Step();
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void Starting_and_stopping_a_clip_over_and_over_allocates_nothing_once_warm()
+    {
+        using var host = new HeadlessHost();
+        var source = Speaker(TestClips.Constant(1f), loop: true);
+        void Cycle()
+        {
+            source.Play();
+            host.Step(3);
+            source.Stop();
+            host.Step(2);
+        }
+        for (int i = 0; i < 20; i++) Cycle();
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Cycle();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, allocated);
+    }
 }

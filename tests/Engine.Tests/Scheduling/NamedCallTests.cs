@@ -158,4 +158,44 @@ public sealed class NamedCallTests
         Assert.Equal(["6:Tick"], asleep.calls);
         Assert.Empty(doomed.calls);
     }
+
+    internal sealed class Counter : Behaviour
+    {
+        public int ticks;
+
+        private void Tick() => ticks++;
+
+        private void TickAgain()
+        {
+            ticks++;
+            Invoke(nameof(TickAgain), 0.05f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Steady_named_calls_allocate_nothing(bool repeating)
+    {
+        using var host = new HeadlessHost();
+        var counter = new GameObject("c").AddComponent<Counter>();
+        if (repeating)
+        {
+            counter.InvokeRepeating("Tick", 0.05f, 0.05f);
+        }
+        else
+        {
+            counter.Invoke("TickAgain", 0.05f);
+        }
+        // Warm up: the first calls build the lookups and compile what they need.
+        host.Step(60);
+        int before = counter.ticks;
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(600);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.True(counter.ticks - before >= 190, $"only {counter.ticks - before} calls ran");
+        Assert.Equal(0, allocated);
+    }
 }
