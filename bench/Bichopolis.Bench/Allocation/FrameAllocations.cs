@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent, the slide ride and the town's party, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent, the slide ride, the town's party, the store and the banquet hall, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -100,6 +100,8 @@ internal static class FrameAllocations
         Measure("Tobogan, riding", slide.Frame, frames, types);
         slide.Cleanup();
 
+        MeasureStore(frames, types);
+        MeasureHall(frames, types);
         return Party(frames, types);
     }
 
@@ -116,6 +118,171 @@ internal static class FrameAllocations
         return 0;
     }
 
+    /// <summary>
+    /// The store: the aim at rest, the shelf scrolled from end to end and back, the frames of a crumb's
+    /// flight over the products (the throw's own frame makes the crumb and is left out), a card open and a
+    /// product window open with a quantity typed, whose live total is written every frame.
+    /// </summary>
+    private static void MeasureStore(int frames, bool types)
+    {
+        using (var store = new BenchHost("Tienda0"))
+        {
+            // Seven products bought: the reminder, which every 50 s stops the aim, stays away, and the exit button too.
+            using (store.Host.Context.Install())
+            {
+                for (var id = 8; id < 15; id++) StatsManager.Instance!.SetTakenStoreProductState(id, true);
+            }
+            var input = store.Host.Context.Input;
+            Measure("Tienda0, aiming", () => store.Host.Step(), frames, types);
+            var frame = 0;
+            Measure("Tienda0, scrolling", () =>
+            {
+                // About 200 frames each way: the shelf runs to one end, then the aim crosses back and it runs to the other.
+                var right = frame++ / 200 % 2 == 0;
+                using (store.Host.Context.Install())
+                {
+                    if (right)
+                    {
+                        input.ReleaseKey(KeyCode.LeftArrow);
+                        input.PressKey(KeyCode.RightArrow);
+                    }
+                    else
+                    {
+                        input.ReleaseKey(KeyCode.RightArrow);
+                        input.PressKey(KeyCode.LeftArrow);
+                    }
+                }
+                store.Host.Step();
+            }, frames, types);
+            using (store.Host.Context.Install())
+            {
+                if (GameObject.Find(Content.Rooms.Tienda.StoreScene.ShelfName)!.transform.position.x > 0f) throw new InvalidOperationException("The shelf did not scroll.");
+                input.ReleaseKey(KeyCode.LeftArrow);
+                input.ReleaseKey(KeyCode.RightArrow);
+                // The aim up above the products, so the crumbs land on no card.
+                input.PressKey(KeyCode.UpArrow);
+            }
+            store.Host.Step(90);
+            MeasureFlights(store.Host, frames, types);
+        }
+
+        using (var store = new BenchHost("Tienda1"))
+        {
+            // Serpentinas, a card in every difficulty.
+            store.ThrowAt(2);
+            store.Host.Step(120);
+            using (store.Host.Context.Install())
+            {
+                if (!Object.FindObjectsOfType<StoreProduct>().Any(p => p.productEnabled)) throw new InvalidOperationException("The throw opened no card.");
+            }
+            Measure("Tienda1, card open", () => store.Host.Step(), frames, types);
+        }
+
+        using (var store = new BenchHost("Tienda2"))
+        {
+            // Vasos, a window in every difficulty.
+            store.ThrowAt(3);
+            store.Host.Step(90);
+            using (store.Host.Context.Install()) store.Host.Context.Input.TypeText("2");
+            store.Host.Step(2);
+            using (store.Host.Context.Install())
+            {
+                if (GUIWindow.currentWindow is not StoreProductWindow) throw new InvalidOperationException("The throw opened no product window.");
+            }
+            Measure("Tienda2, window open", () => store.Host.Step(), frames, types);
+        }
+    }
+
+    private static void MeasureFlights(HeadlessHost host, int frames, bool types)
+    {
+        const int FlightFrames = 38, ThrowEvery = FlightFrames + 5;
+        for (int warm = 0; warm < 10; warm++) Throw(host, FlightFrames);
+        // Every press scheduled at once, so the script's own bookkeeping is done before the measuring starts.
+        int throws = (frames + FlightFrames - 1) / FlightFrames;
+        int first = host.Frame + 2;
+        for (int k = 0; k < throws; k++) host.Input.Tap(first + (k * ThrowEvery), KeyCode.Space);
+        host.Step();
+        using var sampler = types ? new AllocationSampler() : null;
+        long bytes = 0;
+        for (int k = 0; k < throws; k++)
+        {
+            host.Step(first + (k * ThrowEvery) - host.Frame + 1);
+            using (host.Context.Install())
+            {
+                if (StoreController.Instance?.bullet is null) throw new InvalidOperationException("Space threw no crumb.");
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(FlightFrames);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        int measured = throws * FlightFrames;
+        Console.WriteLine($"{"Tienda0, crumb flying",-20} {bytes / (double)measured,10:F1} B/frame over {measured} frames of flight");
+        PrintSamples(sampler);
+    }
+
+    private static void Throw(HeadlessHost host, int flight)
+    {
+        host.Input.Tap(host.Frame + 1, KeyCode.Space);
+        host.Step(flight + 5);
+    }
+
+    /// <summary>The banquet hall with enough purchases, its welcome read, Cuqui running circles by the check.</summary>
+    private static void MeasureHall(int frames, bool types)
+    {
+        using var hall = new BenchHost("Comedor");
+        using (hall.Host.Context.Install())
+        {
+            hall.Host.Context.Input.PressKey(KeyCode.UpArrow);
+            hall.Host.Context.Input.PressKey(KeyCode.RightArrow);
+        }
+        hall.Host.Step(60);
+        Measure("Comedor, running", () => hall.Host.Step(), frames, types);
+    }
+
+    /// <summary>One of the window bench's rooms, headless, in a data folder of its own.</summary>
+    private sealed class BenchHost : IDisposable
+    {
+        private readonly string folder = Directory.CreateTempSubdirectory("alloc-room-").FullName;
+
+        public BenchHost(string room)
+        {
+            var bench = Rendering.BenchRoom.Named(room);
+            Host = new HeadlessHost(new SceneBuildList().Add(bench.Scene, bench.Build));
+            ApplicationState.Current.PersistentDataPath = folder;
+            Content.GameContent.Register();
+            Host.LoadScene(bench.Scene);
+            Host.Step(60);
+        }
+
+        public HeadlessHost Host { get; }
+
+        /// <summary>A quick swipe onto product <paramref name="id"/>, in view from the start, and the crumb's flight.</summary>
+        public void ThrowAt(int id)
+        {
+            Vector2 to;
+            using (Host.Context.Install())
+            {
+                var slot = Object.FindObjectsOfType<StoreProduct>().Select(p => (p.id, p.transform))
+                    .Concat(Object.FindObjectsOfType<StoreProductWindow>().Select(w => (w.id, w.transform))).First(p => p.id == id).transform;
+                var at = Camera.main!.WorldToScreenPoint(slot.TransformPoint(Content.Rooms.Tienda.StoreScene.TriggerCenter));
+                to = new Vector2(at.x, at.y);
+            }
+            var input = Host.Input;
+            input.MoveMouse(Host.Frame + 1, to - new Vector2(40f, 0f)).PressMouse(Host.Frame + 1);
+            Host.Step(3);
+            input.MoveMouse(Host.Frame + 1, to);
+            Host.Step();
+            input.ReleaseMouse(Host.Frame + 1);
+            Host.Step(50);
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static void Measure(string label, Action frame, int frames, bool types)
     {
         // Warm-up: caches filled, methods tiered up.
@@ -129,6 +296,12 @@ internal static class FrameAllocations
         // What the frames left alive: something growing every frame shows here even if it allocates little.
         long retained = GC.GetTotalMemory(forceFullCollection: true) - heapBefore;
         Console.WriteLine($"{label,-20} {bytes / (double)frames,10:F1} B/frame over {frames} frames, heap {retained / 1024.0,8:F1} KB larger after them");
+        PrintSamples(sampler);
+    }
+
+    /// <summary>What the sampler saw, by type (it sees every thread and the frames between the measured ones too).</summary>
+    private static void PrintSamples(AllocationSampler? sampler)
+    {
         if (sampler is null) return;
         foreach (var (type, count) in sampler.Counts.OrderByDescending(p => p.Value).Take(25))
         {

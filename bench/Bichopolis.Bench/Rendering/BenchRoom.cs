@@ -39,12 +39,12 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         // Darts thrown one after another at the stand (without end, so the score table never comes) while
         // the crosshair sweeps right and pans the backdrop.
         new("Globos", BalloonsScene.Name, BuildEndlessDarts, RoachRuns: false, KeysHeld: [KeyCode.Space, KeyCode.RightArrow]),
-        // The shelf in its first visit's view, the charge already shown; nobody walks in the store.
-        new("Tienda0", StoreCatalogue.SceneNames[0], scene =>
-        {
-            TiendaAlerta.FirstTimeInStore = false;
-            StoreScene.Build(0);
-        }, RoachRuns: false),
+        // Each shelf in its first visit's view, the charge already shown; nobody walks in the store.
+        new("Tienda0", StoreCatalogue.SceneNames[0], _ => BuildStore(0), RoachRuns: false),
+        new("Tienda1", StoreCatalogue.SceneNames[1], _ => BuildStore(1), RoachRuns: false),
+        new("Tienda2", StoreCatalogue.SceneNames[2], _ => BuildStore(2), RoachRuns: false),
+        // The shelf scrolled to its end with the aim at the top, crumbs thrown one after another over the products.
+        new("Tienda0 (extremo)", StoreCatalogue.SceneNames[0], _ => BuildStore(0), RoachRuns: false, KeysHeld: [KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.Space]),
         // The hall with enough purchases (its check steps aside) and its welcome read.
         new("Comedor", HallScene.Name, scene =>
         {
@@ -117,6 +117,12 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
             Engine.SceneManager.LoadScene(Scene);
         }
         return context;
+    }
+
+    private static void BuildStore(int variant)
+    {
+        TiendaAlerta.FirstTimeInStore = false;
+        StoreScene.Build(variant);
     }
 
     private static void BuildKitchen(Scene scene, bool questionAnswered)

@@ -27,6 +27,16 @@ public sealed class WorldSign : Behaviour
     [NonSerialized]
     private GUIContent? content;
 
+    // The bubble's size for the text and font size it was measured with: measuring text every frame costs more than drawing it.
+    [NonSerialized]
+    private string? measuredText;
+
+    [NonSerialized]
+    private int measuredFontSize;
+
+    [NonSerialized]
+    private Vector2 measuredSize;
+
     protected override void Awake()
     {
         style = new GUIStyle
@@ -52,10 +62,18 @@ public sealed class WorldSign : Behaviour
         if (screen.x < 0f || screen.x > Screen.width || screen.y < 0f || screen.y > Screen.height) return;
 
         float scale = Screen.width / DesignWidth;
-        style.fontSize = Math.Max(8, (int)(fontSize * scale));
-        content.text = text;
-        float width = Math.Min(maxWidth * scale, style.CalcSize(content).x);
-        float height = style.CalcHeight(content, width);
+        int size = Math.Max(8, (int)(fontSize * scale));
+        if (!ReferenceEquals(measuredText, text) || measuredFontSize != size)
+        {
+            style.fontSize = size;
+            content.text = text;
+            float bubbleWidth = Math.Min(maxWidth * scale, style.CalcSize(content).x);
+            measuredSize = new Vector2(bubbleWidth, style.CalcHeight(content, bubbleWidth));
+            measuredText = text;
+            measuredFontSize = size;
+        }
+        float width = measuredSize.x;
+        float height = measuredSize.y;
         float top = MathF.Max(topMargin * scale, Screen.height - screen.y - height);
         var rect = new Rect(Mathf.Clamp(screen.x - width * 0.5f, 0f, Screen.width - width), top, width, height);
         GUI.Box(rect, content, style);

@@ -131,7 +131,11 @@ public abstract partial class ContentWindow : Behaviour
     /// <summary>The family's white pixel.</summary>
     protected abstract Texture2D WhiteOfFamily { get; }
 
-    public static string InputName(int itemIndex) => TextInputPrefix + itemIndex.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The control name of the text input at <paramref name="itemIndex"/>; named every GUI pass, so the usual ones are made once.</summary>
+    public static string InputName(int itemIndex) =>
+        (uint)itemIndex < (uint)InputNames.Length ? InputNames[itemIndex] : TextInputPrefix + itemIndex.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string[] InputNames = Enumerable.Range(0, 64).Select(i => TextInputPrefix + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>The item index named by a control "TextInput" + index; false for any other name.</summary>
     public static bool TryParseInputName(string controlName, out int itemIndex)

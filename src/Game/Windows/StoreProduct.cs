@@ -178,7 +178,14 @@ public class StoreProduct : OptimizedGameObject
             ? new Rect(cardRect.x + 185f, cardRect.y + 530f, 150f, 50f)
             : new Rect(cardRect.x + 300f, cardRect.y + 520f, 150f, 50f);
 
-        CardText(cardRect, itemCount.Length == 2 ? [fieldB, fieldC] : [fieldA]);
+        if (itemCount.Length == 2)
+        {
+            CardText(cardRect, fieldB, fieldC, 2);
+        }
+        else
+        {
+            CardText(cardRect, fieldA, default, 1);
+        }
 
         var e = Event.current;
         if (DesignCanvas.IsKey(e, KeyCode.Backspace))
@@ -273,7 +280,8 @@ public class StoreProduct : OptimizedGameObject
         }
     }
 
-    private void CardText(Rect cardRect, Rect[] fields)
+    /// <summary>The title, the lines and the captions over the <paramref name="fields"/> fields (the first, then the second).</summary>
+    private void CardText(Rect cardRect, Rect first, Rect second, int fields)
     {
         GUI.Label(new Rect(cardRect.x, cardRect.y + 40f, cardRect.width, 60f), cardTitle, GUI.skin.GetStyle("embossLabel"));
         var line = GUI.skin.GetStyle("smallLabel");
@@ -281,9 +289,10 @@ public class StoreProduct : OptimizedGameObject
         {
             GUI.Label(new Rect(cardRect.x + 30f, cardRect.y + 120f + (42f * i), cardRect.width - 60f, 40f), cardLines[i], line);
         }
-        for (var i = 0; i < fields.Length && i < fieldCaptions.Length; i++)
+        for (var i = 0; i < fields && i < fieldCaptions.Length; i++)
         {
-            GUI.Label(new Rect(fields[i].x, fields[i].y - 44f, fields[i].width, 40f), fieldCaptions[i], line);
+            var field = i == 0 ? first : second;
+            GUI.Label(new Rect(field.x, field.y - 44f, field.width, 40f), fieldCaptions[i], line);
         }
     }
 

@@ -53,7 +53,7 @@ public static class StoreModels
             for (var a = 0; a < 7; a++)
             {
                 var angle = (a * 51f + (y * 40f)) * Mathf.Deg2Rad;
-                m.Add(MeshGenerator.Sphere(0.42f, 10, 7), Party[i++ % Party.Length], new Vector3(1.15f * Mathf.Cos(angle), y, 1.15f * Mathf.Sin(angle)));
+                m.Add(MeshGenerator.Sphere(0.42f, 8, 6), Party[i++ % Party.Length], new Vector3(1.15f * Mathf.Cos(angle), y, 1.15f * Mathf.Sin(angle)));
             }
         }
         m.Add(MeshGenerator.Cylinder(1.6f, 0.45f, 20), Red, new Vector3(0f, 3.4f, 0f));
@@ -61,14 +61,14 @@ public static class StoreModels
         return m.Build("Dulces");
     }
 
-    /// <summary>Two stacks of folded napkins in blue and pink.</summary>
+    /// <summary>Two stacks of folded napkins in blue and pink (one bevel step: at the shelf's distance more are not seen, only paid for).</summary>
     private static Mesh Napkins()
     {
         var m = new MeshMerge();
         for (var k = 0; k < 8; k++)
         {
-            m.Add(MeshGenerator.RoundedBox(new Vector3(1.6f, 0.28f, 1.6f), 0.08f), k % 2 == 0 ? Blue : White, new Vector3(-0.9f, 0.15f + (0.3f * k), 0f));
-            m.Add(MeshGenerator.RoundedBox(new Vector3(1.6f, 0.28f, 1.6f), 0.08f), k % 2 == 0 ? Pink : White, new Vector3(0.9f, 0.15f + (0.3f * k), 0f));
+            m.Add(MeshGenerator.RoundedBox(new Vector3(1.6f, 0.28f, 1.6f), 0.08f, 1), k % 2 == 0 ? Blue : White, new Vector3(-0.9f, 0.15f + (0.3f * k), 0f));
+            m.Add(MeshGenerator.RoundedBox(new Vector3(1.6f, 0.28f, 1.6f), 0.08f, 1), k % 2 == 0 ? Pink : White, new Vector3(0.9f, 0.15f + (0.3f * k), 0f));
         }
         return m.Build("Servilletas");
     }
@@ -158,7 +158,7 @@ public static class StoreModels
     private static Mesh Sausages()
     {
         var m = new MeshMerge();
-        m.Add(MeshGenerator.RoundedBox(new Vector3(3.4f, 0.4f, 1.8f), 0.15f), White, new Vector3(0f, 0.2f, 0f));
+        m.Add(MeshGenerator.RoundedBox(new Vector3(3.4f, 0.4f, 1.8f), 0.15f, 2), White, new Vector3(0f, 0.2f, 0f));
         for (var row = 0; row < 3; row++)
         {
             for (var k = 0; k < 4; k++)
