@@ -86,13 +86,14 @@ public static class WindowPictures
     /// <summary>The invitation's strip, in reading order.</summary>
     public static Texture2D[] InvitationComic() =>
     [
-        Frame("Carta", Letter),
-        Frame("Mapa", Map),
-        Frame("Peligros", Dangers),
-        Frame("Fiesta", Party),
+        ComicFrame("Carta", Letter),
+        ComicFrame("Mapa", Map),
+        ComicFrame("Peligros", Dangers),
+        ComicFrame("Fiesta", Party),
     ];
 
-    private static Texture2D Frame(string name, Action<PixelCanvas, float, float> paint) => KitCache.Current.GetOrCreate("Comic/" + name, () =>
+    /// <summary>A comic picture: a sky-blue panel with an ink border, <paramref name="paint"/> drawing its scene (canvas, width, height).</summary>
+    internal static Texture2D ComicFrame(string name, Action<PixelCanvas, float, float> paint) => KitCache.Current.GetOrCreate("Comic/" + name, () =>
     {
         var canvas = new PixelCanvas(ComicWidth, ComicHeight);
         var frame = RasterShape.RoundedRect(4f, 4f, ComicWidth - 8f, ComicHeight - 8f, 18f);
@@ -189,7 +190,7 @@ public static class WindowPictures
     }
 
     // The floor of a picture: the part of the frame's inside below the height <paramref name="from"/>.
-    private static RasterShape Ground(float w, float h, float from) =>
+    internal static RasterShape Ground(float w, float h, float from) =>
         RasterShape.RoundedRect(9f, 9f, w - 18f, h - 18f, 13f).Subtract(RasterShape.RoundedRect(0f, 0f, w, from * h, 0f));
 
     // Balloons, confetti and a cake with a candle.

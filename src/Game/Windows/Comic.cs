@@ -26,6 +26,15 @@ public class Comic : BaseWindow
     /// <summary>Crumbs given when the comic opens.</summary>
     public int Points;
 
+    /// <summary>
+    /// When set, a button with this caption in the bottom-right corner of the canvas closes the strip, so
+    /// a child with only a mouse or a finger can leave it too; the pictures should leave room for it.
+    /// </summary>
+    public string closeCaption = "";
+
+    /// <summary>The close button's size in design pixels.</summary>
+    public static readonly Vector2 CloseButtonSize = new(150f, 44f);
+
     /// <summary>Each picture's opacity, 0 to 1.</summary>
     public float[] intensities = [];
     public int currentFrame;
@@ -79,7 +88,15 @@ public class Comic : BaseWindow
         }
         GUI.color = window;
         GUILayout.EndHorizontal();
+        if (closeCaption.Length > 0 && userCanDisable && GUI.Button(CloseButtonRect(), closeCaption) && windowEnabled && !disabling)
+        {
+            Disable();
+        }
     }
+
+    /// <summary>Where the close button lies, inside the canvas's layout area.</summary>
+    public Rect CloseButtonRect() =>
+        new(_canvasRrect.width - CloseButtonSize.x, _canvasRrect.height - CloseButtonSize.y, CloseButtonSize.x, CloseButtonSize.y);
 
     protected override void Start()
     {

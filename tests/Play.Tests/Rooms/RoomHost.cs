@@ -11,12 +11,14 @@ internal sealed class RoomHost : IDisposable
     private readonly HeadlessHost host;
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-room-").FullName;
 
-    public RoomHost(string scene, int framesPerSecond = 60)
+    /// <param name="prepare">Run on the game's state before the room loads (a room may look at it as it is built).</param>
+    public RoomHost(string scene, int framesPerSecond = 60, Action<StatsManager>? prepare = null)
     {
         FramesPerSecond = framesPerSecond;
         host = new HeadlessHost(GameBuildList.Create());
         ApplicationState.Current.PersistentDataPath = folder;
         GameContent.Register();
+        prepare?.Invoke(StatsManager.Instance!);
         host.LoadScene(scene);
     }
 

@@ -41,7 +41,7 @@ internal static class SealedRoomCheck
         new([KeyCode.UpArrow, KeyCode.LeftArrow], 1.5f),
     ];
 
-    public static void AssertCuquiStaysInside(string scene, Bounds interior, int framesPerSecond)
+    public static void AssertCuquiStaysInside(string scene, Bounds interior, int framesPerSecond, Action<StatsManager>? prepare = null)
     {
         // The runs are shared out among rooms of their own, played side by side.
         var runs = Runs(interior).ToArray();
@@ -50,7 +50,7 @@ internal static class SealedRoomCheck
         Parallel.For(0, rooms, new ParallelOptions { MaxDegreeOfParallelism = rooms }, r =>
         {
             faults[r] = [];
-            using var room = new RoomHost(scene, framesPerSecond);
+            using var room = new RoomHost(scene, framesPerSecond, prepare);
             var roach = Cuqui(scene);
             room.Step();
             for (int i = r; i < runs.Length; i += rooms)
@@ -73,9 +73,9 @@ internal static class SealedRoomCheck
     /// Puts her outside the room beyond and inside each of its six sides, upright, on her back and facing
     /// out; the next frame she must be inside again, and a second later standing on something there.
     /// </summary>
-    public static void AssertLiftedBackFromOutside(string scene, Bounds interior)
+    public static void AssertLiftedBackFromOutside(string scene, Bounds interior, Action<StatsManager>? prepare = null)
     {
-        using var room = new RoomHost(scene);
+        using var room = new RoomHost(scene, prepare: prepare);
         var roach = Cuqui(scene);
         room.Step();
 

@@ -34,6 +34,8 @@ internal sealed class StoreHost : IDisposable
         host.Step(2);
     }
 
+    public HeadlessHost Host => host;
+
     public EngineContext Context => host.Context;
 
     public ScriptedInput Input => host.Input;

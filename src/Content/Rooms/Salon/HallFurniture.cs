@@ -8,8 +8,8 @@ namespace Bichopolis.Content.Rooms.Salon;
 /// <summary>
 /// The banquet: a red carpet from the store's door to the plaza's door between velvet ropes (which the
 /// roach cannot climb), two long tables laid with what the store sold, and Don Escarabajo the doorman
-/// beside the purchases check. Ropes across the hall at x 12 close the east end, so the only way to the
-/// plaza is along the carpet, over the key.
+/// beside the purchases check. Ropes across the hall at x 12 close the east end, and brass columns up the
+/// walls where they end, so the only way to the plaza is along the carpet, over the key.
 /// </summary>
 internal static class HallFurniture
 {
@@ -30,6 +30,8 @@ internal static class HallFurniture
         Rope(statics, "CordonSur", new Vector3(RopeWestX, 0f, -RopeZ), new Vector3(RopeEastX, 0f, -RopeZ), palette);
         Rope(statics, "CordonEsteNorte", new Vector3(RopeEastX, 0f, RopeZ), new Vector3(RopeEastX, 0f, HallRoom.HalfDepth), palette);
         Rope(statics, "CordonEsteSur", new Vector3(RopeEastX, 0f, -HallRoom.HalfDepth), new Vector3(RopeEastX, 0f, -RopeZ), palette);
+        Pilaster(statics, "PilastraNorte", HallRoom.HalfDepth, -1f, palette);
+        Pilaster(statics, "PilastraSur", -HallRoom.HalfDepth, 1f, palette);
 
         Table(statics, "MesaNorte", 6.5f, palette);
         Table(statics, "MesaSur", -6.5f, palette);
@@ -60,6 +62,24 @@ internal static class HallFurniture
         var max = Vector3.Max(from, to) + new Vector3(0.15f, RopeHeight, 0.15f);
         var block = Solids.Volume(parent, name, min, max, Solids.Wall);
         block.GetComponent<BoxCollider>()!.isTrigger = false;
+    }
+
+    /// <summary>
+    /// A polished brass column from the floor to the ceiling against the north or south wall where an end
+    /// rope meets it. Metal cannot be climbed, so a roach walking up the papered wall cannot pass over the
+    /// rope's end to the plaza's side of the hall without taking the carpet.
+    /// </summary>
+    private static void Pilaster(Transform statics, string name, float wallZ, float inward, HallPalette palette)
+    {
+        const float half = 0.6f, depth = 0.9f;
+        var front = wallZ + (inward * depth);
+        var min = new Vector3(RopeEastX - half, 0f, Mathf.Min(wallZ, front));
+        var max = new Vector3(RopeEastX + half, HallRoom.CeilingHeight, Mathf.Max(wallZ, front));
+        Solids.Block(statics, name, min, max, palette.Brass, Solids.Wall, tile: 2f);
+        ModelBuilder.AttachPart(statics, name + "Base", MeshGenerator.Box(2f * half + 0.3f, 0.4f, depth + 0.15f), palette.DarkWood,
+            new Vector3(RopeEastX, 0.2f, wallZ + (inward * (depth + 0.15f) * 0.5f)));
+        ModelBuilder.AttachPart(statics, name + "Capitel", MeshGenerator.Box(2f * half + 0.3f, 0.5f, depth + 0.15f), palette.Brass,
+            new Vector3(RopeEastX, HallRoom.CeilingHeight - 0.25f, wallZ + (inward * (depth + 0.15f) * 0.5f)));
     }
 
     /// <summary>A long banquet table along the hall, its cloth hanging down, laid with the party's food and tableware.</summary>

@@ -40,7 +40,7 @@ public static class HallScene
         MusicLoop.Build(SoundBank.PartyMusic);
     }
 
-    /// <summary>The mayor's thanks, Ok-only: once a game, not skipped with Space.</summary>
+    /// <summary>The mayor's thanks, Ok-only: once a game, not skipped with Space, so her comic always follows.</summary>
     private static void Welcome(Transform room)
     {
         var window = room.Find(HallPlaces.Welcome)!.gameObject.AddComponent<GUIWindow>();
@@ -50,7 +50,35 @@ public static class HallScene
         window.useCollider = true;
         window.delay = KitchenWindows.QuestionDelay;
         window.userCanDisable = false;
+        window.questionParameters.scriptWithMethodToInvoke = BanquetComic(room);
+        window.questionParameters.methodToInvoke = nameof(Comic.Enable);
     }
+
+    /// <summary>
+    /// The mayor's comic after her thanks, with her tip of 5 crumbs: four pictures in two rows, a strip
+    /// left below them for its close button.
+    /// </summary>
+    private static Comic BanquetComic(Transform room)
+    {
+        var go = new GameObject(HallPlaces.Comic);
+        go.transform.SetParent(room, false);
+        var comic = go.AddComponent<Comic>();
+        comic.guiSkin = GameSkin.Current;
+        comic.size = new Vector2(0.92f, 0.9f);
+        comic.margin = 0.06f;
+        comic.background = HallPictures.Card(comic.size);
+        comic.frames = HallPictures.BanquetComic();
+        comic.sizes = [.. Enumerable.Repeat(new Vector2(0.5f, 0.44f), comic.frames.Length)];
+        comic.Points = HallPlaces.ComicCrumbs;
+        comic.closeCaption = "Cerrar";
+        comic.audioCLips = [Sound(SoundBank.Success), Sound(SoundBank.Jingle), Sound(SoundBank.Pop), Sound(SoundBank.Whoosh)];
+        comic.appearSFX = Sound(SoundBank.PanelShow);
+        var voice = go.AddComponent<AudioSource>();
+        voice.playOnAwake = false;
+        return comic;
+    }
+
+    private static AudioClip? Sound(string path) => Resources.Load<AudioClip>(path);
 
     /// <summary>Warm candle light from the chandeliers and a golden haze.</summary>
     private static void Light() => RoomLight.Build("Luz", new Color(0.66f, 0.6f, 0.55f), new Color(0.98f, 0.88f, 0.72f), 0.01f, new Color(1f, 0.92f, 0.78f), new Vector3(55f, 60f, 0f));

@@ -1,0 +1,48 @@
+using Bichopolis.Content.Rooms.Salon;
+using Bichopolis.Play.Tests.Store;
+using Bichopolis.Play.Tests.Windows;
+
+namespace Bichopolis.Play.Tests.Hall;
+
+/// <summary>The banquet hall headless, reached with enough purchases (its check steps aside), the fader done.</summary>
+internal sealed class HallHost : IDisposable
+{
+    private readonly StoreHost store;
+
+    public HallHost(bool welcomeRead = false, Action<StatsManager>? before = null)
+    {
+        store = new StoreHost(HallScene.Name, before: stats =>
+        {
+            for (var id = 0; id < 8; id++) stats.SetTakenStoreProductState(id, true);
+            if (welcomeRead) stats.AddToWindowsShownList(HallPlaces.Welcome);
+            before?.Invoke(stats);
+        });
+        Host.Step(60);
+    }
+
+    public HeadlessHost Host => store.Host;
+
+    public static StatsManager Stats => StatsManager.Instance!;
+
+    public GuiDrawList DrawList => store.DrawList;
+
+    /// <summary>Whether the text is on the screen, however its lines were broken.</summary>
+    public bool Reads(string text) => string.Join(" ", DrawList.Texts).Contains(text, StringComparison.Ordinal);
+
+    public void ClickText(string text) =>
+        PointerClicks.Click(Host, DrawList.First(c => c.kind == GuiDrawKind.Text && c.text == text).screenRect.center);
+
+    public void Tap(KeyCode key)
+    {
+        Host.Input.Tap(Host.Frame + 1, key);
+        Host.Step(2);
+    }
+
+    public void Wait(float seconds) => Host.Step((int)MathF.Round(seconds * 60f));
+
+    public bool StepUntil(Func<bool> condition, int maxFrames) => Host.StepUntil(condition, maxFrames);
+
+    public static GameObject One(string name) => GameObject.Find(name) ?? throw new InvalidOperationException("The hall has no active object named '" + name + "'.");
+
+    public void Dispose() => store.Dispose();
+}
