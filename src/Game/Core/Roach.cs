@@ -123,6 +123,10 @@ public class Roach : OptimizedGameObject
 
         room = FindObjectOfType<SealedRoom>();
         hasStood = false;
+        // A room starts with its roach free: a window still open when the last room was left (the store's
+        // exit can be pressed over a product window) never closes here. Windows opening now say so again
+        // in their own GUI pass.
+        suspendInput = false;
     }
 
     protected override void Update()

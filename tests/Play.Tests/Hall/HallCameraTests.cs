@@ -29,7 +29,7 @@ public sealed class HallCameraTests : IDisposable
         CameraWatch.Leg(hall.Host, leg, new Vector3(x, 0.3f, z), yaw, seconds, turning);
 
     [Fact]
-    public void At_the_store_door_the_shot_shows_cuqui_the_doorman_and_the_banquet_and_walking_on_gives_the_view_back()
+    public void At_the_store_door_the_shot_shows_cuqui_the_door_the_doorman_and_the_carpet_and_walking_on_gives_the_view_back()
     {
         var shot = HallHost.One(HallPlaces.BanquetShot).GetComponent<CameraShot>()!;
         var box = shot.GetComponent<BoxCollider>()!.bounds;
@@ -45,9 +45,9 @@ public sealed class HallCameraTests : IDisposable
         Assert.True(hall.StepUntil(() => cam.currentCameraShot == shot, 60), "standing at the store's door did not switch to the shot");
         hall.Host.Step(2);
         Assert.Equal(shot.shotCamera.transform.position, cam.transform.position);
-        foreach (var (what, at, clear) in new[] { ("Cuqui", CameraWatch.Roach.transform.position, true), ("the north table's top", new Vector3(-4f, 3f, 6.5f), true),
+        foreach (var (what, at, clear) in new[] { ("Cuqui", CameraWatch.Roach.transform.position, true), ("the store's door", new Vector3(-19.8f, 2.5f, 0f), true),
             // Behind the ropes' posts, whose boxes stop a roach but hide little.
-            ("the key", HallPlaces.KeyPosition, false), ("the doorman", HallHost.One("DonEscarabajo").transform.position + new Vector3(0f, 1f, 0f), false) })
+            ("the carpet on to the key", new Vector3(-7f, 0.05f, 0f), false), ("the doorman", HallHost.One("DonEscarabajo").transform.position + new Vector3(0f, 1f, 0f), false) })
         {
             var seen = cam.myCamera.WorldToViewportPoint(at);
             Assert.True(seen.z > 0f && seen.x is > 0.02f and < 0.98f && seen.y is > 0.02f and < 0.98f, $"{what} at {at} is not in the shot: {seen}");

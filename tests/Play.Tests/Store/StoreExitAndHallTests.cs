@@ -104,6 +104,27 @@ public class StoreExitAndHallTests
         }
     }
 
+    [Fact]
+    public void Leaving_by_the_exit_with_a_product_window_open_cuqui_walks_in_the_hall()
+    {
+        const int Hats = 9;
+        using var store = new StoreHost(before: Bought([.. Enumerable.Range(0, 8)]));
+        var window = StoreHost.Slot(Hats).GetComponent<StoreProductWindow>()!;
+        store.ThrowAt(Hats);
+        Assert.True(store.StepUntil(() => GUIWindow.currentWindow == window, 60), "the hats' window did not open");
+        Assert.True(store.Shows(StoreController.ExitCaption));
+
+        ClickExit(store);
+        Assert.True(store.StepUntil(() => StoreHost.ActiveScene == HallScene.Name, 20 * 60), $"the exit led to {StoreHost.ActiveScene}");
+        store.Step(30);
+        var roach = GameObject.Find("Roach")!;
+        var from = roach.transform.position;
+        store.Input.Press(store.Frame + 1, KeyCode.UpArrow);
+        store.Step(30);
+        store.Input.Release(store.Frame + 1, KeyCode.UpArrow);
+        Assert.True(roach.transform.position.x > from.x + 1f, $"Cuqui did not move from {from}: the store's window still holds her");
+    }
+
     [Theory]
     [InlineData(6, true)]
     [InlineData(7, false)]

@@ -85,7 +85,8 @@ internal static class HallFurniture
     /// <summary>A long banquet table along the hall, its cloth hanging down, laid with the party's food and tableware.</summary>
     private static void Table(Transform statics, string name, float z, HallPalette palette)
     {
-        const float x0 = -10f, x1 = 10f;
+        // From x −6: the foyer by the store's door stays open, so the arrival's shot sees Cuqui past the tables.
+        const float x0 = -6f, x1 = 10f;
         var z0 = z - 1.6f;
         var z1 = z + 1.6f;
         Solids.Block(statics, name, new Vector3(x0, TableTop - 0.2f, z0), new Vector3(x1, TableTop, z1), palette.Tablecloth, Solids.Floor, tile: 2f);
@@ -98,10 +99,10 @@ internal static class HallFurniture
             }
         }
         // What the store sold, laid out at the hall's scale.
-        int[] laid = [10, 3, 5, 11, 0, 7, 8, 2];
+        int[] laid = [10, 3, 5, 11, 0, 7];
         for (var k = 0; k < laid.Length; k++)
         {
-            var at = new Vector3(x0 + 1.5f + (2.4f * k), TableTop, z);
+            var at = new Vector3(x0 + 1.8f + (2.45f * k), TableTop, z);
             ModelBuilder.AttachPart(statics, name + "Banquete", StoreModels.For(laid[(k + (z > 0 ? 0 : 3)) % laid.Length]), palette.Party, at, scale: new Vector3(0.42f, 0.42f, 0.42f));
         }
     }

@@ -31,8 +31,8 @@ public static class HallPlaces
     /// <summary>Just inside the store's door: from high above the carpet's south side the view takes in Cuqui, the doorman and the banquet.</summary>
     public static readonly (Vector3 Min, Vector3 Max) BanquetShotVolume = (new Vector3(-16f, 0f, -1.5f), new Vector3(-12f, 3f, 1.5f));
     public static readonly Vector3 BanquetShotCamera = new(-4f, 8f, -12f);
-    public static readonly Vector3 BanquetShotTarget = new(-9f, 1f, 1f);
-    public const float BanquetShotFieldOfView = 56f;
+    public static readonly Vector3 BanquetShotTarget = new(-12.5f, 0.5f, 0.5f);
+    public const float BanquetShotFieldOfView = 44f;
 
     public static readonly (Vector3 Min, Vector3 Max) PlazaExitVolume = (new Vector3(19f, 0f, -1f), new Vector3(20f, 1f, 1f));
 
