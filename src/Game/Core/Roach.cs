@@ -126,7 +126,8 @@ public class Roach : OptimizedGameObject
         // A room starts with its roach free: a window still open when the last room was left (the store's
         // exit can be pressed over a product window) never closes here. Windows opening now say so again
         // in their own GUI pass.
-        suspendInput = false;
+        if (suspendInput)
+            suspendInput = false;
     }
 
     protected override void Update()

@@ -1,6 +1,5 @@
 using Bichopolis.Content.Rooms.Salon;
 using Bichopolis.Play.Tests.Store;
-using Bichopolis.Play.Tests.Windows;
 
 namespace Bichopolis.Play.Tests.Hall;
 
@@ -26,11 +25,9 @@ internal sealed class HallHost : IDisposable
 
     public GuiDrawList DrawList => store.DrawList;
 
-    /// <summary>Whether the text is on the screen, however its lines were broken.</summary>
-    public bool Reads(string text) => string.Join(" ", DrawList.Texts).Contains(text, StringComparison.Ordinal);
+    public bool Reads(string text) => store.Reads(text);
 
-    public void ClickText(string text) =>
-        PointerClicks.Click(Host, DrawList.First(c => c.kind == GuiDrawKind.Text && c.text == text).screenRect.center);
+    public void ClickText(string text) => store.ClickText(text);
 
     public void Tap(KeyCode key)
     {

@@ -18,16 +18,6 @@ public class StoreExitAndHallTests
         }
     };
 
-    private static void ClickExit(StoreHost store)
-    {
-        // The button's rectangle is (0, H − 60, 160, 60) from the top-left: its middle is 30 up from the bottom.
-        store.Input.MoveMouse(store.Frame + 1, new Vector2(80f, 30f));
-        store.Input.PressMouse(store.Frame + 1);
-        store.Step();
-        store.Input.ReleaseMouse(store.Frame + 1);
-        store.Step();
-    }
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(6, true)]
@@ -86,7 +76,7 @@ public class StoreExitAndHallTests
         Assert.True(store.Shows(StoreController.ExitCaption));
 
         var before = records.Count;
-        ClickExit(store);
+        store.ClickExit();
         Assert.True(store.StepUntil(() => StoreHost.ActiveScene == HallScene.Name, 20 * 60), $"the exit led to {StoreHost.ActiveScene}");
         store.Step(3);
         Assert.True(GameObject.Find("Roach"));
@@ -114,7 +104,7 @@ public class StoreExitAndHallTests
         Assert.True(store.StepUntil(() => GUIWindow.currentWindow == window, 60), "the hats' window did not open");
         Assert.True(store.Shows(StoreController.ExitCaption));
 
-        ClickExit(store);
+        store.ClickExit();
         Assert.True(store.StepUntil(() => StoreHost.ActiveScene == HallScene.Name, 20 * 60), $"the exit led to {StoreHost.ActiveScene}");
         store.Step(30);
         var roach = GameObject.Find("Roach")!;

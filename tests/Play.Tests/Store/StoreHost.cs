@@ -1,6 +1,7 @@
 using EngineScenes = Bichopolis.Engine.SceneManager;
 using Bichopolis.Content;
 using Bichopolis.Content.Rooms.Tienda;
+using Bichopolis.Play.Tests.Windows;
 
 namespace Bichopolis.Play.Tests.Store;
 
@@ -49,6 +50,23 @@ internal sealed class StoreHost : IDisposable
     public GuiDrawList DrawList => host.Context.GetSystem<GuiSystem>().drawList;
 
     public bool Shows(string text) => DrawList.Texts.Contains(text);
+
+    /// <summary>Whether the text is on the screen, however its lines were broken.</summary>
+    public bool Reads(string text) => string.Join(" ", DrawList.Texts).Contains(text, StringComparison.Ordinal);
+
+    /// <summary>Clicks the middle of the drawn text <paramref name="text"/>.</summary>
+    public void ClickText(string text) =>
+        PointerClicks.Click(host, DrawList.First(c => c.kind == GuiDrawKind.Text && c.text == text).screenRect.center);
+
+    /// <summary>Clicks the store's exit button: (0, H − 60, 160, 60) from the top-left, its middle 30 up from the bottom.</summary>
+    public void ClickExit()
+    {
+        Input.MoveMouse(Frame + 1, new Vector2(80f, 30f));
+        Input.PressMouse(Frame + 1);
+        Step();
+        Input.ReleaseMouse(Frame + 1);
+        Step();
+    }
 
     public void Step(int frames = 1) => host.Step(frames);
 
