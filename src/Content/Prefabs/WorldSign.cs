@@ -18,6 +18,9 @@ public sealed class WorldSign : Behaviour
     /// <summary>Design pixels kept clear at the top of the screen for the HUD's bar; a bubble stays below them.</summary>
     public float topMargin = 100f;
 
+    /// <summary>GUI depth of the bubble: higher is drawn further back (behind the windows, which draw at 0).</summary>
+    public int depth;
+
     /// <summary>GUI pixels of the 1024-wide design canvas.</summary>
     private const float DesignWidth = 1024f;
 
@@ -54,6 +57,7 @@ public sealed class WorldSign : Behaviour
 
     protected override void OnGUI()
     {
+        GUI.depth = depth;
         if (Event.current.type != EventType.Repaint || style is null || content is null) return;
         var camera = Camera.main;
         if (camera is null) return;

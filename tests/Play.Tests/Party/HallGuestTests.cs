@@ -55,6 +55,9 @@ public sealed class HallGuestTests
         using var hall = new StoreHost(HallScene.Name, before: EnoughPurchases);
         var wanderers = Object.FindObjectsOfType<RoachAgent>();
         Assert.Equal(HallGuests.Wanderers, wanderers.Length);
+        // Cuqui beside the store's door, out of its arrival shot, so only a wanderer could switch the view.
+        GameObject.Find("Roach")!.transform.position = new Vector3(-16f, 0.3f, 5f);
+        hall.Step(3);
         var camera = Camera.main;
         var cam = GameObject.Find(RoachCam.ObjectName)!.GetComponent<RoachCam>()!;
         var crumbs = (StoreHost.Stats.crumbles, StoreHost.Stats.crumblesLeft);

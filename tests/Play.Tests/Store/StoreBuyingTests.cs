@@ -119,6 +119,34 @@ public class StoreBuyingTests
     }
 
     [Fact]
+    public void An_open_product_window_and_card_cover_the_shelfs_name_signs()
+    {
+        using var store = new StoreHost();
+        var window = Window(Cups);
+        store.ThrowAt(Cups);
+        Assert.True(store.StepUntil(() => GUIWindow.currentWindow == window, 60), "the cups' window did not open");
+        store.Step(30);
+        AssertSignsDrawnBefore(store, "Para la fiesta necesitamos 32 vasos.");
+        store.Tap(KeyCode.Escape);
+        store.Step(60);
+
+        OpenCard(store, Sweets);
+        AssertSignsDrawnBefore(store, "Dulces", skipFirst: true);
+    }
+
+    /// <summary>Every name sign on the screen is drawn before <paramref name="text"/>, the first text of what covers them.</summary>
+    private static void AssertSignsDrawnBefore(StoreHost store, string text, bool skipFirst = false)
+    {
+        var texts = store.DrawList.Where(c => c.kind == GuiDrawKind.Text).Select(c => c.text ?? "").ToList();
+        var cover = skipFirst ? texts.LastIndexOf(text) : texts.IndexOf(text);
+        Assert.True(cover >= 0, $"\"{text}\" is not drawn");
+        var signs = StoreCatalogue.Products.Select(p => p.Title).Where(t => t != text && t != "Vasos").ToHashSet();
+        var drawn = texts.Select((t, i) => (t, i)).Where(x => signs.Contains(x.t)).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, x => Assert.True(x.i < cover, $"the sign \"{x.t}\" is drawn over \"{text}\""));
+    }
+
+    [Fact]
     public void A_product_window_keeps_a_live_total_stays_open_on_a_wrong_sum_and_buys_on_a_right_one_paying_nothing()
     {
         using var store = new StoreHost();

@@ -111,6 +111,8 @@ public static class StoreScene
             sign.fontSize = 18;
             sign.maxDistance = 60f;
             sign.topMargin = 0f;
+            // Behind the product windows and cards, with the aim.
+            sign.depth = StoreController.AimDepth;
             var slot = new GameObject(offer.IsWindow ? offer.ContentName : product.Title);
             slot.transform.SetParent(shelf.transform, false);
             slot.transform.localPosition = at;
