@@ -32,6 +32,9 @@ public class Comic : BaseWindow
     /// </summary>
     public string closeCaption = "";
 
+    /// <summary>Seconds from opening to the first picture's fade; a strip may start at once so it never opens on an empty card.</summary>
+    public float firstFrameDelay = FirstFrameDelay;
+
     /// <summary>The close button's size in design pixels.</summary>
     public static readonly Vector2 CloseButtonSize = new(150f, 44f);
 
@@ -52,7 +55,7 @@ public class Comic : BaseWindow
         currentFrame = 0;
         intensities = new float[frames.Length];
         base.Enable();
-        Invoke(nameof(ShowNextFrame), FirstFrameDelay);
+        Invoke(nameof(ShowNextFrame), firstFrameDelay);
         if (StatsManager.Instance is { } stats)
         {
             stats.crumbles += Points;

@@ -23,7 +23,7 @@ public sealed class HallComicTests
         hall.Wait(0.5f);
         Assert.Equal(HallPlaces.Welcome, GUIWindow.currentWindow?.name);
         hall.ClickText("Ok");
-        hall.Wait(1.3f);
+        Assert.True(hall.StepUntil(() => Comic.windowEnabled, 2 * 60), "the comic did not follow the thanks");
     }
 
     [Fact]
@@ -35,15 +35,15 @@ public sealed class HallComicTests
         ReadTheThanks(hall);
 
         var comic = Comic;
-        Assert.True(comic.windowEnabled, "the comic did not follow the thanks");
-        Assert.Null(GUIWindow.currentWindow);
         Assert.True(Roach.suspendInput);
         Assert.Equal(crumbs + HallPlaces.ComicCrumbs, HallHost.Stats.crumbles);
         Assert.Equal(left - HallPlaces.ComicCrumbs, HallHost.Stats.crumblesLeft);
 
-        // Before the first picture has faded in, the card already shows its bunting; each picture is a picture.
-        Assert.Equal(0f, comic.intensities[0]);
+        // The first picture is up as the card has opened (in three quarters of a second), on a card with its
+        // bunting; each picture is a picture.
+        Assert.True(hall.StepUntil(() => comic.intensities[0] >= 1f, 45), "the comic opened on an empty card");
         Assert.Contains(hall.DrawList, c => ReferenceEquals(c.texture, comic.background));
+        Assert.Null(GUIWindow.currentWindow);
         Assert.True(Colours((Texture2D)comic.background!) > 4, "the comic's card is one plain sheet");
         Assert.Equal(4, comic.frames.Length);
         foreach (var frame in comic.frames)
@@ -51,7 +51,6 @@ public sealed class HallComicTests
             Assert.True(Colours((Texture2D)frame!) > 50, $"the picture {frame!.name} is nearly empty");
         }
 
-        Assert.True(hall.StepUntil(() => comic.intensities[0] >= 1f, 2 * 60), "the first picture never showed");
         Assert.True(hall.StepUntil(() => !comic.windowEnabled, 10 * 60), "the comic stayed open");
         Assert.False(Roach.suspendInput);
         Assert.True(HallHost.Stats.AnsweredQuestionsListContains(HallPlaces.Welcome));

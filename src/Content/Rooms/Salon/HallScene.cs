@@ -71,6 +71,8 @@ public static class HallScene
         comic.sizes = [.. Enumerable.Repeat(new Vector2(0.5f, 0.44f), comic.frames.Length)];
         comic.Points = HallPlaces.ComicCrumbs;
         comic.closeCaption = "Cerrar";
+        // The first picture fades in as the card opens: the strip never shows an empty card.
+        comic.firstFrameDelay = 0f;
         comic.audioCLips = [Sound(SoundBank.Success), Sound(SoundBank.Jingle), Sound(SoundBank.Pop), Sound(SoundBank.Whoosh)];
         comic.appearSFX = Sound(SoundBank.PanelShow);
         var voice = go.AddComponent<AudioSource>();
