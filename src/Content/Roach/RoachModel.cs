@@ -31,6 +31,9 @@ public static class RoachModel
     /// <summary>Height of the body's centre above the roach's position; the surface is 0.3 below it.</summary>
     public const float BodyHeight = -0.2f;
 
+    /// <summary>How far below the model's root its feet touch the surface.</summary>
+    public const float FootDepth = 0.3f;
+
     /// <summary>The rows of legs: z of the hips and how far each foot reaches forward.</summary>
     private static readonly (float Z, float Reach)[] LegRows = [(0.12f, 0.12f), (0.03f, 0.0f), (-0.07f, -0.16f)];
 

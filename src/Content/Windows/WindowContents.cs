@@ -40,6 +40,10 @@ public static class WindowContents
         {
             Resources.Register(PathOf(content.Name), () => content.Build());
         }
+        foreach (var content in Rooms.Town.Trampoline.TrampolineContents.All)
+        {
+            Resources.Register(PathOf(content.Name), () => content.Build());
+        }
         foreach (var content in Rooms.Tienda.StoreContents.All.Concat(Rooms.Salon.HallContents.All).Concat(Rooms.Town.TownContents.All))
         {
             Resources.Register(PathOf(content.Name), () => content.Build());

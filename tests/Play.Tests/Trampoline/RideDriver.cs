@@ -1,0 +1,85 @@
+using Bichopolis.Content.Rooms.Town.Trampoline;
+
+namespace Bichopolis.Play.Tests.Trampoline;
+
+/// <summary>
+/// Steers the ride with the arrow keys as a child would, frame by frame: turns towards a point and goes
+/// when it faces it, and checks after every frame that the ride's camera and ball are where they must be.
+/// </summary>
+internal sealed class RideDriver(TrampolineHost run)
+{
+    /// <summary>Farther than a corner of the near plane (0.1 ahead, 62° high, 4:3) from the camera.</summary>
+    public const float NearPlaneReach = 0.15f;
+
+    private readonly HashSet<KeyCode> held = [];
+
+    public int Frames { get; private set; }
+
+    public static Transform Eye => TrampolineHost.Named(TrampolineRig.CameraName).transform;
+
+    public static Transform Ball => TrampolineHost.Named(TrampolineRig.BallName).transform;
+
+    /// <summary>What is wrong with the ride's picture this frame, or null.</summary>
+    public static string? Fault()
+    {
+        var eye = Eye.position;
+        var solid = Physics.OverlapSphere(eye, NearPlaneReach).FirstOrDefault(c => !c.isTrigger && c.gameObject != TrampolineHost.Rig);
+        if (solid is not null) return $"the camera at {eye} is inside {solid.name} (rig at {TrampolineHost.Rig.transform.position}, local {Eye.localPosition})";
+        if (TrampolineHost.FromMiddle(eye) > TrampolineSite.WallInner - NearPlaneReach) return $"the camera at {eye} is in or past the net";
+        foreach (var jumper in TrampolineHost.Jumpers)
+        {
+            var model = jumper.model!.GetComponentsInChildren<MeshRenderer>();
+            var inside = model.FirstOrDefault(r => r.bounds.SqrDistance(eye) < NearPlaneReach * NearPlaneReach);
+            if (inside is not null) return $"the camera at {eye} is in {jumper.name}'s {inside.name}";
+        }
+        var ball = Ball.position;
+        if (TrampolineHost.FromMiddle(ball) > TrampolineSite.WallInner - TrampolineRig.BallRadius) return $"the ball at {ball} is in or past the net";
+        return null;
+    }
+
+    /// <summary>Holds exactly <paramref name="keys"/> for the next frame, runs it and checks it.</summary>
+    public void Frame(params KeyCode[] keys)
+    {
+        int next = run.Host.Frame + 1;
+        foreach (var key in held.Except(keys).ToArray())
+        {
+            run.Host.Input.Release(next, key);
+            held.Remove(key);
+        }
+        foreach (var key in keys.Except(held).ToArray())
+        {
+            run.Host.Input.Press(next, key);
+            held.Add(key);
+        }
+        run.Host.Step();
+        Frames++;
+        if (TrampolineHost.Rig.activeSelf && Fault() is { } fault) Assert.Fail($"frame {Frames}: {fault}");
+    }
+
+    public void Release() => Frame();
+
+    /// <summary>Holds <paramref name="keys"/> for <paramref name="frames"/> frames, checking each.</summary>
+    public void Hold(int frames, params KeyCode[] keys)
+    {
+        for (int i = 0; i < frames && TrampolineHost.Rig.activeSelf; i++) Frame(keys);
+    }
+
+    /// <summary>Turns towards <paramref name="point"/> (site space) and goes; stops when near it, when the ride ends, or after <paramref name="maxFrames"/>.</summary>
+    public bool DriveTo(Vector3 point, int maxFrames, float near = 0.3f)
+    {
+        var goal = TrampolineSite.Center + point;
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (!TrampolineHost.Rig.activeSelf) return true;
+            var rig = TrampolineHost.Rig.transform;
+            var to = goal - rig.position;
+            to.y = 0f;
+            if (to.magnitude < near) return true;
+            float turn = Mathf.DeltaAngle(rig.eulerAngles.y, Mathf.Atan2(to.x, to.z) * Mathf.Rad2Deg);
+            if (turn > 4f) Frame(KeyCode.RightArrow);
+            else if (turn < -4f) Frame(KeyCode.LeftArrow);
+            else Frame(KeyCode.UpArrow);
+        }
+        return false;
+    }
+}
