@@ -15,8 +15,8 @@ internal sealed class FontLibrary : IDisposable
 
     private const int MaxLoadedSizes = 12;
 
-    /// <summary>Marks beyond Latin-1 that Spanish texts use: dashes, curly quotes, bullet, ellipsis, euro.</summary>
-    public static readonly int[] TypographicCodepoints = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC];
+    /// <summary>Marks beyond Latin-1 that Spanish texts use: dashes, curly quotes, bullet, ellipsis, euro, and the minus of sums and prices.</summary>
+    public static readonly int[] TypographicCodepoints = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212];
 
     private static readonly int[] Codepoints =
         [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. TypographicCodepoints];

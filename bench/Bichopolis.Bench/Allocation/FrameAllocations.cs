@@ -5,7 +5,7 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent, the slide ride, the town's party, the store and the banquet hall, counted
+/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent, the trampoline ride, the slide ride, the town's party, the store and the banquet hall, counted
 /// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
 /// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
 /// harness, not BenchmarkDotNet:
@@ -102,6 +102,23 @@ internal static class FrameAllocations
 
         MeasureStore(frames, types);
         MeasureHall(frames, types);
+        // The trampoline ride in town, circling on the bed with the up and right arrows held.
+        folder = Directory.CreateTempSubdirectory("alloc-brincolin-").FullName;
+        using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Rooms.Town.TownScene.Name, Rendering.BenchRoom.BuildTrampolineRide)))
+        {
+            ApplicationState.Current.PersistentDataPath = folder;
+            Content.GameContent.Register();
+            _ = StatsManager.Instance;
+            host.LoadScene(Content.Rooms.Town.TownScene.Name);
+            host.Step(5);
+            using (host.Context.Install())
+            {
+                host.Context.Input.PressKey(KeyCode.UpArrow);
+                host.Context.Input.PressKey(KeyCode.RightArrow);
+            }
+            Measure("Brincolin, riding", () => host.Step(), frames, types);
+        }
+        Directory.Delete(folder, true);
         return Party(frames, types);
     }
 

@@ -6,6 +6,7 @@ using Bichopolis.Content.Rooms.Globos;
 using Bichopolis.Content.Rooms.Salon;
 using Bichopolis.Content.Rooms.Tienda;
 using Bichopolis.Content.Rooms.Town;
+using Bichopolis.Content.Rooms.Town.Trampoline;
 using Bichopolis.Content.Sandbox;
 using Bichopolis.Content.Windows;
 
@@ -60,6 +61,8 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         // One ride to its end: the percentage question open at the landing over the dimmed slide.
         new("Tobogan (pregunta)", Content.Rooms.Town.TownScene.Name, Slide.SlideBenchScene.BuildBeforeTheLadder, RoachRuns: false, WarmUpFrames: 900,
             KeysHeld: [KeyCode.UpArrow]),
+        // The trampoline ride in town, bouncing round a small circle on the bed among the five roaches.
+        new("Brincolin", TownScene.Name, BuildTrampolineRide, RoachRuns: true),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
         // The account panels over the start scene's cover, the dimmer faded in.
         new("Main (login)", Content.Screens.MainScene.Name, LoginAtStart.Build, RoachRuns: false),
@@ -166,6 +169,19 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
     {
         BalloonsScene.Build(scene);
         GameObject.Find(BalloonsScene.ControllerName)!.GetComponent<GlobosController>()!.bulletCount = int.MaxValue;
+    }
+
+    /// <summary>
+    /// The town with its welcome read and its inventory left shut, Cuqui standing in the trampoline's gate
+    /// with crumbs to pay: the ride starts in the first physics step, and the held arrows drive it round.
+    /// </summary>
+    public static void BuildTrampolineRide(Scene scene)
+    {
+        foreach (var name in TownWindows.WelcomeWindowNames) StatsManager.Instance!.AddToWindowsShownList(name);
+        StatsManager.Instance!.crumbles = 50;
+        TownScene.Build(scene);
+        Object.DestroyImmediate(GameObject.Find("MostrarMenu")!);
+        GameObject.Find("Roach")!.transform.position = GameObject.Find(TrampolineSite.GateName)!.transform.position;
     }
 
     /// <summary>The window's input: arrows held from the first frame where Cuqui runs, the room's own keys held, nothing otherwise.</summary>

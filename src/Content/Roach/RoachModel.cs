@@ -1,4 +1,5 @@
 using Bichopolis.Content.Kit.Models;
+using Bichopolis.Content.Prefabs;
 
 namespace Bichopolis.Content.Roaches;
 
@@ -36,6 +37,17 @@ public static class RoachModel
 
     /// <summary>The rows of legs: z of the hips and how far each foot reaches forward.</summary>
     private static readonly (float Z, float Reach)[] LegRows = [(0.12f, 0.12f), (0.03f, 0.0f), (-0.07f, -0.16f)];
+
+    /// <summary>
+    /// The same model for a roach among many (a crowd, the trampoline's jumpers): each group of parts that
+    /// moves together merged into one mesh, about a dozen draws instead of some forty; the clips move it alike.
+    /// </summary>
+    public static Transform BuildMerged(Transform parent, RoachLook look)
+    {
+        var root = Build(parent, look);
+        MeshMerge.MergeRigidParts(root, KitMaterials.Lit(Color.white, name: "Cucaracha"));
+        return root;
+    }
 
     /// <summary>Builds the model under <paramref name="parent"/> and returns its root (named "Model").</summary>
     public static Transform Build(Transform parent, RoachLook look)

@@ -43,14 +43,16 @@ public static class BalloonContents
         items.Add(new ContentItem(ContentItem.Types.Space) { width = 12 });
         items.Add(Label(Instructions, ContentItem.ControlStyles.microLabel));
         items.Add(Label(Prompt, ContentItem.ControlStyles.smallLabel));
+        // The answer row, centred, ends with the "Ok" button beside the field: the game writes the expected
+        // average four items from the end, so nothing may follow but the button and the row's end.
         items.Add(new ContentItem(ContentItem.Types.BeginHorizontal));
         items.Add(new ContentItem(ContentItem.Types.Space));
         items.Add(Label(AnswerLabel, ContentItem.ControlStyles.label));
         // The expected average is written here when the table opens.
         items.Add(new ContentItem(ContentItem.Types.TextInput) { text = "", width = ContentBuilder.AnswerWidth });
+        items.Add(new ContentItem(ContentItem.Types.Button));
         items.Add(new ContentItem(ContentItem.Types.Space));
         items.Add(new ContentItem(ContentItem.Types.EndHorizontal));
-        items.Add(new ContentItem(ContentItem.Types.Button));
         return new GUIWindowContent(ScoreTable, new Vector2(0.74f, 0.86f), items);
     }
 

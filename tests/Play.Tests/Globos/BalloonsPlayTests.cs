@@ -66,6 +66,15 @@ public sealed class BalloonsPlayTests
         Assert.Equal("7", items[^BalloonScoreTable.PlayerCellFromEnd].text);
         Assert.Equal("6", items[^BalloonScoreTable.AnswerFromEnd].text); // (35 + 7) / 7
         Assert.Contains(BalloonContents.Prompt, run.DrawList.Texts);
+
+        // "Ok" sits in the middle of the table, beside the answer field, not at the window's left edge.
+        run.Wait(0.5f);
+        var ok = run.DrawList.Last(c => c.kind == GuiDrawKind.Text && c.text == ContentWindow.OkCaption).screenRect;
+        var label = run.DrawList.Last(c => c.kind == GuiDrawKind.Text && c.text == BalloonContents.AnswerLabel).screenRect;
+        float middle = table.rect.center.x;
+        Assert.True(ok.xMin > middle, $"Ok at {ok}, the table's middle at {middle}");
+        Assert.True(label.xMax < middle, $"the answer's label at {label}, the table's middle at {middle}");
+        Assert.True(MathF.Abs(ok.center.y - label.center.y) < ok.height, $"Ok at {ok} is not on the answer's row at {label}");
     }
 
     [Fact]
@@ -148,6 +157,38 @@ public sealed class BalloonsPlayTests
             Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("'Bichopolis'", StringComparison.Ordinal));
             ThrowAt(run, Balloon(0, 2));
             Assert.Equal(1, run.Stats.ballons);
+        }
+    }
+
+    [Fact]
+    public void A_game_saved_in_the_tent_continues_at_its_door_in_town_so_the_darts_are_not_given_again_and_with_no_town_it_stays_in_the_tent()
+    {
+        string save;
+        using (var run = new BalloonsHost())
+        {
+            ThrowAt(run, Balloon(0, 1));
+            var saved = Flow.FlowRun.Saved!;
+            Assert.Equal((BalloonsScene.TownScene, BalloonsScene.Name), (saved.currentLevelName, saved.previousLevelName));
+            Assert.True(saved.PlayedDarts);
+            save = ZumSaveCache.gameSaveData!.game_data!;
+        }
+
+        // The game quit in the tent and started again: Continue opens the town with Cuqui at the tent's door.
+        using (var again = new Flow.FlowRun(beforeStart: _ => ZumApp.SaveGameData(save)))
+        {
+            again.Open(Bichopolis.Content.Screens.StartScene.Name);
+            again.Host.Step();
+            again.ClickText(StartScreen.ContinueText);
+            Assert.True(again.StepUntil(() => Flow.FlowRun.ActiveScene == BalloonsScene.TownScene && Flow.FlowRun.RoachObject is not null, 60), "Continue did not open the town");
+            again.Host.Step();
+            Assert.Equal(Bichopolis.Content.Rooms.Town.TownTentDoor.ReturnPosition, Flow.FlowRun.RoachObject!.transform.position);
+            Assert.True(Flow.FlowRun.Stats.gameProgress.PlayedDarts);
+        }
+
+        using (var run = new BalloonsHost(withoutTown: true))
+        {
+            ThrowAt(run, Balloon(0, 1));
+            Assert.Equal(BalloonsScene.Name, Flow.FlowRun.Saved!.currentLevelName);
         }
     }
 }

@@ -15,6 +15,9 @@ internal sealed class RideDriver(TrampolineHost run)
 
     public int Frames { get; private set; }
 
+    /// <summary>Where the ride was before the last frame, and facing which way: where it ended, once it has.</summary>
+    public (Vector3 Position, float Heading) Last { get; private set; }
+
     public static Transform Eye => TrampolineHost.Named(TrampolineRig.CameraName).transform;
 
     public static Transform Ball => TrampolineHost.Named(TrampolineRig.BallName).transform;
@@ -25,7 +28,7 @@ internal sealed class RideDriver(TrampolineHost run)
         var eye = Eye.position;
         var solid = Physics.OverlapSphere(eye, NearPlaneReach).FirstOrDefault(c => !c.isTrigger && c.gameObject != TrampolineHost.Rig);
         if (solid is not null) return $"the camera at {eye} is inside {solid.name} (rig at {TrampolineHost.Rig.transform.position}, local {Eye.localPosition})";
-        if (TrampolineHost.FromMiddle(eye) > TrampolineSite.WallInner - NearPlaneReach) return $"the camera at {eye} is in or past the net";
+        if (TrampolineHost.FromMiddle(eye) > TrampolineSite.WallInner - NearPlaneReach && !InGap(eye)) return $"the camera at {eye} is in or past the net";
         foreach (var jumper in TrampolineHost.Jumpers)
         {
             var model = jumper.model!.GetComponentsInChildren<MeshRenderer>();
@@ -33,8 +36,15 @@ internal sealed class RideDriver(TrampolineHost run)
             if (inside is not null) return $"the camera at {eye} is in {jumper.name}'s {inside.name}";
         }
         var ball = Ball.position;
-        if (TrampolineHost.FromMiddle(ball) > TrampolineSite.WallInner - TrampolineRig.BallRadius) return $"the ball at {ball} is in or past the net";
+        if (TrampolineHost.FromMiddle(ball) > TrampolineSite.WallInner - TrampolineRig.BallRadius && !InGap(ball)) return $"the ball at {ball} is in or past the net";
         return null;
+    }
+
+    /// <summary>Whether a point lies within the gap's width, where the way out is.</summary>
+    private static bool InGap(Vector3 world)
+    {
+        var d = Quaternion.Euler(0f, -TrampolineSite.ExitHeading, 0f) * (world - TrampolineSite.Center);
+        return MathF.Abs(d.x) < 1.5f && d.z > 0f && d.z < TrampolineSite.ExitReach;
     }
 
     /// <summary>Holds exactly <paramref name="keys"/> for the next frame, runs it and checks it.</summary>
@@ -51,6 +61,7 @@ internal sealed class RideDriver(TrampolineHost run)
             run.Host.Input.Press(next, key);
             held.Add(key);
         }
+        if (TrampolineHost.Rig.activeSelf) Last = (TrampolineHost.Rig.transform.position - TrampolineSite.Center, TrampolineHost.Rig.transform.eulerAngles.y);
         run.Host.Step();
         Frames++;
         if (TrampolineHost.Rig.activeSelf && Fault() is { } fault) Assert.Fail($"frame {Frames}: {fault}");
@@ -64,14 +75,28 @@ internal sealed class RideDriver(TrampolineHost run)
         for (int i = 0; i < frames && TrampolineHost.Rig.activeSelf; i++) Frame(keys);
     }
 
-    /// <summary>Turns towards <paramref name="point"/> (site space) and goes; stops when near it, when the ride ends, or after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Turns towards <paramref name="point"/> (site space) and goes; stops when near it, when the ride ends,
+    /// or after <paramref name="maxFrames"/>. Held against a roach for half a second, it backs off and
+    /// turns aside, as a child would.
+    /// </summary>
     public bool DriveTo(Vector3 point, int maxFrames, float near = 0.3f)
     {
         var goal = TrampolineSite.Center + point;
+        var stuckSince = (Frame: 0, Position: TrampolineHost.Rig.transform.position);
         for (int i = 0; i < maxFrames; i++)
         {
             if (!TrampolineHost.Rig.activeSelf) return true;
             var rig = TrampolineHost.Rig.transform;
+            if (Vector3.Distance(rig.position, stuckSince.Position) > 0.2f) stuckSince = (i, rig.position);
+            else if (i - stuckSince.Frame > 30)
+            {
+                Hold(20, KeyCode.DownArrow);
+                Hold(15, KeyCode.RightArrow);
+                Hold(25, KeyCode.UpArrow);
+                stuckSince = (i, rig.position);
+                continue;
+            }
             var to = goal - rig.position;
             to.y = 0f;
             if (to.magnitude < near) return true;

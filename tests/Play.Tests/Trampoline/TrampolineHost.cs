@@ -1,39 +1,27 @@
-using Bichopolis.Content;
-using Bichopolis.Content.Cameras;
-using Bichopolis.Content.Kit.Models;
-using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
 using Bichopolis.Content.Rooms.Town.Trampoline;
 
 namespace Bichopolis.Play.Tests.Trampoline;
 
 /// <summary>
-/// The trampoline headless on a small fair ground of its own (sawdust, the HUD, Cuqui in the corridor
-/// before the gate facing it, the room camera, the touch controls), with the game's content registered
-/// as at start-up and a data folder of its own. The first frame has run.
+/// The trampoline in the real town headless (<see cref="Town.TownHost"/>: the game's build list, its
+/// content, a data folder of its own, the welcome read and the inventory closed), with the crumbs given
+/// held on arrival. Cuqui is put in the corridor before the gate when a test walks her in.
 /// </summary>
 internal sealed class TrampolineHost : IDisposable
 {
-    public const string Scene = "BrincolinPrueba";
-
     /// <summary>In the corridor, two units before the gate, facing it.</summary>
     public static readonly Vector3 BeforeGate = TrampolineSite.Center + TrampolineSite.Gate + new Vector3(-2.2f, -0.2f, 0f);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-brincolin-").FullName;
+    private readonly Town.TownHost town;
 
     public TrampolineHost(int crumbles)
     {
-        var scenes = GameBuildList.Create();
-        scenes.Add(Scene, _ => Build());
-        Host = new HeadlessHost(scenes);
-        ApplicationState.Current.PersistentDataPath = folder;
-        GameContent.Register();
-        Host.LoadScene(Scene);
-        Stats.crumbles = crumbles;
+        town = new Town.TownHost(before: stats => stats.crumbles = crumbles);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => town.Host;
 
     public StatsManager Stats => StatsManager.Instance!;
 
@@ -79,24 +67,5 @@ internal sealed class TrampolineHost : IDisposable
         Host.Step();
     }
 
-    private static void Build()
-    {
-        _ = StatsManager.Instance;
-        var statics = new GameObject("Feria");
-        statics.AddComponent<StaticGeometry>();
-        var sawdust = KitMaterials.Lit(new Color(0.85f, 0.72f, 0.5f));
-        Solids.Block(statics.transform, "Suelo", new Vector3(0f, -1f, -30f), new Vector3(60f, 0f, 20f), sawdust, Solids.Floor);
-        SealedRoom.Add(statics, new Vector3(0f, 0f, -30f), new Vector3(60f, 30f, 20f));
-        var room = new GameObject("Objetos").transform;
-        TrampolineSite.Build(statics.transform, room);
-        PlayerRoach.Build(BeforeGate, 90f, Array.ConvertAll(Bichopolis.Content.Rooms.Cocina.KitchenScene.RoachSoundPaths, path => Resources.Load<AudioClip>(path)));
-        RoomCamera.Build(BeforeGate + RoachCam.HeadOffset, RenderSettings.fogColor);
-        TouchControls.Build();
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => town.Dispose();
 }

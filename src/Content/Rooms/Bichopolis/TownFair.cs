@@ -1,5 +1,6 @@
 using Bichopolis.Content.Kit.Models;
 using Bichopolis.Content.Prefabs;
+using TrampolineAttraction = Bichopolis.Content.Rooms.Town.Trampoline.TrampolineSite;
 
 namespace Bichopolis.Content.Rooms.Town;
 
@@ -25,11 +26,12 @@ public static class TownFair
         Slide.SlideSite.Build(room, Slide.SlideLayout.Town);
     }
 
-    /// <summary>The trampoline's site: a sawdust square round where it stands.</summary>
+    /// <summary>The trampoline's site: a sawdust square round where it stands, and the trampoline on it.</summary>
     internal static void TrampolineSite(Transform statics, Transform room, TownPalette palette)
     {
         const float half = (TrampolineSize * 0.5f) + 1f;
         Solids.Visual(statics, "SueloBrincolin", Trampoline + new Vector3(-half, 0f, -half), Trampoline + new Vector3(half, 0.03f, half), palette.Sawdust, tile: 6f);
+        TrampolineAttraction.Build(statics, room);
     }
 
     /// <summary>The dance floor inside its fence and the party round it, with the end of the game.</summary>

@@ -23,18 +23,51 @@ public static class BalloonModels
         new(1f, 0.5f, 0.1f), new(1f, 0.45f, 0.75f), new(0.65f, 0.35f, 0.95f),
     ];
 
-    /// <summary>The balloon's body: its texture coordinates use the left half of the skin, so an offset of a half shows the burst.</summary>
+    /// <summary>
+    /// The balloon's body: the half of the rubber that faces the player (the tent's camera never moves, and
+    /// from the front it has the whole balloon's outline), so its blended material has no far side to show
+    /// through. Its texture coordinates use the left half of the skin, so an offset of a half shows the burst.
+    /// </summary>
     public static Mesh BalloonBody()
     {
-        var mesh = MeshGenerator.Ellipsoid(BalloonRadii, 20, 14);
-        var uv = mesh.uv;
-        for (int i = 0; i < uv.Length; i++)
+        var whole = MeshGenerator.Ellipsoid(BalloonRadii, 20, 14);
+        var positions = whole.vertices;
+        var normals = whole.normals;
+        var uv = whole.uv;
+        var triangles = whole.triangles;
+        var kept = new List<int>();
+        var index = new Dictionary<int, int>();
+        var front = new Mesh("Globo");
+        var vertices = new List<Vector3>();
+        var frontNormals = new List<Vector3>();
+        var frontUv = new List<Vector2>();
+        for (int t = 0; t < triangles.Length; t += 3)
         {
-            uv[i] = new Vector2(uv[i].x * 0.5f, uv[i].y);
+            // A little past the outline, so its edge stays round from a slant.
+            float z = MathF.Min(positions[triangles[t]].z, MathF.Min(positions[triangles[t + 1]].z, positions[triangles[t + 2]].z));
+            if (z > 0.2f * BalloonRadii.z)
+            {
+                continue;
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = triangles[t + k];
+                if (!index.TryGetValue(v, out int at))
+                {
+                    at = vertices.Count;
+                    index[v] = at;
+                    vertices.Add(positions[v]);
+                    frontNormals.Add(normals[v]);
+                    frontUv.Add(new Vector2(uv[v].x * 0.5f, uv[v].y));
+                }
+                kept.Add(at);
+            }
         }
-        mesh.uv = uv;
-        mesh.name = "Globo";
-        return mesh;
+        front.vertices = [.. vertices];
+        front.normals = [.. frontNormals];
+        front.uv = [.. frontUv];
+        front.triangles = [.. kept];
+        return front;
     }
 
     /// <summary>
@@ -43,7 +76,8 @@ public static class BalloonModels
     /// </summary>
     public static GameObject Balloon(Transform parent, string name, Vector3 position, Mesh body, Texture2D skin, Color color)
     {
-        var rubber = KitMaterials.Lit(color, skin, name: name);
+        // Blended, so the clear part of the burst shows the backdrop through it.
+        var rubber = KitMaterials.Transparent(color, skin, name: name);
         var balloon = ModelBuilder.AttachPart(parent, name, body, rubber, position).gameObject;
         var trigger = balloon.AddComponent<SphereCollider>();
         trigger.isTrigger = true;

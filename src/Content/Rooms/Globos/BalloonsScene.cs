@@ -64,6 +64,8 @@ public static class BalloonsScene
         Controller(backdrop, table);
         BackButton(exit);
         MusicLoop.Build(SoundBank.PartyMusic);
+        // Built after the exit and the darts, so it starts after them: its save holds the darts as played.
+        new GameObject("ContinuarEnElPueblo").AddComponent<GlobosContinue>().exit = exit;
     }
 
     private static BalloonScoreTable ScoreTable(SceneManager exit)

@@ -37,12 +37,7 @@ public static class BouncingRoaches
             roach.transform.localEulerAngles = new Vector3(0f, i * 72f, 0f);
             var size = ModelBuilder.AttachJoint(roach.transform, "Escala", Vector3.zero);
             size.localScale = Vector3.one * Scale;
-            var model = RoachModel.Build(size, Looks[i]);
-            foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
-            {
-                part.castShadows = false;
-            }
-            model.Find("Cuerpo/Abdomen")!.GetComponent<MeshRenderer>()!.castShadows = true;
+            var model = RoachModel.BuildMerged(size, Looks[i]);
             var moves = RoachClips.AddTo(model);
             moves.AddClip(RoachClips.BuildJump());
             var solid = roach.AddComponent<CapsuleCollider>();

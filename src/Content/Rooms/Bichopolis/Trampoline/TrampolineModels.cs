@@ -61,7 +61,7 @@ public static class TrampolineModels
     {
         var m = new MeshMerge();
         m.Add(Ring(TrampolineSite.FrameRadius, 0.12f, 48), Steel, new Vector3(0f, TrampolineSite.BedHeight, 0f));
-        var coil = MeshGenerator.Cylinder(0.065f, 0.06f, 8);
+        var coil = MeshGenerator.Cylinder(0.065f, 0.065f, 0.07f, 6, caps: false);
         const int springs = 48;
         for (int k = 0; k < springs; k++)
         {
@@ -69,25 +69,33 @@ public static class TrampolineModels
             var from = OnCircle(yaw, TrampolineSite.BedRadius - 0.1f, TrampolineSite.BedHeight);
             var to = OnCircle(yaw, TrampolineSite.FrameRadius - 0.1f, TrampolineSite.BedHeight);
             m.AddRod(from, to, 0.025f, Steel, 4);
-            for (int c = 1; c <= 6; c++)
+            for (int c = 1; c <= 4; c++)
             {
                 // The coils lie across the spring, so their axis points out from the middle.
-                m.Add(coil, Steel, Vector3.Lerp(from, to, c / 7f), new Vector3(90f, yaw, 0f));
+                m.Add(coil, Steel, Vector3.Lerp(from, to, c / 5f), new Vector3(90f, yaw, 0f));
             }
         }
         return m.Build("MarcoBrincolin");
     }
 
-    /// <summary>The bed: navy mesh fabric with a yellow ring, a red ring and a yellow bull's-eye, each a hair above the last.</summary>
+    /// <summary>
+    /// The bed: navy mesh fabric with a yellow ring, a red ring and a yellow bull's-eye, laid side by side
+    /// as flat rings, so no pixel of the bed is drawn twice.
+    /// </summary>
     private static Mesh BedDiscs()
     {
+        var yellow = new Color(1f, 0.82f, 0.22f);
+        (float Inner, float Outer, Color Color)[] rings =
+        [
+            (0f, 0.7f, yellow), (0.7f, 1.5f, new Color(0.92f, 0.28f, 0.3f)), (1.5f, 2.3f, Bed), (2.3f, 2.7f, yellow), (2.7f, TrampolineSite.BedRadius, Bed),
+        ];
         var m = new MeshMerge();
-        float top = TrampolineSite.BedHeight;
-        m.Add(MeshGenerator.Cylinder(TrampolineSite.BedRadius, 0.04f, 48), Bed, new Vector3(0f, top - 0.02f, 0f));
-        m.Add(MeshGenerator.Cylinder(2.7f, 0.01f, 40), new Color(1f, 0.82f, 0.22f), new Vector3(0f, top + 0.004f, 0f));
-        m.Add(MeshGenerator.Cylinder(2.3f, 0.01f, 40), Bed, new Vector3(0f, top + 0.008f, 0f));
-        m.Add(MeshGenerator.Cylinder(1.5f, 0.01f, 32), new Color(0.92f, 0.28f, 0.3f), new Vector3(0f, top + 0.012f, 0f));
-        m.Add(MeshGenerator.Cylinder(0.7f, 0.01f, 24), new Color(1f, 0.82f, 0.22f), new Vector3(0f, top + 0.016f, 0f));
+        foreach (var (inner, outer, color) in rings)
+        {
+            // From the outer edge inwards: the lathe then faces the ring up.
+            var ring = MeshGenerator.Lathe([new Vector2(outer, 0f), new Vector2(inner, 0f)], 48);
+            m.Add(ring, color, new Vector3(0f, TrampolineSite.BedHeight, 0f));
+        }
         return m.Build("LonaBrincolin");
     }
 

@@ -6,7 +6,7 @@ namespace Bichopolis.Content.Rooms.Town.Trampoline;
 
 /// <summary>
 /// The ride: Cuqui astride a bouncing ball in the middle of the bed, facing the exit, with the ride's
-/// camera two units behind her. The camera's height follows the ball; one solid sphere round the camera
+/// camera two and a half units behind her. The camera's height follows the ball; one solid sphere round the camera
 /// and the ball keeps both clear of the net, the posts and the other roaches. Built switched off.
 /// </summary>
 public static class TrampolineRig
@@ -20,7 +20,7 @@ public static class TrampolineRig
     /// <summary>Turning step in degrees per frame and speed in units per second: 180° and 3 units a second at 60 frames.</summary>
     public const float Speed = 3f;
 
-    public const float BallRadius = 0.35f;
+    public const float BallRadius = 0.3f;
     public const float BallRest = TrampolineSite.BedHeight + BallRadius;
     public const float BallBounce = 1f;
 
@@ -30,11 +30,11 @@ public static class TrampolineRig
     public const float RiderScale = 1.2f;
 
     /// <summary>The camera's and the ball's places in the rig, and the solid sphere round both.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, BallRest + 1f, -1.6f);
+    public static readonly Vector3 CameraOffset = new(0f, BallRest + 1f, -2.1f);
 
     public static readonly Vector3 BallOffset = new(0f, BallRest, 0.4f);
-    public static readonly Vector3 GuardCenter = new(0f, 2.8f, -0.6f);
-    public const float GuardRadius = 1.6f;
+    public static readonly Vector3 GuardCenter = new(0f, 3f, -0.9f);
+    public const float GuardRadius = 1.8f;
 
     public const float FieldOfView = 62f;
 
@@ -62,7 +62,7 @@ public static class TrampolineRig
         var ball = Ball(rig.transform);
         var rider = ModelBuilder.AttachJoint(ball, RiderName, new Vector3(0f, BallRadius + (RoachModel.FootDepth * RiderScale) - 0.04f, -0.05f));
         rider.localScale = Vector3.one * RiderScale;
-        var model = RoachModel.Build(rider, RoachLook.Cuqui);
+        var model = RoachModel.BuildMerged(rider, RoachLook.Cuqui);
         var moves = RoachClips.AddTo(model);
         moves.Play(RoachClips.Antennae);
 

@@ -31,7 +31,7 @@ public static class TrampolineSite
     public const string WallName = "RedPared";
 
     /// <summary>The trampoline's middle on the ground, in the town.</summary>
-    public static readonly Vector3 Center = new(33f, 0f, -6f);
+    public static Vector3 Center => TownFair.Trampoline;
 
     public const float BedHeight = 1f;
     public const float BedRadius = 5.2f;
@@ -49,10 +49,11 @@ public static class TrampolineSite
     public const float PostThickness = 0.13f;
 
     /// <summary>
-    /// Where the gap in the net faces (degrees about the vertical, 0 along +z): right across from the gate.
-    /// The ride starts facing a little north of it, so the child looks for it before going.
+    /// Where the gap in the net faces (degrees about the vertical, 0 along +z): the far side from the gate,
+    /// away from the town's east wall, towards where Cuqui waits. The ride starts facing 42° east of it, so
+    /// the child looks for it before going.
     /// </summary>
-    public const float ExitHeading = 90f;
+    public const float ExitHeading = 20f;
 
     /// <summary>Half the gap's width in degrees: 3 units along the net.</summary>
     public const float GapHalfDegrees = 1.5f / NetRadius * Mathf.Rad2Deg;
@@ -139,12 +140,18 @@ public static class TrampolineSite
         }
     }
 
-    /// <summary>The exit volume in the gap, above the sill, and the sign over it.</summary>
+    /// <summary>
+    /// The exit volume just outside the gap, above the sill: the ride's sphere, too wide to pass the gap,
+    /// reaches it only when the ride pushes into the gap with the ball at the net, not when it bounces by.
+    /// </summary>
+    public const float ExitReach = NetRadius + 0.8f;
+
+    /// <summary>The exit volume and the sign over the gap.</summary>
     private static void Exit(Transform site)
     {
         var exit = new GameObject(ExitName) { tag = JumpingCamera.ExitTag };
         exit.transform.SetParent(site, false);
-        exit.transform.localPosition = TrampolineModels.OnCircle(ExitHeading, NetRadius - 0.4f, BedHeight + 2.4f);
+        exit.transform.localPosition = TrampolineModels.OnCircle(ExitHeading, ExitReach, BedHeight + 2.4f);
         exit.transform.localEulerAngles = new Vector3(0f, ExitHeading, 0f);
         var volume = exit.AddComponent<BoxCollider>();
         volume.isTrigger = true;
