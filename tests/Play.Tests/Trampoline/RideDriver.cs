@@ -15,6 +15,9 @@ internal sealed class RideDriver(TrampolineHost run)
 
     public int Frames { get; private set; }
 
+    /// <summary>How often it backed off something it was stuck against.</summary>
+    public int Recoveries { get; private set; }
+
     /// <summary>Where the ride was before the last frame, and facing which way: where it ended, once it has.</summary>
     public (Vector3 Position, float Heading) Last { get; private set; }
 
@@ -91,6 +94,7 @@ internal sealed class RideDriver(TrampolineHost run)
             if (Vector3.Distance(rig.position, stuckSince.Position) > 0.2f) stuckSince = (i, rig.position);
             else if (i - stuckSince.Frame > 30)
             {
+                Recoveries++;
                 Hold(20, KeyCode.DownArrow);
                 Hold(15, KeyCode.RightArrow);
                 Hold(25, KeyCode.UpArrow);

@@ -182,7 +182,7 @@ public sealed class TrampolinePlayTests
         foreach (var aim in aims[..^1])
         {
             drive.DriveTo(aim, 240);
-            Assert.True(TrampolineHost.Rig.activeSelf, $"{laps}: the ride ended aiming for {aim}, at {drive.Last}");
+            Assert.True(TrampolineHost.Rig.activeSelf, $"{laps}: the ride ended aiming for {aim}, at {drive.Last} (frame {drive.Frames}, {drive.Recoveries} times backed off)");
         }
         Assert.True(drive.DriveTo(aims[^1], 900), $"{laps}: the ride never reached the gap");
         Assert.False(TrampolineHost.Rig.activeSelf);
