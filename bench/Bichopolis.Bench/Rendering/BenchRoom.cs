@@ -63,6 +63,8 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
             KeysHeld: [KeyCode.UpArrow]),
         // The trampoline ride in town, bouncing round a small circle on the bed among the five roaches.
         new("Brincolin", TownScene.Name, BuildTrampolineRide, RoachRuns: true),
+        // Cuqui before the trampoline's gate with too few crumbs: the rope, the notice, the roaches bouncing inside the net.
+        new("Brincolin (puerta)", TownScene.Name, BuildTrampolineGate, RoachRuns: false),
         new("Sandbox", SandboxScene.Name, SandboxScene.Build, RoachRuns: false),
         // The account panels over the start scene's cover, the dimmer faded in.
         new("Main (login)", Content.Screens.MainScene.Name, LoginAtStart.Build, RoachRuns: false),
@@ -182,6 +184,17 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         TownScene.Build(scene);
         Object.DestroyImmediate(GameObject.Find("MostrarMenu")!);
         GameObject.Find("Roach")!.transform.position = GameObject.Find(TrampolineSite.GateName)!.transform.position;
+    }
+
+    /// <summary>The town with its welcome read and its inventory left shut, Cuqui in the trampoline's corridor facing the gate with 3 crumbs.</summary>
+    public static void BuildTrampolineGate(Scene scene)
+    {
+        foreach (var name in TownWindows.WelcomeWindowNames) StatsManager.Instance!.AddToWindowsShownList(name);
+        StatsManager.Instance!.crumbles = 3;
+        TownScene.Build(scene);
+        Object.DestroyImmediate(GameObject.Find("MostrarMenu")!);
+        var gate = GameObject.Find(TrampolineSite.GateName)!.transform.position;
+        GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(gate.x - 3.2f, 0.3f, gate.z), Quaternion.Euler(0f, 90f, 0f));
     }
 
     /// <summary>The window's input: arrows held from the first frame where Cuqui runs, the room's own keys held, nothing otherwise.</summary>
