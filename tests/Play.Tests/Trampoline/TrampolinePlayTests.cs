@@ -167,7 +167,8 @@ public sealed class TrampolinePlayTests
     // what the ride can reach, so it presses against what stops it for a while. The last aim is the gap.
     public static TheoryData<string, Vector3[]> Laps => new()
     {
-        { "into the net all round", [Bearing(180f, 9f), Bearing(120f, 9f), Bearing(240f, 9f), Bearing(300f, 9f), Bearing(60f, 9f), BeyondGap] },
+        // Round each side in turn, never across the gap's side on the way, where backing off a roach could take it out.
+        { "into the net all round", [Bearing(180f, 9f), Bearing(120f, 9f), Bearing(60f, 9f), Bearing(180f, 9f), Bearing(240f, 9f), Bearing(300f, 9f), BeyondGap] },
         { "into the roaches", [.. BouncingRoaches.Places.Select(p => new Vector3(p.x, 0f, p.y)), BeyondGap] },
         { "beside the gap's edges", [Bearing(40f, 9f), Vector3.zero, Bearing(-40f, 9f), Vector3.zero, BeyondGap] },
     };
