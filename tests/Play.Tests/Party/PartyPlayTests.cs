@@ -218,6 +218,27 @@ public sealed class PartyPlayTests
         }
     }
 
+    /// <summary>Cuqui by the dance floor's way in, looking over it towards the tent, or the closing camera of the finale.</summary>
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void The_fireworks_go_off_where_the_child_sees_them(bool finale, int seen)
+    {
+        using var run = new PartyHost(finale ? PartyHost.State(true, true, true, 9, 0) : PartyHost.State(false, false, false, 40, 20));
+        if (!finale)
+        {
+            GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(11.5f, 0.3f, 0.5f), Quaternion.Euler(0f, 70f, 0f));
+            RoachCamera.GetComponent<RoachCam>()!.Reset();
+        }
+        run.Wait(0.5f);
+        var camera = (finale ? EndCamera : RoachCamera).GetComponent<Camera>()!;
+        Assert.Same(camera, Camera.main);
+
+        var inView = PartySite.Fireworks.Select(camera.WorldToViewportPoint)
+            .Where(p => p.z > camera.nearClipPlane && p.x is > 0.05f and < 0.95f && p.y is > 0.1f and < 0.9f).ToList();
+        Assert.True(inView.Count >= seen, $"{inView.Count} of the bursts in view: {string.Join(", ", PartySite.Fireworks.Select(camera.WorldToViewportPoint))}");
+    }
+
     [Fact]
     public void The_three_fireworks_hang_where_the_fair_has_them_and_each_goes_off_within_seconds()
     {

@@ -1,9 +1,9 @@
 namespace Bichopolis.Content.Rooms.Town.Party;
 
 /// <summary>
-/// A firework hanging under the floorboards: <see cref="FireWorks"/> on the launcher, its emitter on a
-/// child, a round burst of glowing sparks that fly out and rain down over the fair for two or three
-/// seconds, rising hardly at all towards the boards above, each burst in the next colour.
+/// A firework low over the fair: <see cref="FireWorks"/> on the launcher, its emitter on a child, a round
+/// burst of big glowing sparks that fly out and drift down over the fair for two or three seconds, each
+/// burst in the next colour.
 /// </summary>
 public static class FireworkShell
 {
@@ -31,12 +31,12 @@ public static class FireworkShell
         sparks.shapeRadius = 0.2f;
         sparks.startLifetime = new ParticleRange(2f, 2.8f);
         sparks.startSpeed = new ParticleRange(3.5f, 5.5f);
-        sparks.startSize = new ParticleRange(0.35f, 0.6f);
+        sparks.startSize = new ParticleRange(0.55f, 0.9f);
         sparks.startColor = Colours[firstColour % Colours.Length];
         sparks.colorOverLifetime = ParticleGradient.FadeOut;
         sparks.endSizeMultiplier = 0.4f;
-        // They rise little (the boards are 3 above) and rain down over the fair like a willow, into sight.
-        sparks.gravityModifier = 0.45f;
+        // A slow willow fall, so the sparks fade out before they reach the ground a few metres below.
+        sparks.gravityModifier = 0.2f;
         sparks.maxParticles = Sparks;
         sparks.randomSeed = 7001 + firstColour;
         sparks.material = new Material(Shader.Find("Particles/Additive"));

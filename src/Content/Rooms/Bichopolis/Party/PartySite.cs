@@ -2,7 +2,7 @@ namespace Bichopolis.Content.Rooms.Town.Party;
 
 /// <summary>
 /// The party in town: the fenced dance floor with its six dancers and a crowd of twelve, four guests
-/// chatting by the fountain, three fireworks under the floorboards, and the end of the game: the closing
+/// chatting by the fountain, three fireworks low over the fair, and the end of the game: the closing
 /// camera above the fair, the end screen, <see cref="EndFiesta"/>, and the button "¡Terminar la fiesta!"
 /// for a child who has played everything and still holds 10 crumbs or more, which shows the same finale.
 /// </summary>
@@ -10,7 +10,11 @@ public static class PartySite
 {
     public static readonly Vector3 FloorCentre = TownBuildings.DanceFloorCenter;
     public static readonly Vector3 Fountain = TownBuildings.FountainCenter;
-    public static readonly Vector3[] Fireworks = [new(20f, 22f, 4f), new(33f, 22f, 20f), new(5f, 22f, 20f)];
+    /// <summary>
+    /// Low over the fair, well under the floorboards, so the bursts are in the closing camera's view and
+    /// two of them in Cuqui's from beside the dance floor.
+    /// </summary>
+    public static readonly Vector3[] Fireworks = [new(24f, 4.5f, 6f), new(31f, 5.5f, 13f), new(12f, 10f, 14f)];
     public static readonly Vector3 EndCameraPosition = new(20f, 16f, -14f);
 
     /// <summary>Where the closing camera looks: over the dance floor towards the tent and the slide, the fireworks at the top.</summary>
