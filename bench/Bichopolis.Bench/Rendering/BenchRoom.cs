@@ -37,6 +37,12 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         DiningShot(DiningVariant.Dificil),
         // The town from its plaza, circling between the fountain and the bank, its windows read and answered.
         new("Bichopolis", TownScene.Name, BuildTown, RoachRuns: true),
+        // The store's front from the plaza side: porch, shutter and sign, Cuqui standing outside the porch.
+        new("Tienda (fachada)", TownScene.Name, scene =>
+        {
+            BuildTown(scene);
+            GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(6f, 0.3f, -7f), Quaternion.Euler(0f, 150f, 0f));
+        }, RoachRuns: false),
         // Darts thrown one after another at the stand (without end, so the score table never comes) while
         // the crosshair sweeps right and pans the backdrop.
         new("Globos", BalloonsScene.Name, BuildEndlessDarts, RoachRuns: false, KeysHeld: [KeyCode.Space, KeyCode.RightArrow]),

@@ -4,15 +4,17 @@ using Bichopolis.Content.Roaches;
 namespace Bichopolis.Content.Rooms.Town.Trampoline;
 
 /// <summary>
-/// The five town roaches bouncing on the bed, each in a coat of its own, bigger than Cuqui. One stands
+/// The five town roaches bouncing on the bed, each in a coat of its own, bigger than the rider. One stands
 /// on the straight way from the middle to the exit, so the child steers round it; each is a solid post
 /// for the ride.
 /// </summary>
 public static class BouncingRoaches
 {
     public const string NamePrefix = "Saltarin";
-    public const float Scale = 1.8f;
-    public const float SolidRadius = 0.5f;
+    // Sized so that a post round the body also keeps the ride's camera off the antennae, which reach
+    // further than the body: at 1.8 times Cuqui's size their tips poked into the view.
+    public const float Scale = 1.5f;
+    public const float SolidRadius = 0.8f;
 
     /// <summary>Where they bounce, in the site's space: clear of the ride's start, inside the bed.</summary>
     public static readonly Vector2[] Places = [new(2.9f, 1.5f), new(-3f, 2.4f), new(-2.2f, -3.3f), new(1.6f, -3.6f), new(-4.2f, -0.6f)];
