@@ -112,18 +112,9 @@ public static class KitchenWindows
     private static void SumQuestion(GameObject place)
     {
         var chooser = place.AddComponent<ChoseMessageByDificulty>();
-        var volume = place.GetComponent<BoxCollider>()!;
-        foreach (var (suffix, content) in SumVariants)
+        foreach (var variant in DifficultyWindows.Variants(place, SumVariants, chooser))
         {
-            var variant = new GameObject(SumQuestionPlace + suffix);
-            variant.transform.SetParent(place.transform, false);
-            var trigger = variant.AddComponent<BoxCollider>();
-            trigger.center = volume.center;
-            trigger.size = volume.size;
-            trigger.isTrigger = true;
-            var window = variant.AddComponent<GUIWindow>();
-            Dress(window, content);
-            window.useCollider = true;
+            var window = variant.GetComponent<GUIWindow>()!;
             window.delay = QuestionDelay;
             // Judged by "Ok"; closed unanswered it opens again on the next walk-in.
             window.evaluateInputs = false;
@@ -131,19 +122,6 @@ public static class KitchenWindows
             window.points = SumPoints;
             window.questionParameters.crumbleValue = SumCrumbs;
             window.operationType = ContentWindow.OperationTypes.MultAndSum;
-            variant.SetActive(false);
-            switch (suffix)
-            {
-                case "Facil":
-                    chooser.Facil = variant;
-                    break;
-                case "Medio":
-                    chooser.Medio = variant;
-                    break;
-                default:
-                    chooser.Dificil = variant;
-                    break;
-            }
         }
     }
 
