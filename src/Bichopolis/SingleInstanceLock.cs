@@ -26,14 +26,9 @@ internal sealed class SingleInstanceLock : IDisposable
         System.IO.FileStream? stream = null;
         try
         {
-            stream = new System.IO.FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            // Who holds it, for a person looking into the folder.
-            stream.SetLength(0);
-            using (var writer = new StreamWriter(stream, leaveOpen: true))
-            {
-                writer.Write(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-            stream.Flush();
+            // Unbuffered, so a write that fails (a full disk) leaves nothing for closing the file to retry.
+            stream = new System.IO.FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            WriteHolder(stream);
             instance = new SingleInstanceLock(stream);
             return true;
         }
@@ -53,6 +48,22 @@ internal sealed class SingleInstanceLock : IDisposable
     }
 
     public void Dispose() => held?.Dispose();
+
+    /// <summary>
+    /// Who holds the lock, for a person looking into the folder. Only the lock matters: a full disk
+    /// that refuses these few bytes leaves the file empty and the game running.
+    /// </summary>
+    private static void WriteHolder(System.IO.FileStream stream)
+    {
+        try
+        {
+            stream.SetLength(0);
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     /// <summary>
     /// The refusal that a file opened without sharing gives every other opener: a sharing or lock

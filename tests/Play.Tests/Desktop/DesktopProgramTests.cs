@@ -78,6 +78,27 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.True(third.ExitCode == 0, $"exit code {third.ExitCode} after the first copy was killed:\n{third.Output}");
     }
 
+    [SkippableFact]
+    public async Task On_a_full_disk_the_game_plays_on_keeps_the_save_it_had_and_says_why_it_cannot_save()
+    {
+        var unavailable = FullDisk.Unavailable();
+        Skip.If(unavailable is not null, unavailable);
+        using (var first = await Finished(GameProcess.Start(Headless("--input", WalkToTheFirstCrumb(), "--frames", "720"))))
+        {
+            Assert.Equal(0, first.ExitCode);
+        }
+        File.Delete(System.IO.Path.Combine(Data, SingleInstanceLock.FileName));
+        var full = System.IO.Path.Combine(folder, "llena");
+        var after = System.IO.Path.Combine(folder, "despues");
+
+        using var game = await Finished(new FullDisk(full, Data, after).Start(
+            ["--headless", "--scene", "Cocina", "--data-dir", full, "--input", WalkToTheFirstCrumb(), "--frames", "720"]));
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.Equal(File.ReadAllBytes(SavePath), File.ReadAllBytes(System.IO.Path.Combine(after, "gameSave_0.db")));
+        Assert.Contains($"Could not write {System.IO.Path.Combine(full, "gameSave_0.db")}", game.Output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task By_default_a_run_and_the_next_one_print_nothing_at_all()
     {

@@ -35,15 +35,24 @@ internal sealed partial class GameProcess : IDisposable
     public int Id => process.Id;
 
     /// <summary>Starts the game; <paramref name="display"/> sets DISPLAY, and null removes it; <paramref name="environment"/> adds variables.</summary>
-    public static GameProcess Start(IEnumerable<string> arguments, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
+    public static GameProcess Start(IEnumerable<string> arguments, string? display = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        StartUnder([], arguments, display, environment);
+
+    /// <summary>
+    /// Starts the game through <paramref name="launcher"/> (a command and its arguments that end by
+    /// running what follows them, as env(1) or unshare(1) do); an empty launcher starts it directly.
+    /// </summary>
+    public static GameProcess StartUnder(IReadOnlyList<string> launcher, IEnumerable<string> arguments, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        foreach (var part in launcher.Skip(1)) start.ArgumentList.Add(part);
+        if (launcher.Count > 0) start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(VirtualScreen.Game);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         if (display is null) start.Environment.Remove("DISPLAY");
