@@ -2,10 +2,11 @@ using Bichopolis.PlatformServer.Hosting;
 
 // The platform service on its own:
 //   dotnet run --project src/PlatformServer -- --urls http://127.0.0.1:5080 --data-dir D
+// (its launch profile is Development with an empty answer key: a key file of its own in D)
 var builder = WebApplication.CreateBuilder(args);
 SettingsReader.AddDefaults(builder.Configuration);
 var options = SettingsReader.Read(builder.Configuration);
-if (SettingsReader.Problem(options, builder.Environment) is { } problem)
+if ((SettingsReader.MissingKeyProblem(builder.Configuration) ?? SettingsReader.Problem(options, builder.Environment)) is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 1;

@@ -207,8 +207,12 @@ public sealed class SecretsTests : IDisposable
             Assert.Contains("Platform__AppToken", warning, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public async Task The_standalone_program_with_the_shipped_settings_in_production_says_what_to_set_and_stops()
+    /// <summary>No key at all, or the public one where it is refused: the program says what to set and stops before making a database.</summary>
+    [Theory]
+    [InlineData("Production", null, "No answer encryption key is set.")]
+    [InlineData("Development", null, "No answer encryption key is set.")]
+    [InlineData("Production", PlatformServiceOptions.DevelopmentAnswerKey, "the development key, which is public")]
+    public async Task The_standalone_program_without_a_usable_key_says_what_to_set_and_stops(string environment, string? key, string said)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Bichopolis.PlatformServer.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -217,15 +221,29 @@ public sealed class SecretsTests : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        start.Environment["ASPNETCORE_ENVIRONMENT"] = "Production";
+        start.Environment["ASPNETCORE_ENVIRONMENT"] = environment;
         start.Environment.Remove("DOTNET_ENVIRONMENT");
+        start.Environment.Remove("Platform__AnswerEncryptionKey");
+        if (key is not null)
+            start.Environment["Platform__AnswerEncryptionKey"] = key;
         using var process = Process.Start(start)!;
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         var error = process.StandardError.ReadToEndAsync(timeout.Token);
-        await process.WaitForExitAsync(timeout.Token);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        finally
+        {
+            // A service that started after all is not left running.
+            if (!process.HasExited)
+                process.Kill();
+        }
 
         Assert.Equal(1, process.ExitCode);
-        Assert.Contains("development key", await error, StringComparison.Ordinal);
+        var text = await error;
+        Assert.Contains(said, text, StringComparison.Ordinal);
+        Assert.Contains("Platform__AnswerEncryptionKey", text, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(_root, "produccion", "platform.db")));
     }
 

@@ -23,10 +23,8 @@ public sealed class SettingsTests
         Assert.Equal(inCode.AppToken, fromFile.AppToken);
         Assert.Equal(inCode.PasswordIterations, fromFile.PasswordIterations);
         Assert.Equal(600_000, fromFile.PasswordIterations);
-        // The file's key is the development one (refused outside Development); the code has none, so a
-        // hosted service without a key makes its own.
-        Assert.Equal(PlatformServiceOptions.DevelopmentAnswerKey, fromFile.AnswerEncryptionKey);
-        Assert.Equal("", inCode.AnswerEncryptionKey);
+        // Neither holds a key: the standalone service stops without one, a hosted service makes its own.
+        Assert.Equal(("", ""), (fromFile.AnswerEncryptionKey, inCode.AnswerEncryptionKey));
         Assert.Equal(inCode.RateLimits.LoginPerUser.Attempts, fromFile.RateLimits.LoginPerUser.Attempts);
         Assert.Equal(inCode.RateLimits.RecoveryPerAddress.WindowSeconds, fromFile.RateLimits.RecoveryPerAddress.WindowSeconds);
         Assert.Equal(inCode.Recovery.ThreeListsFromAge, fromFile.Recovery.ThreeListsFromAge);

@@ -15,7 +15,11 @@ public sealed class PlatformServiceOptions
     /// </summary>
     public const int MinimumPasswordLength = 6;
 
-    /// <summary>Development-only key for the security answers (base64 of 32 bytes); the standalone service refuses it outside Development.</summary>
+    /// <summary>
+    /// The public key that development settings and older games' embedded services sealed answers with
+    /// (base64 of 32 bytes). No setting defaults to it any more: answers found sealed with it are sealed
+    /// again with the service's own key, and the standalone service refuses it as its key outside Development.
+    /// </summary>
     public const string DevelopmentAnswerKey = "qeeSpwSEhXpRrif7FeS5aT/gvBztUshJcESifzpIPro=";
 
     /// <summary>Folder that holds the database file; created when missing.</summary>

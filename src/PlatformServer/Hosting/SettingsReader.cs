@@ -20,6 +20,19 @@ internal static class SettingsReader
         configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = defaults });
     }
 
+    /// <summary>
+    /// Why the standalone service must not start when no answer key is set at all, or null when one is.
+    /// Nothing is built in, so a forgotten key stops the start instead of sealing answers under a known one;
+    /// an empty text is a choice, the key file of the service's own.
+    /// </summary>
+    public static string? MissingKeyProblem(IConfiguration configuration) =>
+        configuration[Section + ":" + nameof(PlatformServiceOptions.AnswerEncryptionKey)] is null
+            ? "No answer encryption key is set. Set Platform:AnswerEncryptionKey (environment variable Platform__AnswerEncryptionKey) "
+                + "to base64 of 32 random bytes, for example from `openssl rand -base64 32`, and keep it with the backups; "
+                + "or set it to an empty text to keep a random key of the service's own in the data folder (answer.key). "
+                + "Every service on one PostgreSQL database needs the same key."
+            : null;
+
     /// <summary>Why the standalone service must not start with these settings, or null when it may.</summary>
     public static string? Problem(PlatformServiceOptions options, IHostEnvironment environment)
     {
