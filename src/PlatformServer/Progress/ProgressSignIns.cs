@@ -8,7 +8,7 @@ namespace Bichopolis.PlatformServer.Progress;
 /// The signed-in parents, in the database every service shares, so a parent signed in at one service
 /// is signed in at all of them: a random token in the cookie, only its digest stored, so a copy of
 /// the database names no usable cookie. A sign-in ends after a quiet half hour, after eight hours in
-/// any case, at sign-out, and with its account.
+/// any case, at sign-out, when a new password is set, and with its account.
 /// </summary>
 internal sealed class ProgressSignIns(PlatformDatabase database, TimeProvider clock)
 {

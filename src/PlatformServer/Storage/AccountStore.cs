@@ -166,6 +166,9 @@ internal sealed class AccountStore(PlatformDatabase database)
             UPDATE accounts SET password_hash = @hash, recovery_failures = 0, recovery_locks = 0, recovery_locked_until_ms = 0 WHERE id = @id
             """, ("@hash", newPasswordHash), ("@id", accountId)))
             await update.ExecuteNonQueryAsync(cancellationToken);
+        // Whoever signed in to the progress pages with the old password is signed out with it.
+        await using (var signOut = transaction.Command("DELETE FROM progress_signins WHERE account_id = @id", ("@id", accountId)))
+            await signOut.ExecuteNonQueryAsync(cancellationToken);
         await transaction.CommitAsync(cancellationToken);
         return true;
     }

@@ -178,6 +178,29 @@ public abstract class ProgressPageTests(ServiceFixture service)
         Assert.Equal(HttpStatusCode.SeeOther, (await replay.GetAsync(browser.ChildPath)).Status);
     }
 
+    [SkippableFact]
+    public async Task A_new_password_ends_every_sign_in_made_with_the_old_one_and_no_other_childs()
+    {
+        var (name, _) = await ChildAsync();
+        var (other, _) = await ChildAsync();
+        using var withOldPassword = Browser();
+        using var otherChild = Browser();
+        await withOldPassword.SignInAsync(name);
+        await otherChild.SignInAsync(other);
+        Assert.Equal(HttpStatusCode.OK, (await withOldPassword.GetAsync(withOldPassword.ChildPath)).Status);
+
+        var end = await service.PostAsync("/user/recover/end", ("us", name), ("tq", "1"), ("qs", "3"), ("aw", "Pelusita"));
+        var ticket = end.Json.GetProperty("player_data").GetProperty("id").GetString()!;
+        Assert.Equal(900, (await service.PostAsync("/user/reset", ("pi", ticket), ("psa", "clave-nueva"), ("psb", "clave-nueva"))).S);
+
+        var afterReset = await withOldPassword.GetAsync(withOldPassword.ChildPath);
+        Assert.Equal((HttpStatusCode.SeeOther, "/progress"), (afterReset.Status, afterReset.Location));
+        Assert.Equal(HttpStatusCode.OK, (await otherChild.GetAsync(otherChild.ChildPath)).Status);
+        using var withNewPassword = Browser();
+        Assert.Equal(HttpStatusCode.SeeOther, (await withNewPassword.SignInAsync(name, "clave-nueva")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await withNewPassword.GetAsync(withNewPassword.ChildPath)).Status);
+    }
+
     /// <summary>Page views <paramref name="steps"/> times, <paramref name="minutes"/> apart; whether the parent is still signed in at the last.</summary>
     [SkippableTheory]
     [InlineData(29, 1, true)]
