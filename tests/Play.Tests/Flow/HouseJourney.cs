@@ -32,14 +32,18 @@ internal static class HouseJourney
     // Heights Cuqui passes once she stands up on the kitchen's table (top 9.5) and counter (top 11).
     private const float KitchenTableTop = 9f, KitchenCounterTop = 10.5f;
 
+    // Just past the dining table's south-west corner, over the south face of the leg under it.
+    private static readonly Vector3 DiningTableLeg = new(-9.5f, 0f, -4.6f);
+
     private static StatsManager Stats => FlowRun.Stats;
 
     private static Transform Roach => FlowRun.RoachObject!.transform;
 
     /// <summary>
     /// From the game's first scene to Cuqui just arrived in "Bichopolis" by the crack above the dining
-    /// room's sideboard, the marble in her inventory, which the town shows on arrival: it is left open,
-    /// so the step that follows starts with the child closing it. Holds 54 crumbs, 35 left in the world.
+    /// room's sideboard, with the marble, and the inventory the town opens on arrival showing: it is left
+    /// open, so the step that follows starts with the child closing it (while it shows she stands still).
+    /// She holds 54 crumbs with 35 left in the world, and has lost no life.
     /// </summary>
     public static void PlayToTheTown(FlowRun run, Journey journey)
     {
@@ -60,14 +64,14 @@ internal static class HouseJourney
             answered: [(journey.KitchenSumContent, 1)]);
 
         Bathroom(run, journey);
-        eaten = IntoTheNextRoom(run, records, [new Vector3(2f, 0f, 1f), new Vector3(19f, 0f, 1f)], journey.Dining.Scene);
+        eaten = IntoTheNextRoom(run, records, [new Vector3(15f, 0f, 1f), new Vector3(19f, 0f, 1f)], journey.Dining.Scene);
         AssertArrived(journey.Dining.Scene, BathroomScene.Name, journey, AfterBathroom, eaten, [Stick, Spring, BathroomPuzzle.FlossId],
             BathroomWindows.MapQuestionPlace + journey.Suffix);
         records.AssertLeft(BathroomScene.Name, journey, AfterBathroom.Held, found: ["PaloPaleta", "Resorte", "Hilo"], used: ["PaloPaleta", "Resorte", "Hilo"],
             answered: [(BathroomContents.Map, 3)], own: ("sistReferencia", "1"));
 
         Dining(run, journey);
-        eaten = IntoTheNextRoom(run, records, [new Vector3(24f, 0f, -1f), new Vector3(29f, 0f, 0f)], TownPlaces.Scene);
+        eaten = IntoTheNextRoom(run, records, [new Vector3(26.5f, 0f, 0f), new Vector3(29f, 0f, 0f)], TownPlaces.Scene);
         AssertArrived(TownPlaces.Scene, journey.Dining.Scene, journey, AfterDiningRoom, eaten, [Stick, Spring, BathroomPuzzle.FlossId, DiningPuzzle.PebbleId],
             DiningWindows.TableQuestionPlace);
         records.AssertLeft(journey.Dining.Scene, journey, AfterDiningRoom.Held, found: ["PaloPaleta", "Resorte", "Hilo", "Piedra", "Canica"], used: ["PaloPaleta", "Resorte", "Hilo", "Piedra"],
@@ -75,6 +79,8 @@ internal static class HouseJourney
         Assert.True(Stats.TakenKeyObjectState(DiningPuzzle.MarbleId), "the marble did not come along to the town");
         // Every enemy and clock of the house was outrun.
         Assert.Equal(lives, Stats.lifes);
+        var inventory = GameObject.Find(MostrarMenu.InventoryName)!.GetComponent<BaseWindow>()!;
+        Assert.True(run.StepUntil(() => inventory.windowEnabled, 60), "the town did not show the inventory on arrival");
     }
 
     private static void Kitchen(FlowRun run, Journey journey)
@@ -154,14 +160,28 @@ internal static class HouseJourney
         CloseAnswered(run, "¡Un mapa en el piso!");
         Assert.Equal(crumbs + BathroomWindows.MapCrumbs, Stats.crumbles);
 
-        // Up the wastebasket for the floss, round the spider's corner, and the floss into the toothbrush's cup.
+        // The rest of the mat's crumbs, the one by the toilet, and up the wastebasket for the floss.
+        Waypoints(run, [new Vector3(-11.5f, 0f, 2.5f), new Vector3(-9f, 0f, 3f), new Vector3(-9.5f, 0f, -0.3f), new Vector3(-9f, 0f, -1.2f),
+            new Vector3(-11.5f, 0f, -1.5f), new Vector3(-14.5f, 0f, -6.5f)], "round the mat");
         RunUntil(run, new Vector3(-12f, 0f, -8f), () => Near(new Vector3(-12f, 0f, -8f)), "the wastebasket");
         RunUntil(run, new Vector3(-12f, 0f, -12f), () => Stats.TakenKeyObjectState(BathroomPuzzle.FlossId), "the floss");
         run.Wait(7f);
         RunUntil(run, new Vector3(-12f, 0f, 4f), () => Near(new Vector3(-12f, 0f, 4f)), "back past the mat");
+
+        // Three crumbs on the tiles north of the spider's corner, then up the vanity's front east of it for two on its top, and down again.
+        Waypoints(run, [new Vector3(-5f, 0f, 6f), new Vector3(2f, 0f, 7f), new Vector3(-1f, 0f, 1f), new Vector3(1.3f, 0f, -6f)], "the tiles");
+        RoachPilot.TurnTo(run.Host, Roach, new Vector3(1.3f, 0f, -20f));
+        RunUntil(run, new Vector3(1.3f, 0f, -20f), () => Roach.position.y > BathroomFurniture.VanityTop - 0.5f && Roach.up.y > 0.9f, "up the vanity");
+        Waypoints(run, [new Vector3(0.5f, 0f, -10f), new Vector3(2.1f, 0f, -10.4f)], "the vanity's top");
+        RoachPilot.TurnTo(run.Host, Roach, new Vector3(2.1f, 0f, 0f));
+        RunUntil(run, new Vector3(2.1f, 0f, 0f), () => Roach.position.y < 0.5f, "down the vanity");
+
         UseOn(run, BathroomPuzzle.FlossId, new Vector3(3f, 0f, 6f), BathroomPuzzle.LockName, BathroomPuzzle.CupPosition + new Vector3(0f, 0.8f, 0f),
             BathroomPuzzle.CupPosition + new Vector3(0f, 0.8f, 0f));
         run.Wait(4f);
+
+        // Over the bridge, and the two crumbs past the puddle before the door.
+        Waypoints(run, [new Vector3(2f, 0f, 1f), new Vector3(13.5f, 0f, 1f), new Vector3(15f, 0f, 6.5f), new Vector3(15f, 0f, -5.5f)], "over the bridge");
     }
 
     private static void Dining(FlowRun run, Journey journey)
@@ -171,11 +191,8 @@ internal static class HouseJourney
         run.ClickText("Ok");
         run.Wait(1f);
 
-        Route(run, journey.ToThePebble, () => Stats.TakenKeyObjectState(DiningPuzzle.PebbleId), "the pebble");
-        run.Wait(7f);
-        if (journey.BackFromThePebble.Length > 0)
-            Waypoints(run, journey.BackFromThePebble, "down from the pebble");
-
+        // The first crumbs from the door, the times-table question beside the table, and the one just south of it.
+        Waypoints(run, Journey.FromTheDoor, "from the door");
         RunUntil(run, new Vector3(-10f, 0f, -8f), () => Opened(DiningWindows.TableQuestionPlace), "the times-table question");
         run.Wait(0.6f);
         int crumbs = Stats.crumbles;
@@ -183,27 +200,50 @@ internal static class HouseJourney
         CloseAnswered(run, "¡Tablas de multiplicar!");
         Assert.Equal(crumbs + DiningWindows.TableCrumbs, Stats.crumbles);
 
-        Route(run, journey.ToTheMarble, () => Stats.TakenKeyObjectState(DiningPuzzle.MarbleId), "the marble");
-        run.Wait(7f);
-        if (Roach.position.y > 1f)
-        {
-            // From the table's top: over its south-west corner and down the leg she came up.
-            Waypoints(run, [new Vector3(-9.5f, 0f, -2.6f)], "to the table's corner");
-            RoachPilot.TurnTo(run.Host, Roach, new Vector3(-9.5f, 0f, -12f));
-            RunUntil(run, new Vector3(-9.5f, 0f, -12f), () => Roach.position.y < 0.5f, "down the table leg");
-        }
+        Walk(run, journey, journey.ToThePebble, "to the pebble");
+        Walk(run, journey, journey.ToTheTable, "to the table");
 
-        // Round the container's fall area to the ruler, and the pebble onto its end.
-        Waypoints(run, [new Vector3(-6f, 0f, -12f), new Vector3(2f, 0f, -12.5f), new Vector3(13f, 0f, -12.5f)], "round the container");
+        // Up the table's south-west leg, round its top, and down the same leg: each time from far enough
+        // away that she meets the narrow leg square on.
+        Waypoints(run, [new Vector3(-9.5f, 0f, -11f)], "south of the table's leg");
+        RunUntil(run, DiningTableLeg, () => Roach.position.y > DiningFurniture.TableTop - 0.5f && Roach.up.y > 0.9f, "up the table's leg");
+        Walk(run, journey, journey.OnTheTable, "on the table");
+        // From a stand, so that no run carries her on over the top's west edge.
+        Waypoints(run, [new Vector3(-7.5f, 0f, 1f)], "north-east of the table's corner");
+        run.Wait(0.5f);
+        RunUntil(run, DiningTableLeg, () => Roach.position.y < 0.5f, "down the table's leg");
+
+        // West of the south chairs, round the container's fall area to the ruler, and the pebble onto its end.
+        Waypoints(run, [new Vector3(-9.5f, 0f, -9f), new Vector3(-6f, 0f, -11f), new Vector3(0f, 0f, -12f), new Vector3(6f, 0f, -12f), new Vector3(13f, 0f, -12.5f)], "round the container");
         UseOn(run, DiningPuzzle.PebbleId, new Vector3(14f, 0f, -7.6f), DiningPuzzle.RulerLock, DiningPuzzle.Cork + new Vector3(0f, 1.5f, 0f), DiningPuzzle.Cork + new Vector3(0f, 1.4f, 2f));
         run.Wait(1f);
         Assert.True(GameObject.Find(DiningPuzzle.Ramp) is not null, "the ruler did not tip into a ramp");
+        Walk(run, journey, journey.AfterTheRuler, "after the ruler");
+        Assert.True(Stats.TakenKeyObjectState(DiningPuzzle.MarbleId), "the marble was not found on the way");
 
         // Onto the ramp's foot from the north of the container's fall, straight up the ramp and onto the sideboard's top.
         Waypoints(run, [new Vector3(12.6f, 0f, -6f)], "to the ramp");
         RunUntil(run, new Vector3(11.3f, 0f, -4f), () => Near(new Vector3(11.3f, 0f, -4f), 0.25f), "the ramp's foot");
         RoachPilot.TurnTo(run.Host, Roach, new Vector3(40f, 0f, -4f));
-        RunUntil(run, new Vector3(40f, 0f, -4f), () => Roach.position is { x: > 22.2f, y: > 10.8f }, "the top of the ramp");
+        RunUntil(run, new Vector3(40f, 0f, -4f), () => Roach.position is { x: > 23.4f, y: > 10.8f }, "the top of the ramp and the crumb at its head");
+        Walk(run, journey, journey.OnTheSideboard, "on the sideboard");
+    }
+
+    /// <summary>Along the waypoints, each passed near it; at a key's place until the key is taken, and a while for the inventory it pops up.</summary>
+    private static void Walk(FlowRun run, Journey journey, Vector3[] route, string what)
+    {
+        foreach (var point in route)
+        {
+            int key = point == journey.Dining.Pebble ? DiningPuzzle.PebbleId : point == journey.Dining.Marble ? DiningPuzzle.MarbleId : -1;
+            if (key < 0)
+            {
+                // Close, for a crumb is eaten only where she touches it.
+                Route(run, [point], () => false, what, lastIsWaypoint: true, within: 0.3f);
+                continue;
+            }
+            RunUntil(run, point, () => Stats.TakenKeyObjectState(key), $"{what}: key {key}");
+            run.Wait(7f);
+        }
     }
 
     /// <summary>Along the waypoints into the exit, until the next room has Cuqui and has closed the record of the room left.</summary>

@@ -34,13 +34,12 @@ internal static class JourneyMoves
 
     public static void RunUntil(FlowRun run, Vector3 target, Func<bool> done, string what)
     {
-        System.IO.File.AppendAllText("/tmp/jh-trace.txt", $"{run.Host.Frame} {FlowRun.ActiveScene} {what} from {Roach.position} crumbs {Stats.crumbles}\n");
         if (!RoachPilot.RunTo(run.Host, Roach, target, done, 20f))
             Assert.Fail($"on the way to {what} at {target} Cuqui stopped at {Roach.position} in {FlowRun.ActiveScene}");
     }
 
-    /// <summary>Through the waypoints in turn, each passed near it (the sill's once she stands on it), the last until <paramref name="done"/>.</summary>
-    public static void Route(FlowRun run, Vector3[] route, Func<bool> done, string what, bool lastIsWaypoint = false)
+    /// <summary>Through the waypoints in turn, each passed near it (the sill's as soon as she stands on it), the last until <paramref name="done"/>.</summary>
+    public static void Route(FlowRun run, Vector3[] route, Func<bool> done, string what, bool lastIsWaypoint = false, float within = 0.8f)
     {
         for (int i = 0; i < route.Length && !(i > 0 && done()); i++)
         {
@@ -49,7 +48,7 @@ internal static class JourneyMoves
             var roach = FlowRun.RoachObject!.GetComponent<global::Roach>()!;
             Func<bool> arrived = last ? done
                 : point == Journey.Sill ? () => Roach.position.y > DiningRoom.SillTop && roach.curretSurfaceTag == "Floor"
-                : () => done() || Near(point);
+                : () => done() || Near(point, within);
             RunUntil(run, point, arrived, $"{what} (step {i + 1} of {route.Length})");
         }
     }
