@@ -5,23 +5,52 @@ using Bichopolis.Bench.Roach;
 namespace Bichopolis.Bench.Allocation;
 
 /// <summary>
-/// Bytes a steady-state frame allocates on the frame's thread, for the kitchen, the bathroom and the roach benches, the login panel, the town, the balloon tent, the trampoline ride, the slide ride, the town's party, the store and the banquet hall, counted
-/// exactly over many frames, and how much larger the live heap is after them; with <c>--types</c> also the
-/// runtime's allocation samples (one about every 100 KB) grouped by type, to see what is left. A hand-run
-/// harness, not BenchmarkDotNet:
-/// <code>dotnet run -c Release --project bench/Bichopolis.Bench -- alloc [--frames N] [--types] [--party]</code> (<c>--party</c>: the party only)
+/// Bytes a steady-state frame allocates on the frame's thread, counted exactly over many frames, and how much
+/// larger the live heap is after them: the kitchen (running, a question with its answer field focused, the
+/// rat chasing), the bathroom, the roach benches, the login panel (a field focused, and nothing selected),
+/// the town, the balloon tent (aiming and darts), the slide ride and the slide's question with its field,
+/// the store (aiming, scrolling, a crumb in flight, a card and a product window open), the banquet hall,
+/// the trampoline ride and the town's party with its crowd and fireworks (watched by Cuqui, then by the
+/// finale's camera). With <c>--types</c> also the runtime's allocation samples (one about every 100 KB)
+/// grouped by type, to see what is left. A hand-run harness, not BenchmarkDotNet:
+/// <code>dotnet run -c Release --project bench/Bichopolis.Bench -- alloc [--frames N] [--types] [--only kitchen,store,...] [--party]</code>
+/// <c>--only</c> takes any of <see cref="Parts"/>; <c>--party</c> is <c>--only party</c>.
 /// </summary>
 internal static class FrameAllocations
 {
+    /// <summary>The parts of the run, in the order they are measured.</summary>
+    public static readonly string[] Parts = ["kitchen", "bathroom", "roach", "login", "town", "globos", "slide", "store", "hall", "trampoline", "party"];
+
     public static int Run(string[] args)
     {
         int frames = args.SkipWhile(a => a != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(2000);
         bool types = args.Contains("--types");
-        if (args.Contains("--party"))
+        var only = args.Contains("--party") ? ["party"]
+            : args.SkipWhile(a => a != "--only").Skip(1).Take(1).SelectMany(list => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).ToArray();
+        if (only.FirstOrDefault(part => !Parts.Contains(part, StringComparer.OrdinalIgnoreCase)) is { } unknown)
         {
-            return Party(frames, types);
+            Console.Error.WriteLine($"No part '{unknown}' to measure; there are: {string.Join(", ", Parts)}.");
+            return 2;
         }
+        bool Runs(string part) => only.Length == 0 || only.Contains(part, StringComparer.OrdinalIgnoreCase);
 
+        if (Runs("kitchen")) Kitchen(frames, types);
+        if (Runs("bathroom")) Bathroom(frames, types);
+        if (Runs("roach")) Roach(frames, types);
+        if (Runs("login")) Login(frames, types);
+        if (Runs("town")) Town(frames, types);
+        if (Runs("globos")) Globos(frames, types);
+        if (Runs("slide")) Slide(frames, types);
+        if (Runs("store")) MeasureStore(frames, types);
+        if (Runs("hall")) MeasureHall(frames, types);
+        if (Runs("trampoline")) Trampoline(frames, types);
+        if (Runs("party")) Party(frames, types);
+        return 0;
+    }
+
+    private static void Kitchen(int frames, bool types)
+    {
+        // The question's scene is a child at the legs question, its answer field focused, reading and typing.
         foreach (var scene in Enum.GetValues<KitchenFrameBenchmark.Scene>())
         {
             var kitchen = new KitchenFrameBenchmark { What = scene };
@@ -29,7 +58,10 @@ internal static class FrameAllocations
             Measure($"Kitchen, {scene}", kitchen.Frame, frames, types);
             kitchen.Cleanup();
         }
+    }
 
+    private static void Bathroom(int frames, bool types)
+    {
         foreach (var scene in Enum.GetValues<Bathroom.BathroomFrameBenchmark.Scene>())
         {
             var bathroom = new Bathroom.BathroomFrameBenchmark { What = scene };
@@ -37,7 +69,10 @@ internal static class FrameAllocations
             Measure($"Bathroom, {scene}", bathroom.Frame, frames, types);
             bathroom.Cleanup();
         }
+    }
 
+    private static void Roach(int frames, bool types)
+    {
         foreach (int crumbs in new[] { 0, 200 })
         {
             var roach = new RoachFrameBenchmark { Crumbs = crumbs };
@@ -45,7 +80,10 @@ internal static class FrameAllocations
             Measure($"Roach, {crumbs} crumbs", roach.Frame, frames, types);
             roach.Cleanup();
         }
+    }
 
+    private static void Login(int frames, bool types)
+    {
         // The start scene's login panel, up over the dimmed cover, waiting for the child to type.
         var folder = Directory.CreateTempSubdirectory("alloc-login-").FullName;
         using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Screens.MainScene.Name, Rendering.LoginAtStart.Build)))
@@ -54,15 +92,19 @@ internal static class FrameAllocations
             Content.GameContent.Register();
             host.LoadScene(Content.Screens.MainScene.Name);
             host.Step(120);
+            // The user name field focused, its caret blinking, between one key and the next.
             Measure("Login panel, typing", () => host.Step(), frames, types);
             using (host.Context.Install())
                 EventSystem.current!.SetSelectedGameObject(null);
             Measure("Login panel, idle", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
+    }
 
+    private static void Town(int frames, bool types)
+    {
         // The town: Cuqui circling on the plaza, the fountain, tower, houses and lamps in view.
-        folder = Directory.CreateTempSubdirectory("alloc-town-").FullName;
+        var folder = Directory.CreateTempSubdirectory("alloc-town-").FullName;
         using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Rooms.Town.TownScene.Name, Rendering.BenchRoom.BuildTown)))
         {
             ApplicationState.Current.PersistentDataPath = folder;
@@ -77,10 +119,13 @@ internal static class FrameAllocations
             Measure("Bichopolis, running", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
+    }
 
+    private static void Globos(int frames, bool types)
+    {
         // The balloon tent: the crosshair wobbling while the backdrop pans against its end (steady), and
         // darts thrown one after another (each throw makes a dart and a sound's carrier).
-        folder = Directory.CreateTempSubdirectory("alloc-globos-").FullName;
+        var folder = Directory.CreateTempSubdirectory("alloc-globos-").FullName;
         using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Rooms.Globos.BalloonsScene.Name, Rendering.BenchRoom.BuildEndlessDarts)))
         {
             ApplicationState.Current.PersistentDataPath = folder;
@@ -93,17 +138,34 @@ internal static class FrameAllocations
             Measure("Globos, darts", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
+    }
 
+    private static void Slide(int frames, bool types)
+    {
         // The slide ridden round and round in the town (no crumbs left after the first ride).
         var slide = new Slide.SlideFrameBenchmark();
         slide.Setup();
         Measure("Tobogan, riding", slide.Frame, frames, types);
         slide.Cleanup();
 
-        MeasureStore(frames, types);
-        MeasureHall(frames, types);
+        // One ride to its end: the percentage question open at the landing, its answer field focused.
+        using var question = new BenchHost("Tobogan (pregunta)", warmUpFrames: 0);
+        using (question.Host.Context.Install()) question.Host.Context.Input.PressKey(KeyCode.UpArrow);
+        static bool Asking() => GUIWindow.currentWindow is GUIWindowTobogan { windowEnabled: true };
+        question.Host.StepUntil(Asking, 40 * 60);
+        using (question.Host.Context.Install())
+        {
+            if (!Asking()) throw new InvalidOperationException("The ride ended in no slide question.");
+            question.Host.Context.Input.ReleaseKey(KeyCode.UpArrow);
+        }
+        question.Host.Step(60);
+        Measure("Tobogan, question", () => question.Host.Step(), frames, types);
+    }
+
+    private static void Trampoline(int frames, bool types)
+    {
         // The trampoline ride in town, circling on the bed with the up and right arrows held.
-        folder = Directory.CreateTempSubdirectory("alloc-brincolin-").FullName;
+        var folder = Directory.CreateTempSubdirectory("alloc-brincolin-").FullName;
         using (var host = new HeadlessHost(new SceneBuildList().Add(Content.Rooms.Town.TownScene.Name, Rendering.BenchRoom.BuildTrampolineRide)))
         {
             ApplicationState.Current.PersistentDataPath = folder;
@@ -119,11 +181,10 @@ internal static class FrameAllocations
             Measure("Brincolin, riding", () => host.Step(), frames, types);
         }
         Directory.Delete(folder, true);
-        return Party(frames, types);
     }
 
     /// <summary>The town's party: the crowd, dancers, talkers and fireworks, watched by Cuqui and then by the finale's camera.</summary>
-    private static int Party(int frames, bool types)
+    private static void Party(int frames, bool types)
     {
         foreach (var scene in Enum.GetValues<Town.PartyFrameBenchmark.Scene>())
         {
@@ -132,7 +193,6 @@ internal static class FrameAllocations
             Measure($"Party, {scene}", party.Frame, frames, types);
             party.Cleanup();
         }
-        return 0;
     }
 
     /// <summary>
@@ -261,14 +321,14 @@ internal static class FrameAllocations
     {
         private readonly string folder = Directory.CreateTempSubdirectory("alloc-room-").FullName;
 
-        public BenchHost(string room)
+        public BenchHost(string room, int warmUpFrames = 60)
         {
             var bench = Rendering.BenchRoom.Named(room);
             Host = new HeadlessHost(new SceneBuildList().Add(bench.Scene, bench.Build));
             ApplicationState.Current.PersistentDataPath = folder;
             Content.GameContent.Register();
             Host.LoadScene(bench.Scene);
-            Host.Step(60);
+            Host.Step(warmUpFrames);
         }
 
         public HeadlessHost Host { get; }

@@ -4,7 +4,8 @@ using Bichopolis.RaylibBackend;
 namespace Bichopolis.Bench.Rendering;
 
 /// <summary>
-/// Frames per second of every room and the showcase in a real 1024 × 768 window, unpaced, with the
+/// Frames per second and µs per frame (wall and processor time) of every room and the showcase (the
+/// party with its crowd and fireworks, "Fiesta" and "Final", and the slide ride, "Tobogan", among them) in a real 1024 × 768 window, unpaced, with the
 /// software renderer's thread count set by <c>LP_NUM_THREADS</c> (1, 2 and 4 by default: the cores of a
 /// child's laptop without a graphics card). Each room is drawn "before" (the window drawing the costly
 /// way on any renderer: multisampling, per-pixel lighting, the sky and the vignette under the whole
@@ -48,16 +49,16 @@ internal static class RenderFrameRate
         }
 
         Console.WriteLine();
-        Console.WriteLine($"{"room",-18} {"threads",7} | {"before fps",10} {"ms",6} {"CPU ms",6} {"samples",7} {"light",5} | "
-            + $"{"after fps",10} {"ms",6} {"CPU ms",6} {"samples",7} {"light",5} | {"after/before",12}");
+        Console.WriteLine($"{"room",-18} {"threads",7} | {"before fps",10} {"µs",6} {"CPU µs",6} {"samples",7} {"light",5} | "
+            + $"{"after fps",10} {"µs",6} {"CPU µs",6} {"samples",7} {"light",5} | {"after/before",12}");
         foreach (var room in rooms)
         {
             foreach (int count in threads)
             {
                 var before = RoomFrames.Median(results[(room.Name, count, true)]);
                 var after = RoomFrames.Median(results[(room.Name, count, false)]);
-                Console.WriteLine($"{room.Name,-18} {count,7} | {before.Fps,10:F1} {before.MsPerFrame,6:F2} {before.CpuMsPerFrame,6:F2} {before.Samples,7} {before.Lighting,5} | "
-                    + $"{after.Fps,10:F1} {after.MsPerFrame,6:F2} {after.CpuMsPerFrame,6:F2} {after.Samples,7} {after.Lighting,5} | {after.Fps / before.Fps,11:F2}×");
+                Console.WriteLine($"{room.Name,-18} {count,7} | {before.Fps,10:F1} {before.MsPerFrame * 1000,6:F0} {before.CpuMsPerFrame * 1000,6:F0} {before.Samples,7} {before.Lighting,5} | "
+                    + $"{after.Fps,10:F1} {after.MsPerFrame * 1000,6:F0} {after.CpuMsPerFrame * 1000,6:F0} {after.Samples,7} {after.Lighting,5} | {after.Fps / before.Fps,11:F2}×");
             }
         }
         Console.WriteLine($"Renderer: {results.Values.First()[0].Renderer}; medians of {rounds} rounds; load average at the end {ChildRun.LoadAverage()}");
@@ -138,7 +139,7 @@ internal static class RenderFrameRate
         }
         var figures = output.Split('\n').Select(RoomFrames.Parse).LastOrDefault(f => f is not null);
         if (figures is null) Console.Error.WriteLine($"No figures from the child:\n{output}");
-        else Console.WriteLine($"  {room.Name,-18} {threads} thread(s) {(before ? "before" : "after "):6} {figures.Fps,7:F1} fps {figures.MsPerFrame,6:F2} ms {figures.CpuMsPerFrame,6:F2} CPU ms  samples {figures.Samples}  {figures.DrawCalls} draw calls");
+        else Console.WriteLine($"  {room.Name,-18} {threads} thread(s) {(before ? "before" : "after "):6} {figures.Fps,7:F1} fps {figures.MsPerFrame * 1000,6:F0} µs {figures.CpuMsPerFrame * 1000,6:F0} CPU µs  samples {figures.Samples}  {figures.DrawCalls} draw calls");
         return figures;
     }
 

@@ -212,7 +212,7 @@ public static class GUILayout
         var gui = GuiSystem.Active;
         var layout = gui.Layout;
         var created = layout.IsRecording
-            ? new GuiScrollLayoutGroup(
+            ? layout.NewScrollView(
                 background,
                 GUILayoutUtility.NullIfEmpty(options),
                 GuiControls.BarThickness(verticalScrollbar.fixedWidth),

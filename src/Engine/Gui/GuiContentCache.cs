@@ -1,8 +1,8 @@
 namespace Bichopolis.Engine;
 
 /// <summary>
-/// Reused content for the overloads that take a string or a texture, so drawing a label allocates nothing.
-/// Each is valid until the next call on the same thread; layout copies what it keeps.
+/// Reused content for the overloads that take a string or a texture (or arrays of them), so drawing a label
+/// or a tab bar allocates nothing. Each is valid until the next call on the same thread; layout copies what it keeps.
 /// </summary>
 internal static class GuiContentCache
 {
@@ -33,12 +33,22 @@ internal static class GuiContentCache
         return content;
     }
 
+    [ThreadStatic]
+    private static GUIContent[]? texts;
+
+    [ThreadStatic]
+    private static GUIContent[]? images;
+
+    /// <summary>Content for each string, in an array kept for the next call of the same length (a tab bar asks every pass).</summary>
     public static GUIContent[] Texts(string[] values)
     {
-        var contents = new GUIContent[values.Length];
+        var contents = Reused(ref texts, values.Length);
         for (var i = 0; i < values.Length; i++)
         {
-            contents[i] = new GUIContent(values[i]);
+            var content = contents[i];
+            content.text = values[i] ?? "";
+            content.image = null;
+            content.tooltip = "";
         }
 
         return contents;
@@ -46,12 +56,29 @@ internal static class GuiContentCache
 
     public static GUIContent[] Images(Texture[] values)
     {
-        var contents = new GUIContent[values.Length];
+        var contents = Reused(ref images, values.Length);
         for (var i = 0; i < values.Length; i++)
         {
-            contents[i] = new GUIContent(values[i]);
+            var content = contents[i];
+            content.text = "";
+            content.image = values[i];
+            content.tooltip = "";
         }
 
         return contents;
+    }
+
+    private static GUIContent[] Reused(ref GUIContent[]? kept, int length)
+    {
+        if (kept is null || kept.Length != length)
+        {
+            kept = new GUIContent[length];
+            for (var i = 0; i < length; i++)
+            {
+                kept[i] = new GUIContent();
+            }
+        }
+
+        return kept;
     }
 }

@@ -203,15 +203,14 @@ internal static class GuiControls
             needsVertical = viewRect.height > position.height - barHeight + 0.01f;
         }
 
-        var view = new GuiScrollView
-        {
-            id = id,
-            position = position,
-            viewport = new Rect(position.x, position.y, position.width - (needsVertical ? barWidth : 0f), position.height - (needsHorizontal ? barHeight : 0f)),
-            viewRect = viewRect,
-            hasHorizontal = needsHorizontal,
-            hasVertical = needsVertical,
-        };
+        var view = gui.ScrollViews.Opening();
+        view.id = id;
+        view.position = position;
+        view.viewport = new Rect(position.x, position.y, position.width - (needsVertical ? barWidth : 0f), position.height - (needsHorizontal ? barHeight : 0f));
+        view.viewRect = viewRect;
+        view.scroll = scroll;
+        view.hasHorizontal = needsHorizontal;
+        view.hasVertical = needsVertical;
         if (!placeholder)
         {
             // A laid-out view has no size yet in the layout pass: keep the position as it is until then.

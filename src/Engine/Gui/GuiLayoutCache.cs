@@ -22,6 +22,8 @@ internal sealed class GuiLayoutCache
     private readonly List<GuiLayoutEntry> spareEntries = [];
     private readonly List<GuiLayoutGroup> usedGroups = [];
     private readonly List<GuiLayoutGroup> spareGroups = [];
+    private readonly List<GuiScrollLayoutGroup> usedScrollViews = [];
+    private readonly List<GuiScrollLayoutGroup> spareScrollViews = [];
     // Reported once per behaviour, not every frame, so a faulty window does not flood the log.
     private bool reportedMismatch;
 
@@ -48,6 +50,7 @@ internal sealed class GuiLayoutCache
             areas.Clear();
             Recycle(usedEntries, spareEntries);
             Recycle(usedGroups, spareGroups);
+            Recycle(usedScrollViews, spareScrollViews);
         }
         else
         {
@@ -193,6 +196,24 @@ internal sealed class GuiLayoutCache
         var laidOut = group.scrollView ?? (GuiLayoutEntry)group;
         LastRect = IsRecording ? LayoutPassRect : laidOut.rect;
         return laidOut;
+    }
+
+    /// <summary>A scroll view for the layout pass to record: a spare one from the last pass, or a new one.</summary>
+    public GuiScrollLayoutGroup NewScrollView(GUIStyle? style, GUILayoutOption[]? options, float verticalBarWidth, float horizontalBarHeight, bool alwaysShowHorizontal, bool alwaysShowVertical)
+    {
+        GuiScrollLayoutGroup scroll;
+        if (spareScrollViews.Count > 0)
+        {
+            scroll = TakeLast(spareScrollViews);
+            scroll.Init(style, options, verticalBarWidth, horizontalBarHeight, alwaysShowHorizontal, alwaysShowVertical);
+        }
+        else
+        {
+            scroll = new GuiScrollLayoutGroup(style, options, verticalBarWidth, horizontalBarHeight, alwaysShowHorizontal, alwaysShowVertical);
+        }
+
+        usedScrollViews.Add(scroll);
+        return scroll;
     }
 
     private GuiLayoutGroup NewGroup(bool isVertical, GUIStyle? style, GUILayoutOption[]? options, bool takesNoRoom)

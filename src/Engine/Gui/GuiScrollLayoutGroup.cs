@@ -10,24 +10,33 @@ internal sealed class GuiScrollLayoutGroup : GuiLayoutEntry
     public GuiScrollLayoutGroup(GUIStyle? style, GUILayoutOption[]? options, float verticalBarWidth, float horizontalBarHeight, bool alwaysShowHorizontal, bool alwaysShowVertical)
         : base(style, options)
     {
+        content = new GuiLayoutGroup(isVertical: true, style: null, options: null) { scrollView = this };
+        Init(style, options, verticalBarWidth, horizontalBarHeight, alwaysShowHorizontal, alwaysShowVertical);
+    }
+
+    public GuiLayoutGroup content { get; }
+
+    public float verticalBarWidth { get; private set; }
+
+    public float horizontalBarHeight { get; private set; }
+
+    public bool alwaysShowHorizontal { get; private set; }
+
+    public bool alwaysShowVertical { get; private set; }
+
+    /// <summary>Makes the scroll view as new and empty, for reuse in the next layout pass.</summary>
+    public void Init(GUIStyle? style, GUILayoutOption[]? options, float verticalBarWidth, float horizontalBarHeight, bool alwaysShowHorizontal, bool alwaysShowVertical)
+    {
+        Init(style, options);
         this.verticalBarWidth = verticalBarWidth;
         this.horizontalBarHeight = horizontalBarHeight;
         this.alwaysShowHorizontal = alwaysShowHorizontal;
         this.alwaysShowVertical = alwaysShowVertical;
         needsVertical = alwaysShowVertical;
         needsHorizontal = alwaysShowHorizontal;
-        content = new GuiLayoutGroup(isVertical: true, style: null, options: null) { scrollView = this };
+        viewRect = default;
+        content.Init(isVertical: true, style: null, options: null, takesNoRoom: false);
     }
-
-    public GuiLayoutGroup content { get; }
-
-    public float verticalBarWidth { get; }
-
-    public float horizontalBarHeight { get; }
-
-    public bool alwaysShowHorizontal { get; }
-
-    public bool alwaysShowVertical { get; }
 
     public bool needsVertical { get; private set; }
 

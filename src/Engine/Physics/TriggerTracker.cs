@@ -66,10 +66,21 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     /// <summary>Drops every pair of a collider that is leaving the world, without events.</summary>
     public void Forget(Collider collider)
     {
-        if (_pairs.RemoveAll(p => p.Involves(collider)) > 0)
+        // A loop: lambdas holding the collider would be made for every collider switched off or destroyed.
+        var kept = 0;
+        for (var i = 0; i < _pairs.Count; i++)
         {
-            _pairSet.RemoveWhere(p => p.Involves(collider));
+            var pair = _pairs[i];
+            if (pair.Involves(collider))
+            {
+                _pairSet.Remove(pair);
+            }
+            else
+            {
+                _pairs[kept++] = pair;
+            }
         }
+        _pairs.RemoveRange(kept, _pairs.Count - kept);
     }
 
     private void FindPairs()

@@ -58,24 +58,41 @@ internal sealed class Lifecycle(EngineContext context)
             return;
         }
         gameObject.ActiveInHierarchyValue = active;
-        foreach (var component in gameObject.ComponentList.ToArray())
+        // Over lent copies: the hooks may add components or children. Objects are switched on and off in play.
+        var components = SpareLists<Component>.CopyOf(gameObject.ComponentList);
+        try
         {
-            if (active)
+            foreach (var component in components)
             {
-                Reachable(component);
-            }
-            else
-            {
-                component.RefreshEngineState();
-                if (component is Behaviour behaviour)
+                if (active)
                 {
-                    context.Scheduler.StopAllCoroutines(behaviour);
+                    Reachable(component);
+                }
+                else
+                {
+                    component.RefreshEngineState();
+                    if (component is Behaviour behaviour)
+                    {
+                        context.Scheduler.StopAllCoroutines(behaviour);
+                    }
                 }
             }
         }
-        foreach (var child in gameObject.transform.Children.ToArray())
+        finally
         {
-            RefreshHierarchy(child.gameObject);
+            SpareLists<Component>.GiveBack(components);
+        }
+        var children = SpareLists<Transform>.CopyOf(gameObject.transform.Children);
+        try
+        {
+            foreach (var child in children)
+            {
+                RefreshHierarchy(child.gameObject);
+            }
+        }
+        finally
+        {
+            SpareLists<Transform>.GiveBack(children);
         }
     }
 
@@ -103,33 +120,45 @@ internal sealed class Lifecycle(EngineContext context)
         {
             return;
         }
-        var doomed = new List<GameObject>();
-        Collect(gameObject.transform, doomed);
-        foreach (var go in doomed)
+        // Lent lists: things made and thrown away in play (a thrown crumb, a sound's carrier) are destroyed often.
+        var doomed = SpareLists<GameObject>.Take();
+        try
         {
-            go.DestroyStarted = true;
-        }
-        // OnDisable for everything first, then OnDestroy, parents before children.
-        foreach (var go in doomed)
-        {
-            foreach (var component in go.ComponentList.ToArray())
+            Collect(gameObject.transform, doomed);
+            foreach (var go in doomed)
             {
-                component.Destroying = true;
-                component.RefreshEngineState();
+                go.DestroyStarted = true;
+            }
+            // OnDisable for everything first, then OnDestroy, parents before children.
+            foreach (var go in doomed)
+            {
+                var components = SpareLists<Component>.CopyOf(go.ComponentList);
+                foreach (var component in components)
+                {
+                    component.Destroying = true;
+                    component.RefreshEngineState();
+                }
+                SpareLists<Component>.GiveBack(components);
+            }
+            foreach (var go in doomed)
+            {
+                var components = SpareLists<Component>.CopyOf(go.ComponentList);
+                foreach (var component in components)
+                {
+                    FinishComponent(component);
+                }
+                SpareLists<Component>.GiveBack(components);
+            }
+            gameObject.transform.DetachForDestroy();
+            foreach (var go in doomed)
+            {
+                go.ActiveInHierarchyValue = false;
+                go.MarkDestroyed();
             }
         }
-        foreach (var go in doomed)
+        finally
         {
-            foreach (var component in go.ComponentList.ToArray())
-            {
-                FinishComponent(component);
-            }
-        }
-        gameObject.transform.DetachForDestroy();
-        foreach (var go in doomed)
-        {
-            go.ActiveInHierarchyValue = false;
-            go.MarkDestroyed();
+            SpareLists<GameObject>.GiveBack(doomed);
         }
     }
 

@@ -11,18 +11,25 @@ internal static class Messages
         var received = false;
         if (target.activeInHierarchy)
         {
-            var objects = new List<GameObject>();
             if (broadcast)
             {
-                CollectActive(target.transform, objects);
+                var objects = SpareLists<GameObject>.Take();
+                try
+                {
+                    CollectActive(target.transform, objects);
+                    foreach (var gameObject in objects)
+                    {
+                        received |= Deliver(gameObject, methodName, value, hasValue);
+                    }
+                }
+                finally
+                {
+                    SpareLists<GameObject>.GiveBack(objects);
+                }
             }
             else
             {
-                objects.Add(target);
-            }
-            foreach (var gameObject in objects)
-            {
-                received |= Deliver(gameObject, methodName, value, hasValue);
+                received = Deliver(target, methodName, value, hasValue);
             }
         }
         if (!received && options == SendMessageOptions.RequireReceiver)
@@ -34,26 +41,35 @@ internal static class Messages
     private static bool Deliver(GameObject gameObject, string methodName, object? value, bool hasValue)
     {
         var received = false;
-        foreach (var component in gameObject.ComponentList.ToArray())
+        // Over a copy: a receiver may add or remove components. Messages go out on triggers every few frames.
+        var components = SpareLists<Component>.CopyOf(gameObject.ComponentList);
+        try
         {
-            if (component is not Behaviour behaviour || component.IsDestroyed || IsEngineType(component))
+            foreach (var component in components)
             {
-                continue;
+                if (component is not Behaviour behaviour || component.IsDestroyed || IsEngineType(component))
+                {
+                    continue;
+                }
+                var method = MethodLookup.ForMessage(behaviour.GetType(), methodName, value, hasValue);
+                if (method is null)
+                {
+                    continue;
+                }
+                received = true;
+                try
+                {
+                    MethodLookup.Call(method, behaviour, value);
+                }
+                catch (Exception exception)
+                {
+                    HookFailure.Log(exception, behaviour);
+                }
             }
-            var method = MethodLookup.ForMessage(behaviour.GetType(), methodName, value, hasValue);
-            if (method is null)
-            {
-                continue;
-            }
-            received = true;
-            try
-            {
-                MethodLookup.Call(method, behaviour, value);
-            }
-            catch (Exception exception)
-            {
-                HookFailure.Log(exception, behaviour);
-            }
+        }
+        finally
+        {
+            SpareLists<Component>.GiveBack(components);
         }
         return received;
     }

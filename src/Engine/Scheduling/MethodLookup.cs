@@ -14,22 +14,16 @@ internal static class MethodLookup
 
     private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo[]> Cache = new();
 
-    public static MethodInfo? Parameterless(Type type, string name) =>
-        Array.Find(Named(type, name), m => m.GetParameters().Length == 0);
+    /// <summary>Per method, its invoker and its parameters (GetParameters copies its array on every call).</summary>
+    private static readonly ConcurrentDictionary<MethodInfo, (MethodInvoker Invoker, ParameterInfo[] Parameters)> Callables = new();
+
+    public static MethodInfo? Parameterless(Type type, string name) => FirstTaking(Named(type, name), null, hasValue: false);
 
     /// <summary>With a value: a one-parameter method that accepts it, else a parameterless one.</summary>
     public static MethodInfo? ForMessage(Type type, string name, object? value, bool hasValue)
     {
         var methods = Named(type, name);
-        if (hasValue)
-        {
-            var withParameter = Array.Find(methods, m => m.GetParameters() is [var p] && Accepts(p.ParameterType, value));
-            if (withParameter is not null)
-            {
-                return withParameter;
-            }
-        }
-        return Array.Find(methods, m => m.GetParameters().Length == 0);
+        return (hasValue ? FirstTaking(methods, value, hasValue: true) : null) ?? FirstTaking(methods, null, hasValue: false);
     }
 
     public static MethodInfo? Routine(Type type, string name, object? value, bool hasValue)
@@ -40,10 +34,11 @@ internal static class MethodLookup
 
     public static object? Call(MethodInfo method, object target, object? value)
     {
-        var arguments = method.GetParameters().Length == 0 ? null : new[] { value };
+        // The invoker takes the value as it is, where Invoke would want a new array for it on every call.
+        var (invoker, parameters) = Callable(method);
         try
         {
-            return method.Invoke(target, arguments);
+            return parameters.Length == 0 ? invoker.Invoke(target) : invoker.Invoke(target, value);
         }
         catch (TargetInvocationException wrapped) when (wrapped.InnerException is not null)
         {
@@ -51,6 +46,27 @@ internal static class MethodLookup
             throw;
         }
     }
+
+    /// <summary>
+    /// The first of <paramref name="methods"/> that takes no parameter, or with <paramref name="hasValue"/>
+    /// one parameter that accepts <paramref name="value"/>. A loop, not a search with a lambda: the lambda
+    /// would hold the value and be made anew on every message.
+    /// </summary>
+    private static MethodInfo? FirstTaking(MethodInfo[] methods, object? value, bool hasValue)
+    {
+        foreach (var method in methods)
+        {
+            var parameters = Callable(method).Parameters;
+            if (hasValue ? parameters is [var p] && Accepts(p.ParameterType, value) : parameters.Length == 0)
+            {
+                return method;
+            }
+        }
+        return null;
+    }
+
+    private static (MethodInvoker Invoker, ParameterInfo[] Parameters) Callable(MethodInfo method) =>
+        Callables.GetOrAdd(method, static m => (MethodInvoker.Create(m), m.GetParameters()));
 
     private static bool Accepts(Type parameter, object? value) =>
         value is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null : parameter.IsInstanceOfType(value);

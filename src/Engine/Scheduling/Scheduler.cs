@@ -16,6 +16,9 @@ internal sealed class Scheduler(EngineContext context)
 
     // Finished and cancelled calls, reused by the next Invoke, so a behaviour that keeps rescheduling itself makes no garbage.
     private readonly Stack<NamedCall> spareCalls = new();
+
+    /// <summary>Stands in the list for a single call that has run (and is already spare) until the list is tidied.</summary>
+    private readonly NamedCall ranOnce = new(null!, "", null!, double.MaxValue, 0) { Cancelled = true };
     private readonly List<(Object Target, double DueTime)> destroys = [];
 
     private TimeState Time => context.Time;
@@ -71,7 +74,17 @@ internal sealed class Scheduler(EngineContext context)
     public void StopCoroutine(Behaviour owner, string methodName) =>
         StopWhere(c => ReferenceEquals(c.Owner, owner) && c.MethodName == methodName);
 
-    public void StopAllCoroutines(Behaviour owner) => StopWhere(c => ReferenceEquals(c.Owner, owner));
+    /// <summary>Every coroutine of the owner; the engine calls it for each behaviour switched off, so it is a plain loop.</summary>
+    public void StopAllCoroutines(Behaviour owner)
+    {
+        foreach (var coroutine in coroutines)
+        {
+            if (!coroutine.IsDone && ReferenceEquals(coroutine.Owner, owner))
+            {
+                coroutine.IsDone = true;
+            }
+        }
+    }
 
     public void Invoke(Behaviour owner, string methodName, float delay, float repeatRate, bool repeating)
     {
@@ -102,8 +115,18 @@ internal sealed class Scheduler(EngineContext context)
         }
     }
 
-    public bool IsInvoking(Behaviour owner, string? methodName) =>
-        calls.Exists(c => !c.Cancelled && ReferenceEquals(c.Owner, owner) && (methodName is null || c.Name == methodName));
+    public bool IsInvoking(Behaviour owner, string? methodName)
+    {
+        // A loop: a lambda here would hold the owner and the name, new on every ask.
+        foreach (var call in calls)
+        {
+            if (!call.Cancelled && ReferenceEquals(call.Owner, owner) && (methodName is null || call.Name == methodName))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public void DestroyLater(Object target, float delay) => destroys.Add((target, Time.Time + delay));
 
@@ -160,21 +183,26 @@ internal sealed class Scheduler(EngineContext context)
                 call.Cancelled = true;
                 continue;
             }
+            var (owner, method) = (call.Owner, call.Method);
             if (call.RepeatRate > 0)
             {
                 call.DueTime += call.RepeatRate;
             }
             else
             {
+                // Spare before it runs: a method that schedules itself again takes its own call back
+                // instead of a new one whenever several such calls fall due in the same frame.
                 call.Cancelled = true;
+                calls[i] = ranOnce;
+                spareCalls.Push(call);
             }
             try
             {
-                MethodLookup.Call(call.Method, call.Owner, null);
+                MethodLookup.Call(method, owner, null);
             }
             catch (Exception exception)
             {
-                HookFailure.Log(exception, call.Owner);
+                HookFailure.Log(exception, owner);
             }
         }
         DropCancelledCalls();
@@ -187,6 +215,10 @@ internal sealed class Scheduler(EngineContext context)
         for (int i = 0; i < calls.Count; i++)
         {
             var call = calls[i];
+            if (ReferenceEquals(call, ranOnce))
+            {
+                continue;
+            }
             if (call.Cancelled)
             {
                 spareCalls.Push(call);

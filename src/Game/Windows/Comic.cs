@@ -135,11 +135,11 @@ public class Comic : BaseWindow
         }
         var i = 0;
         intensities[index] = 0f;
-        yield return new WaitForSeconds(DesignCanvas.AnimationStep);
+        yield return DesignCanvas.AnimationStepWait;
         while (++i < FadeSteps)
         {
             intensities[index] = i / (float)FadeSteps;
-            yield return new WaitForSeconds(DesignCanvas.AnimationStep);
+            yield return DesignCanvas.AnimationStepWait;
         }
         intensities[index] = 1f;
         currentFrame++;

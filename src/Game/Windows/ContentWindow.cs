@@ -107,6 +107,12 @@ public abstract partial class ContentWindow : Behaviour
     public AudioClip? wrongBeep;
     public string EvalName = "";
 
+    [NonSerialized]
+    private string? evalNameOf;
+
+    [NonSerialized]
+    private string? evalNameMade;
+
     /// <summary>−1 not judged, 0 wrong, 1 right.</summary>
     public int EvalCorrect = 1;
 
@@ -337,7 +343,8 @@ public abstract partial class ContentWindow : Behaviour
 
         if (enabling)
         {
-            GUI.FocusControl(InputName(firstTextInputIndex));
+            // Without a field there is nothing to focus: no name made for one every frame of the grow.
+            GUI.FocusControl(firstTextInputIndex >= 0 ? InputName(firstTextInputIndex) : null);
         }
         if (focused.Length > 0)
         {
@@ -437,7 +444,16 @@ public abstract partial class ContentWindow : Behaviour
     private bool HasBeenAnsweredRight() =>
         textInputsCount > 0 && StatsManager.Instance?.AnsweredQuestionsListContains(gameObject.name) == true;
 
-    private void SetEvalName() => EvalName = "\"" + (guiWindowContent?.name ?? "") + "\"";
+    /// <summary>The record's name for the content, quoted; made again only when the content's name changed (it is set on every trigger).</summary>
+    private void SetEvalName()
+    {
+        var content = guiWindowContent?.name ?? "";
+        if (!ReferenceEquals(content, evalNameOf) || !ReferenceEquals(EvalName, evalNameMade))
+        {
+            evalNameOf = content;
+            EvalName = evalNameMade = "\"" + content + "\"";
+        }
+    }
 
     private IEnumerator GrowCoroutine()
     {

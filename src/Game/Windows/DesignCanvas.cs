@@ -10,6 +10,9 @@ public static class DesignCanvas
     /// <summary>One step of the grow and shrink animations and of the slides.</summary>
     public const float AnimationStep = 1f / 60f;
 
+    /// <summary>The wait for one <see cref="AnimationStep"/>, one for every animation: a new one each step would be garbage every frame.</summary>
+    public static readonly WaitForSeconds AnimationStepWait = new(AnimationStep);
+
     /// <summary>
     /// How much the GUI is scaled on the running screen: by its width, as long as the canvas then fits
     /// its height; on a screen wider than 4 : 3 by its height, so a full-canvas window is never cut.

@@ -21,6 +21,9 @@ public class GUIWindowWithTabs : Behaviour
     public const float WideScale = 0.7f;
 
     public Tab[] tabs = [];
+
+    [NonSerialized]
+    private string[] shownTabNames = [];
     public GUISkin? guiSkin;
     public float scale = 1f;
     public Vector2 offset;
@@ -54,7 +57,18 @@ public class GUIWindowWithTabs : Behaviour
 
     public virtual Color dimColor => new(0f, 0f, 0f, 0.5f);
 
-    public string[] tabNames => [.. tabs.Select(t => t.tabName)];
+    /// <summary>The tabs' names; the same array every frame while the names stay the same, as the tab bar asks for them in every pass.</summary>
+    public string[] tabNames
+    {
+        get
+        {
+            if (!NamesShown())
+            {
+                shownTabNames = [.. tabs.Select(t => t.tabName)];
+            }
+            return shownTabNames;
+        }
+    }
 
     public Rect rect => _rect;
 
@@ -143,6 +157,22 @@ public class GUIWindowWithTabs : Behaviour
         GUILayout.EndArea();
     }
 
+    private bool NamesShown()
+    {
+        if (shownTabNames.Length != tabs.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            if (!ReferenceEquals(shownTabNames[i], tabs[i].tabName))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>
     /// <paramref name="style"/>, or a copy of it with smaller letters when the widest of <paramref name="names"/>
     /// would not fit its tab of a bar <paramref name="barWidth"/> wide (nine tabs on one row, say).
@@ -153,6 +183,12 @@ public class GUIWindowWithTabs : Behaviour
         {
             return fittedTabStyle;
         }
+        return FitTabStyle(style, barWidth, names);
+    }
+
+    // Apart from the check above: the lambda's captures would otherwise be made on every call, fitted or not.
+    private GUIStyle FitTabStyle(GUIStyle style, float barWidth, string[] names)
+    {
         var gap = MathF.Max(style.margin.left, style.margin.right);
         var cell = names.Length > 0 ? (barWidth - (gap * (names.Length - 1))) / names.Length : barWidth;
         var fitted = new GUIStyle(style);

@@ -116,7 +116,7 @@ public class StoreProduct : OptimizedGameObject
         {
             t = Time.time - startTime;
             scale = growCurve.Evaluate(t);
-            yield return new WaitForSeconds(DesignCanvas.AnimationStep);
+            yield return DesignCanvas.AnimationStepWait;
         }
         scale = 1f;
     }
@@ -129,7 +129,7 @@ public class StoreProduct : OptimizedGameObject
         {
             t = Time.time - startTime;
             scale = shrinkCurve.Evaluate(t);
-            yield return new WaitForSeconds(DesignCanvas.AnimationStep);
+            yield return DesignCanvas.AnimationStepWait;
         }
         while (t < ShrinkSeconds);
         scale = 0f;

@@ -30,7 +30,7 @@ public static class WindowEase
         {
             t = Time.timeAsDouble - start;
             apply(DesignCanvas.Ease(from, to, (float)t, seconds));
-            yield return new WaitForSeconds(stepFollowsTimeScale ? DesignCanvas.AnimationStep * Time.timeScale : DesignCanvas.AnimationStep);
+            yield return stepFollowsTimeScale && Time.timeScale != 1f ? new WaitForSeconds(DesignCanvas.AnimationStep * Time.timeScale) : DesignCanvas.AnimationStepWait;
         }
         while (throughEnd ? t <= runSeconds + EndTolerance : t < runSeconds - EndTolerance);
         apply(to);

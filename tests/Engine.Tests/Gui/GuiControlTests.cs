@@ -1,3 +1,5 @@
+using Bichopolis.Engine.Tests.Support;
+
 namespace Bichopolis.Engine.Tests.Gui;
 
 public class GuiControlTests
@@ -191,5 +193,38 @@ public class GuiControlTests
         var label = h.TextCommand("dentro");
         Assert.Equal(112f, label.rect.x, 3); // 100 + 10 + the label's padding
         GuiAssert.Equal(new Rect(100, 100, 50, 50), label.clip);
+    }
+
+    [Fact]
+    public void A_wrapped_label_out_of_view_for_a_while_finds_its_lines_again_and_one_gone_for_long_lets_them_go()
+    {
+        using var h = new GuiHarness();
+        var style = new GUIStyle { fontSize = TestSkins.FontSize, wordWrap = true };
+        var shown = true;
+        h.Draw(() =>
+        {
+            if (shown)
+            {
+                GUI.Label(new Rect(10, 10, 120, 200), "Sigue la pista hasta la fuente", style);
+            }
+        });
+        h.Step(5);
+        var lines = h.DrawList.Texts.ToList();
+        Assert.True(lines.Count > 1, $"the label drew {lines.Count} line(s)");
+
+        long Away(int frames)
+        {
+            shown = false;
+            h.Step(frames);
+            shown = true;
+            return Allocated.During(() => h.Step(10));
+        }
+
+        // A sign passing behind Cuqui for half a second.
+        Assert.Equal(0, Away(30));
+        Assert.Equal(lines, h.DrawList.Texts);
+        // Gone for a good while: its lines were let go and are cut again.
+        Assert.True(Away(GuiLineTexts.KeptFrames + 60) > 0);
+        Assert.Equal(lines, h.DrawList.Texts);
     }
 }

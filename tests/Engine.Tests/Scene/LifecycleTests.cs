@@ -193,4 +193,73 @@ public sealed class LifecycleTests
         Assert.Contains("AddComponent<UpdateOnly>", error.Message, StringComparison.Ordinal);
         Assert.Throws<InvalidOperationException>(() => new GameObject("x").AddComponent<Transform>());
     }
+
+    /// <summary>Runs a coroutine for as long as it lives, so switching its object off has one to stop.</summary>
+    internal sealed class Busy : Behaviour
+    {
+        protected override void OnEnable() => StartCoroutine(Forever());
+
+        private static System.Collections.IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Switching_objects_off_and_on_and_destroying_them_allocate_nothing_once_warm()
+    {
+        using var host = new HeadlessHost();
+        GameObject Made(string name)
+        {
+            var go = new GameObject(name);
+            go.AddComponent<UpdateOnly>();
+            go.AddComponent<BoxCollider>();
+            var child = new GameObject(name + " child");
+            child.transform.SetParent(go.transform);
+            child.AddComponent<UpdateOnly>();
+            return go;
+        }
+        var lamp = Made("lamp");
+        // The coroutine made on each switch-on is the game's own; only the switching is measured.
+        var toggled = Made("toggled");
+        toggled.AddComponent<Busy>();
+        void DestroyAll(List<GameObject> objects)
+        {
+            foreach (var go in objects)
+            {
+                Object.Destroy(go);
+                host.Step();
+            }
+        }
+        // A first batch takes the lists the engine keeps up to the size the second needs.
+        DestroyAll(Enumerable.Range(0, 40).Select(i => Made("first " + i)).ToList());
+        var doomed = Enumerable.Range(0, 40).Select(i => Made("doomed " + i)).ToList();
+        for (var i = 0; i < 20; i++)
+        {
+            lamp.SetActive(i % 2 == 1);
+            host.Step();
+        }
+
+        long switching = Allocated.During(() =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                lamp.SetActive(i % 2 == 1);
+                host.Step();
+            }
+        });
+        long stopping = Allocated.During(() =>
+        {
+            toggled.SetActive(false);
+            host.Step();
+        });
+        long destroying = Allocated.During(() => DestroyAll(doomed));
+
+        Assert.True(lamp.activeInHierarchy);
+        Assert.All(doomed, go => Assert.False(go));
+        Assert.Equal((0L, 0L, 0L), (switching, stopping, destroying));
+    }
 }

@@ -1,3 +1,5 @@
+using Bichopolis.Engine.Tests.Support;
+
 namespace Bichopolis.Engine.Tests.Scheduling;
 
 public sealed class MessageTests
@@ -98,5 +100,53 @@ public sealed class MessageTests
 
         Assert.Empty(listener.heard);
         Assert.True(log.Contains(LogLevel.Error, "no receiver"));
+    }
+
+    internal sealed class Tally : Behaviour
+    {
+        public int pings;
+        public object? last;
+
+        private void Ping() => pings++;
+
+        private void Take(string value) => last = value;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Messages_sent_over_and_over_allocate_nothing(bool broadcast, bool withValue)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform);
+        var tallies = new[] { root.AddComponent<Tally>(), root.AddComponent<Tally>(), child.AddComponent<Tally>() };
+        const string Value = "migaja";
+        void Send()
+        {
+            var name = withValue ? "Take" : "Ping";
+            if (broadcast)
+            {
+                root.BroadcastMessage(name, withValue ? Value : null);
+            }
+            else
+            {
+                root.SendMessage(name, withValue ? Value : null);
+            }
+        }
+        // Warm: the methods are looked up and their invokers made once.
+        for (var i = 0; i < 10; i++) Send();
+
+        long bytes = Allocated.During(() =>
+        {
+            for (var i = 0; i < 500; i++) Send();
+        });
+
+        var reached = broadcast ? tallies : tallies[..2];
+        Assert.All(reached, t => Assert.True(withValue ? Equals(t.last, Value) : t.pings == 510));
+        Assert.Equal(0, bytes);
     }
 }

@@ -1,3 +1,5 @@
+using Bichopolis.Engine.Tests.Support;
+
 namespace Bichopolis.Engine.Tests.Scheduling;
 
 public sealed class NamedCallTests
@@ -197,5 +199,40 @@ public sealed class NamedCallTests
 
         Assert.True(counter.ticks - before >= 190, $"only {counter.ticks - before} calls ran");
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Keeps a call pending and asks about it every frame, as a behaviour that waits on its own timer does.</summary>
+    internal sealed class Asker : Behaviour
+    {
+        public int pending;
+
+        protected override void Update()
+        {
+            if (!IsInvoking(nameof(Ring)))
+            {
+                Invoke(nameof(Ring), 0.2f);
+            }
+            if (IsInvoking(nameof(Ring)) && IsInvoking())
+            {
+                pending++;
+            }
+        }
+
+        private void Ring()
+        {
+        }
+    }
+
+    [Fact]
+    public void Asking_every_frame_whether_a_call_is_pending_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var asker = new GameObject("a").AddComponent<Asker>();
+        host.Step(60);
+
+        long bytes = Allocated.During(() => host.Step(600));
+
+        Assert.True(asker.pending >= 600, $"pending in only {asker.pending} frames");
+        Assert.Equal(0, bytes);
     }
 }

@@ -1,3 +1,5 @@
+using Bichopolis.Engine.Tests.Support;
+
 namespace Bichopolis.Engine.Tests.Ui;
 
 /// <summary>
@@ -281,6 +283,45 @@ public sealed class InputFieldTests
     }
 
     /// <summary>The two fields of a login form, each with its label and no placeholder.</summary>
+    [Theory]
+    [InlineData(false, "ana")]
+    [InlineData(true, "secreto")]
+    // Wider than the field: the label shows the stretch around the caret.
+    [InlineData(false, "abcdefghijklmnopqrstuvwxyzabcdefghijklmn")]
+    public void A_focused_field_waiting_for_the_next_key_allocates_nothing(bool password, string typed)
+    {
+        using var ui = new UiHarness();
+        var (user, secret) = Form(ui);
+        var field = password ? secret : user;
+        field.ActivateInputField();
+        ui.Type(typed);
+        // Warm: the caret blinks on and off, the caches are filled.
+        ui.Step(120);
+
+        long bytes = Allocated.During(() => ui.Step(300));
+
+        Assert.True(field.isFocused);
+        Assert.Equal(password ? new string('*', typed.Length) : typed[^Math.Min(typed.Length, 36)..], field.textComponent!.text);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Holding_a_drag_over_a_field_allocates_nothing()
+    {
+        using var ui = new UiHarness();
+        var (user, _) = Form(ui);
+        user.text = "arrastrando";
+        ui.Press(UserCentre + new Vector2(-60, 0));
+        ui.MoveTo(UserCentre + new Vector2(20, 0));
+        ui.Step(60);
+
+        long bytes = Allocated.During(() => ui.Step(300));
+
+        Assert.True(user.isFocused);
+        Assert.NotEqual(user.selectionAnchorPosition, user.selectionFocusPosition);
+        Assert.Equal(0, bytes);
+    }
+
     private static (InputField User, InputField Password) Form(UiHarness ui)
     {
         var panel = UiHarness.Rect("panel", ui.Canvas(), Vector2.zero, new Vector2(400, 300));

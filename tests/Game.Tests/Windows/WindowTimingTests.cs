@@ -231,4 +231,43 @@ public class WindowTimingTests
 
         Assert.Equal(closedOnFrame, FramesUntilClosed(rig, subject, 400));
     }
+
+    [Theory]
+    [InlineData(Kind.Message)]
+    [InlineData(Kind.GUIWindowBox)]
+    [InlineData(Kind.GUIWindowStrip)]
+    [InlineData(Kind.GUIWindowCC)]
+    [InlineData(Kind.Tabs)]
+    [InlineData(Kind.Banner)]
+    public void The_steps_of_a_grow_and_a_shrink_allocate_nothing(Kind kind)
+    {
+        using var rig = new WindowRig();
+        var subject = NewSubject(rig, kind);
+        var timing = TimingOf(kind);
+        // A first opening and closing warms the drawing; the run itself is made when it starts.
+        subject.Enable();
+        rig.Step(90);
+        subject.Disable();
+        rig.Step(90);
+        subject.Enable();
+        rig.Step();
+
+        // The steps after the first, up to the one before the last (the run ends there).
+        long Steps(double seconds)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Step(EndFrame(timing.RunSeconds ?? seconds, timing.EndIncluded) - 2);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long growing = Steps(timing.GrowSeconds);
+        var midway = subject.Value();
+        rig.Step(30);
+        subject.Disable();
+        rig.Step();
+        long shrinking = Steps(timing.ShrinkSeconds);
+
+        Assert.InRange(midway, 0.5f, 1f);
+        Assert.True(subject.Value() < 0.5f, $"the shrink got only to {subject.Value()}");
+        Assert.Equal((0L, 0L), (growing, shrinking));
+    }
 }

@@ -40,6 +40,25 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDragHandler, ISub
     [NonSerialized]
     private bool pointerPlacedCaret;
 
+    // The label is set every paint; these keep it from being cut (or masked) anew when nothing changed.
+    [NonSerialized]
+    private string maskedSource = "";
+
+    [NonSerialized]
+    private string masked = "";
+
+    [NonSerialized]
+    private string labelSource = "";
+
+    [NonSerialized]
+    private int labelStart;
+
+    [NonSerialized]
+    private int labelEnd;
+
+    [NonSerialized]
+    private string labelText = "";
+
     /// <summary>Which characters the field takes, and how it shows them.</summary>
     public enum ContentType
     {
@@ -638,9 +657,29 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDragHandler, ISub
         {
             return;
         }
-        var shown = isPassword ? new string(asteriskChar, textValue.Length) : textValue;
+        var shown = ShownText();
         FitWindow(shown);
-        textComponentValue.text = shown[drawStart..drawEnd];
+        if (!ReferenceEquals(shown, labelSource) || drawStart != labelStart || drawEnd != labelEnd)
+        {
+            (labelSource, labelStart, labelEnd) = (shown, drawStart, drawEnd);
+            labelText = shown[drawStart..drawEnd];
+        }
+        textComponentValue.text = labelText;
+    }
+
+    /// <summary>The text as the label shows it: asterisks for a password, made again only when the text changes.</summary>
+    private string ShownText()
+    {
+        if (!isPassword)
+        {
+            return textValue;
+        }
+        if (!ReferenceEquals(maskedSource, textValue) || masked.Length != textValue.Length || (masked.Length > 0 && masked[0] != asteriskChar))
+        {
+            maskedSource = textValue;
+            masked = new string(asteriskChar, textValue.Length);
+        }
+        return masked;
     }
 
     /// <summary>Picks the stretch [drawStart, drawEnd) of the shown text that fits the label and holds the caret.</summary>

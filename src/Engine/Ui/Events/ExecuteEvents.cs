@@ -18,20 +18,31 @@ public static class ExecuteEvents
             return false;
         }
         var any = false;
-        foreach (var component in target.ComponentList.ToArray())
+        // A handler may add or remove components, or send events of its own: the walk is over a copy, lent
+        // and given back, since a field being typed in gets an event every frame.
+        var components = SpareLists<Component>.CopyOf(target.ComponentList);
+        try
         {
-            if (component is T receiver && Receives(component))
+            for (var i = 0; i < components.Count; i++)
             {
-                any = true;
-                try
+                var component = components[i];
+                if (component is T receiver && Receives(component))
                 {
-                    handler(receiver, eventData);
-                }
-                catch (Exception exception)
-                {
-                    Debug.LogException(exception);
+                    any = true;
+                    try
+                    {
+                        handler(receiver, eventData);
+                    }
+                    catch (Exception exception)
+                    {
+                        Debug.LogException(exception);
+                    }
                 }
             }
+        }
+        finally
+        {
+            SpareLists<Component>.GiveBack(components);
         }
         return any;
     }

@@ -23,6 +23,10 @@ public sealed class StandaloneInputModule : Behaviour
     [NonSerialized]
     private readonly List<GameObject> chain = [];
 
+    /// <summary>The data of the selected object's per-frame update and of its keys, reused frame after frame.</summary>
+    [NonSerialized]
+    private BaseEventData? selectedData;
+
     internal bool IsPointerOverGameObject(int pointerId) =>
         pointers.TryGetValue(pointerId, out var data) && data.pointerEnter is not null && data.pointerEnter;
 
@@ -40,19 +44,29 @@ public sealed class StandaloneInputModule : Behaviour
         }
     }
 
-    private static bool SendUpdateToSelected(EventSystem eventSystem)
+    private bool SendUpdateToSelected(EventSystem eventSystem)
     {
         var selected = eventSystem.currentSelectedGameObject;
         if (selected is null)
         {
             return false;
         }
-        var data = new BaseEventData(eventSystem);
+        var data = SelectedData(eventSystem);
         ExecuteEvents.Execute<IUpdateSelectedHandler, BaseEventData>(selected, data, static (h, d) => h.OnUpdateSelected(d));
         return data.used;
     }
 
-    private static void ProcessKeys(EventSystem eventSystem, bool usedBySelected)
+    private BaseEventData SelectedData(EventSystem eventSystem)
+    {
+        if (selectedData is null || selectedData.eventSystem != eventSystem)
+        {
+            selectedData = new BaseEventData(eventSystem);
+        }
+        selectedData.Reset();
+        return selectedData;
+    }
+
+    private void ProcessKeys(EventSystem eventSystem, bool usedBySelected)
     {
         if (Input.GetKeyDown(KeyCode.Tab))
         {
@@ -69,7 +83,7 @@ public sealed class StandaloneInputModule : Behaviour
         {
             return;
         }
-        var data = new BaseEventData(eventSystem);
+        var data = SelectedData(eventSystem);
         if (Array.Exists(SubmitKeys, Input.GetKeyDown))
         {
             ExecuteEvents.Execute<ISubmitHandler, BaseEventData>(selected, data, static (h, d) => h.OnSubmit(d));
@@ -82,9 +96,12 @@ public sealed class StandaloneInputModule : Behaviour
 
     private bool ProcessTouches(EventSystem eventSystem)
     {
-        var touches = Input.touches;
-        foreach (var touch in touches)
+        // By index: Input.touches would copy the frame's touches into a new array.
+        var count = Input.touchCount;
+        // A handler that resets the input ends the frame's touches.
+        for (var i = 0; i < count && i < Input.touchCount; i++)
         {
+            var touch = Input.GetTouch(i);
             var data = Pointer(eventSystem, touch.fingerId, touch.position);
             data.button = PointerEventData.InputButton.Left;
             var pressed = touch.phase == TouchPhase.Began;
@@ -103,7 +120,7 @@ public sealed class StandaloneInputModule : Behaviour
                 pointers.Remove(touch.fingerId);
             }
         }
-        return touches.Length > 0;
+        return count > 0;
     }
 
     private void ProcessMouse(EventSystem eventSystem)
