@@ -1,5 +1,7 @@
 using Bichopolis.Content.Rooms.Comedor;
 using Bichopolis.Content.Rooms.Town;
+using Bichopolis.Content.Screens;
+using Nuvia.Framework.Managers;
 using static Bichopolis.Play.Tests.Flow.JourneyMoves;
 
 namespace Bichopolis.Play.Tests.Flow;
@@ -29,6 +31,18 @@ public sealed class HouseJourneyTests
         Town(run, journey);
         // Every enemy and clock on the way was outrun: no life lost.
         Assert.Equal(lives, Stats.lifes);
+
+        // Put aside in the plaza: the session, with a record for each room of the house and the game as
+        // saved, is kept on the computer for the platform, in the file of the child playing without an account.
+        var records = ZumApp.gameInfoStrings.ToArray();
+        run.Host.Context.SetPaused(true);
+        var file = System.IO.Path.Combine(run.Folder, ZumSaveCache.cacheFileName.TrimStart('/'));
+        Assert.EndsWith($"_{ZumApp.DEFAULT_PLAYER_ID}.db", file, StringComparison.Ordinal);
+        var session = Assert.Single(NuviaSerialization.FromJson<ZumApp.ReportSessionsData>(File.ReadAllText(file))!.game_sessions);
+        Assert.Equal((MainScene.GameId, ZumApp.DEFAULT_PLAYER_ID), (session.game_id, session.player_id));
+        Assert.Equal(records, session.game_info);
+        Assert.Equal(["Cocina", "Bano", journey.Dining.Scene], records.Select(r => System.Text.Json.JsonDocument.Parse(r).RootElement[1].GetProperty("IdSala").GetString()));
+        Assert.Equal(TownPlaces.Scene, GameProgressText.Read(session.game_data!, out _)!.currentLevelName);
     }
 
     private static void Town(FlowRun run, Journey journey)
