@@ -32,7 +32,7 @@ public sealed record Journey(
     /// <summary>The dining room's first three floor crumbs, on the way from the door to the times-table question.</summary>
     public static readonly Vector3[] FromTheDoor = [new(-21f, 0f, 0.5f), new(-18f, 0f, -2f), new(-15f, 0f, -5f)];
 
-    // The crumb just south of the times-table question, and the way from it to the table's south-west leg.
+    // The crumb just south of the times-table question, eaten on the way on from it.
     private static readonly Vector3 SouthOfTheQuestion = new(-11f, 0f, -10f);
 
     public static readonly Journey Facil = new("Fácil", StatsManager.Dificult.Facil, "Facil", DiningVariant.Facil,
