@@ -110,6 +110,8 @@ internal static class GameCommandLine
             using (instance)
             {
                 Debug.Log($"Playing with the data folder '{folder}'.");
+                // This copy alone writes here now: what a killed copy left half-way goes.
+                AtomicFile.RemoveLeftovers(folder);
                 await using var platform = await PlatformConnection.OpenAsync(parsed.GetValue(service), folder, error,
                     cancellationToken: cancellation);
                 return GameHost.Run(options, output, error, platform.Settings);

@@ -41,6 +41,39 @@ public static class AtomicFile
         return aside;
     }
 
+    /// <summary>
+    /// Deletes the temporaries that writes in <paramref name="folder"/> left when their process was
+    /// killed before the rename (their file still holds what was there before). Only for a folder
+    /// that no other process is writing in at the moment; returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
+            {
+                if (IsTemporaryName(Path.GetFileName(path)) && TryDelete(path))
+                    removed++;
+            }
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps them; they are never read.
+        }
+        return removed;
+    }
+
+    /// <summary>"." + a file name + "." + 32 hex digits + ".tmp": the name <see cref="Write"/> gives its temporary.</summary>
+    private static bool IsTemporaryName(string name)
+    {
+        const int GuidDigits = 32;
+        var stem = name.Length - TempSuffix.Length;
+        var dot = stem - GuidDigits - 1;
+        return name.StartsWith('.') && name.EndsWith(TempSuffix, StringComparison.Ordinal) && dot > 1 && name[dot] == '.'
+            && name.AsSpan(dot + 1, GuidDigits).IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
     /// <param name="wrap">Lets tests put a failing stream between the writer and the disk.</param>
     internal static void Write(string path, ReadOnlySpan<byte> bytes, Func<Stream, Stream>? wrap)
     {
@@ -68,11 +101,12 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -81,5 +115,6 @@ public static class AtomicFile
         catch (UnauthorizedAccessException)
         {
         }
+        return false;
     }
 }

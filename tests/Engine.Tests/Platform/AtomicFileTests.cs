@@ -28,6 +28,28 @@ public class AtomicFileTests
         Assert.Equal(["save.db"], temp.FileNames());
     }
 
+    [Fact]
+    public void The_temporaries_of_killed_writes_are_removed_and_nothing_else()
+    {
+        using var temp = new TempFolder();
+        AtomicFile.WriteAllText(temp.File("gameSave_0.db"), "the save");
+        string[] leftovers = [".gameSave_0.db.0123456789abcdef0123456789abcdef.tmp", ".prefs.json.ffffffffffffffffffffffffffffffff.tmp"];
+        string[] kept =
+        [
+            "gameSave_0.db", "notes.tmp", ".hidden.tmp", ".x.0123456789ABCDEF0123456789ABCDEF.tmp", ".x.0123456789abcdef.tmp",
+            ".0123456789abcdef0123456789abcdef.tmp", "gameSave_0.db.bad",
+        ];
+        foreach (var name in leftovers.Concat(kept.Skip(1)))
+            File.WriteAllText(temp.File(name), "x");
+
+        var removed = AtomicFile.RemoveLeftovers(temp.Path);
+
+        Assert.Equal(leftovers.Length, removed);
+        Assert.Equal(kept.Order(StringComparer.Ordinal), temp.FileNames().Order(StringComparer.Ordinal));
+        Assert.Equal("the save", File.ReadAllText(temp.File("gameSave_0.db")));
+        Assert.Equal(0, AtomicFile.RemoveLeftovers(temp.File("no such folder")));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]

@@ -31,6 +31,26 @@ public sealed class CommandLineTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => EngineContext.Current);
     }
 
+    [Fact]
+    public void A_run_clears_the_half_written_files_a_killed_run_left_and_keeps_the_save()
+    {
+        var data = System.IO.Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var save = System.IO.Path.Combine(data, "gameSave_0.db");
+        var leftover = System.IO.Path.Combine(data, ".gameSave_0.db.5d41402abc4b2a76b9719d911017c592.tmp");
+        var aside = System.IO.Path.Combine(data, "gameSave_0.db.bad");
+        File.WriteAllText(save, "{\"s\":0,\"m\":\"\",\"game_data\":\"\",\"date_end\":\"\"}");
+        File.WriteAllText(leftover, "{\"s\":0,");
+        File.WriteAllText(aside, "kept for the player");
+
+        var (code, _, _) = Run("--headless", "--frames", "30", "--scene", "Development", "--data-dir", data, "--log-level", "error");
+
+        Assert.Equal(0, code);
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(save));
+        Assert.Equal("kept for the player", File.ReadAllText(aside));
+    }
+
     [Theory]
     [InlineData(null, "Main")]
     [InlineData("Cover", "Cover")]
