@@ -15,6 +15,12 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
     /// <summary>Replies larger than this are refused rather than held in memory.</summary>
     public const int MaxResponseBytes = 64 * 1024 * 1024;
 
+    /// <summary>
+    /// The longest a whole exchange may take, the reply's body included, unless the request asks for
+    /// less: a server that answers its headers and then trickles the body must not hold a caller for ever.
+    /// </summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = true,
@@ -24,7 +30,8 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })
     {
-        Timeout = TimeSpan.FromSeconds(60),
+        // Each request keeps its own deadline, over the body too (see SendAsync).
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
     private readonly CancellationTokenSource _cancel = new();
@@ -33,8 +40,12 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
     private Outcome? _outcome;
     private string? _text;
 
-    private WebRequest(string url, HttpMethod method, IEnumerable<KeyValuePair<string, string>>? headers, WebForm? form)
+    private WebRequest(string url, HttpMethod method, IEnumerable<KeyValuePair<string, string>>? headers, WebForm? form, TimeSpan? timeout)
     {
+        if (timeout is { } limit && limit <= TimeSpan.Zero)
+        {
+            throw new ArgumentOutOfRangeException(nameof(timeout), limit, "A request's time-out must be positive.");
+        }
         this.url = url;
         this.method = method.Method;
         if (EngineContext.CurrentOrNull is { } context)
@@ -61,7 +72,8 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
             return;
         }
         var token = _cancel.Token;
-        _ = Task.Run(() => SendAsync(message, token), CancellationToken.None);
+        var deadline = timeout ?? DefaultTimeout;
+        _ = Task.Run(() => SendAsync(message, deadline, token), CancellationToken.None);
     }
 
     public string url { get; }
@@ -95,12 +107,13 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
 
     public override bool keepWaiting => !isDone;
 
-    public static WebRequest Get(string url, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
-        new(url, HttpMethod.Get, headers, null);
+    /// <param name="timeout">The longest the whole exchange may take (real time); <see cref="DefaultTimeout"/> when null.</param>
+    public static WebRequest Get(string url, IEnumerable<KeyValuePair<string, string>>? headers = null, TimeSpan? timeout = null) =>
+        new(url, HttpMethod.Get, headers, null, timeout);
 
     /// <summary>Posts <paramref name="form"/> URL-encoded; a null form sends an empty one.</summary>
-    public static WebRequest Post(string url, WebForm? form, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
-        new(url, HttpMethod.Post, headers, form ?? new WebForm());
+    public static WebRequest Post(string url, WebForm? form, IEnumerable<KeyValuePair<string, string>>? headers = null, TimeSpan? timeout = null) =>
+        new(url, HttpMethod.Post, headers, form ?? new WebForm(), timeout);
 
     /// <summary>A header of the reply (names compare without case), or null.</summary>
     public string? GetResponseHeader(string name) =>
@@ -157,15 +170,17 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
         return Encoding.UTF8.GetString(span.StartsWith(Encoding.UTF8.Preamble) ? span[3..] : span);
     }
 
-    private async Task SendAsync(HttpRequestMessage message, CancellationToken token)
+    private async Task SendAsync(HttpRequestMessage message, TimeSpan deadline, CancellationToken token)
     {
         Outcome outcome;
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(token);
+        timer.CancelAfter(deadline);
         try
         {
             using (message)
-            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false))
+            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false))
             {
-                var body = await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
+                var body = await ReadBodyAsync(response.Content, timer.Token).ConfigureAwait(false);
                 var code = (int)response.StatusCode;
                 var failure = code >= 400
                     ? "HTTP/" + response.Version.ToString(2) + " " + code + " " + (response.ReasonPhrase ?? response.StatusCode.ToString())

@@ -16,6 +16,13 @@ public class ZumComunications : NuviaMonoSingleton<ZumComunications>
     /// <summary>Seconds of game time after which an unfinished request is abandoned.</summary>
     public const float TIME_OUT = 5.0f;
 
+    /// <summary>
+    /// Seconds of real time the connectivity check may take, its reply's body included. It has no
+    /// game-time watcher, and a network that swallows requests (or a service that stalls) would
+    /// otherwise keep a child at the cover for minutes before playing offline.
+    /// </summary>
+    public const float CONNECTIVITY_CHECK_TIME_OUT = 5.0f;
+
     /// <summary>The environment every request goes to.</summary>
     public EUrlType URLType = EUrlType.Development;
 
@@ -99,8 +106,12 @@ public class ZumComunications : NuviaMonoSingleton<ZumComunications>
         }
     }
 
-    /// <summary>The connectivity check's request: no token and no time-out watcher; any status below 400 is a success.</summary>
-    internal static WebRequest CheckConnectivityRequest() => WebRequest.Get(settings.ConnectivityCheckUrl);
+    /// <summary>
+    /// The connectivity check's request: no token and no game-time watcher, but at most
+    /// <see cref="CONNECTIVITY_CHECK_TIME_OUT"/> seconds; any status below 400 is a success.
+    /// </summary>
+    internal static WebRequest CheckConnectivityRequest() =>
+        WebRequest.Get(settings.ConnectivityCheckUrl, timeout: TimeSpan.FromSeconds(CONNECTIVITY_CHECK_TIME_OUT));
 
     private static Dictionary<string, string> TokenHeaders() => new() { [TOKEN_HEADER] = ZUM_APP_TOKEN };
 

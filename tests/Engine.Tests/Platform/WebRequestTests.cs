@@ -180,6 +180,38 @@ public class WebRequestTests
         Assert.Equal(0, request.responseCode);
     }
 
+    /// <summary>A server silent from the start, or one that stops in the middle of its body: the request's own limit ends both.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_with_a_time_out_fails_when_the_whole_reply_is_not_in_by_then(bool stallInBody)
+    {
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var server = new LocalHttpServer(async c =>
+        {
+            if (stallInBody)
+            {
+                c.Response.ContentLength64 = 1000;
+                await c.Response.OutputStream.WriteAsync("Bichópolis"u8.ToArray());
+                await c.Response.OutputStream.FlushAsync();
+            }
+            await release.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        });
+        using var host = new HeadlessHost();
+        try
+        {
+            using var request = WebRequest.Get(server.BaseUrl + "/slow", timeout: TimeSpan.FromMilliseconds(300));
+
+            StepUntilDone(host, request);
+
+            Assert.Equal(("Request timed out", 0L, ""), (request.error, request.responseCode, request.text));
+        }
+        finally
+        {
+            release.SetResult();
+        }
+    }
+
     [Fact]
     public void Binary_bodies_such_as_images_arrive_intact()
     {

@@ -37,6 +37,10 @@ internal sealed class RawListener : IDisposable
 
     public static RawListener Status(string status, string body = "") => new(Response(status, "text/plain", body));
 
+    /// <summary>Answers 200 and the first bytes of a body it says is longer, then stays silent.</summary>
+    public static RawListener Stalling() =>
+        new("HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: 1000\r\n\r\nBichópolis");
+
     /// <summary>A port nothing listens on: connections are refused at once.</summary>
     public static string ClosedRootUrl()
     {

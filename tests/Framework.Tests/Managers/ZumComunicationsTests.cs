@@ -96,6 +96,24 @@ public sealed class ZumComunicationsTests : IDisposable
             : _rig.Log.Contains(LogLevel.Error, "Internet connection error: "));
     }
 
+    /// <summary>A network that swallows the check, or a service that stalls in its reply, is offline after the check's own limit.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_connectivity_check_that_gets_no_whole_reply_fails_after_its_limit(bool headersSent)
+    {
+        using var server = headersSent ? RawListener.Stalling() : RawListener.Silent();
+        _rig.UseService(server.RootUrl);
+        string? outcome = null;
+        _rig.App.StartCoroutine(ZumComunications.CheckInternetConnection(() => outcome = "ok", () => outcome = "failed"));
+
+        Assert.True(_rig.RunUntil(() => outcome is not null, realSeconds: 3 * ZumComunications.CONNECTIVITY_CHECK_TIME_OUT),
+            "the check was still waiting");
+
+        Assert.Equal("failed", outcome);
+        Assert.True(_rig.Log.Contains(LogLevel.Error, "Internet connection error: Request timed out"));
+    }
+
     [Fact]
     public void An_unknown_environment_has_no_base_url_and_every_request_fails()
     {
