@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bichopolis.Engine;
 using Rl = Raylib_cs;
 
@@ -25,13 +26,18 @@ internal sealed class GpuMeshCache : IDisposable
         if (entries.TryGetValue(mesh, out var entry))
         {
             entry.LastUsed = frame;
-            if (entry.Version == mesh.Version) return entry.Gpu;
+            if (entry.Version == mesh.Version)
+            {
+                if (entry.VertexVersion != mesh.VertexVersion) MoveVertices(entry, mesh);
+                return entry.Gpu;
+            }
             Rl.Raylib.UnloadMesh(entry.Gpu);
             entry.Gpu = Upload(mesh);
             entry.Version = mesh.Version;
+            entry.VertexVersion = mesh.VertexVersion;
             return entry.Gpu;
         }
-        var created = new Entry { Gpu = Upload(mesh), Version = mesh.Version, LastUsed = frame };
+        var created = new Entry { Gpu = Upload(mesh), Version = mesh.Version, VertexVersion = mesh.VertexVersion, LastUsed = frame };
         entries[mesh] = created;
         return created.Gpu;
     }
@@ -56,6 +62,41 @@ internal sealed class GpuMeshCache : IDisposable
         foreach (var entry in entries.Values) Rl.Raylib.UnloadMesh(entry.Gpu);
         entries.Clear();
     }
+
+    /// <summary>
+    /// Rewrites only the positions and normals of a mesh posed on the CPU (the same count, the rest
+    /// unchanged), straight from the engine's arrays: no upload of the whole mesh and nothing allocated.
+    /// A mesh sent unindexed has its vertices repeated per corner, so it is uploaded again instead.
+    /// </summary>
+    private unsafe void MoveVertices(Entry entry, Mesh mesh)
+    {
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        if (positions.Length > ushort.MaxValue || normals.Length != positions.Length || entry.Gpu.VertexCount != positions.Length)
+        {
+            Rl.Raylib.UnloadMesh(entry.Gpu);
+            entry.Gpu = Upload(mesh);
+        }
+        else
+        {
+            var positionBytes = MemoryMarshal.AsBytes(positions);
+            var normalBytes = MemoryMarshal.AsBytes(normals);
+            fixed (byte* p = positionBytes)
+            {
+                Rl.Raylib.UpdateMeshBuffer(entry.Gpu, PositionBuffer, p, positionBytes.Length, 0);
+            }
+            fixed (byte* n = normalBytes)
+            {
+                Rl.Raylib.UpdateMeshBuffer(entry.Gpu, NormalBuffer, n, normalBytes.Length, 0);
+            }
+        }
+        entry.VertexVersion = mesh.VertexVersion;
+    }
+
+    /// <summary>Raylib's buffer slots of a mesh: positions first, normals after the texture coordinates.</summary>
+    private const int PositionBuffer = 0;
+
+    private const int NormalBuffer = 2;
 
     /// <summary>
     /// Copies the mesh into Raylib's layout. Indices are 16-bit there, so a mesh with more vertices
@@ -139,6 +180,8 @@ internal sealed class GpuMeshCache : IDisposable
         public Rl.Mesh Gpu { get; set; }
 
         public int Version { get; set; }
+
+        public int VertexVersion { get; set; }
 
         public int LastUsed { get; set; }
     }

@@ -27,6 +27,9 @@ public sealed class Mesh : Object
     /// <summary>Grows with every change to the mesh's data.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Grows when only the vertices and normals moved (<see cref="MoveVertices"/>): the backend then rewrites just those.</summary>
+    internal int VertexVersion { get; private set; }
+
     /// <summary>
     /// A coarser mesh of the same shape, drawn instead where this one covers only a few pixels (see
     /// <see cref="RenderSystem"/>); null for none. Any change to this mesh drops it, since it no longer matches.
@@ -172,6 +175,24 @@ public sealed class Mesh : Object
             sums[i] = length > 1e-12f ? sums[i] / length : Vector3.up;
         }
         return sums;
+    }
+
+    /// <summary>
+    /// Moves every vertex and its normal in place, without allocating: for a figure posed on the CPU every
+    /// frame. Both spans hold one entry per vertex; <paramref name="newBounds"/> (the caller has them from
+    /// its own pass over the vertices) replaces the bounds. Triangles, colours and coordinates stay.
+    /// </summary>
+    public void MoveVertices(ReadOnlySpan<Vector3> newPositions, ReadOnlySpan<Vector3> newNormals, Bounds newBounds)
+    {
+        if (newPositions.Length != positions.Length || newNormals.Length != positions.Length)
+            throw new ArgumentException(
+                $"Mesh '{name}': {newPositions.Length} positions and {newNormals.Length} normals given for {positions.Length} vertices.");
+        if (vertexNormals.Length != positions.Length) vertexNormals = new Vector3[positions.Length];
+        newPositions.CopyTo(positions);
+        newNormals.CopyTo(vertexNormals);
+        meshBounds = newBounds;
+        VertexVersion++;
+        LowDetail = null;
     }
 
     /// <summary>Replaces all data at once without copying (for generators and merging).</summary>

@@ -78,4 +78,35 @@ public sealed class MeshTests
         Assert.Same(shared, second.sharedMesh);
         MathAssert.Near(Vector3.one, shared.bounds.size);
     }
+
+    [Fact]
+    public void Moving_the_vertices_in_place_keeps_the_triangles_and_colours_and_only_moves_the_vertex_version()
+    {
+        using var host = new HeadlessHost();
+        var mesh = new Mesh
+        {
+            vertices = [Vector3.zero, Vector3.up, Vector3.right],
+            colors = [Color.red, Color.green, Color.blue],
+            triangles = [0, 1, 2],
+        };
+        int version = mesh.Version, moved = mesh.VertexVersion;
+        var low = new Mesh();
+        mesh.LowDetail = low;
+        var bounds = new Bounds(new Vector3(5f, 5.5f, 5f), new Vector3(2f, 1f, 0f));
+
+        mesh.MoveVertices([new(4f, 5f, 5f), new(4f, 6f, 5f), new(6f, 5f, 5f)], [Vector3.back, Vector3.back, Vector3.back], bounds);
+
+        Assert.Equal(new Vector3(4f, 6f, 5f), mesh.vertices[1]);
+        Assert.Equal(Vector3.back, mesh.normals[2]);
+        Assert.Equal([0, 1, 2], mesh.triangles);
+        Assert.Equal(Color.green, mesh.colors[1]);
+        Assert.Equal(bounds, mesh.bounds);
+        // The backend rewrites only the moved arrays; a coarser copy no longer matches the shape.
+        Assert.Equal(version, mesh.Version);
+        Assert.Equal(moved + 1, mesh.VertexVersion);
+        Assert.Null(mesh.LowDetail);
+        Assert.Throws<ArgumentException>(() => mesh.MoveVertices([Vector3.zero], [Vector3.up], bounds));
+        Assert.Throws<ArgumentException>(() => mesh.MoveVertices(new Vector3[3], new Vector3[2], bounds));
+        Assert.Equal(new Vector3(4f, 6f, 5f), mesh.vertices[1]);
+    }
 }

@@ -80,6 +80,22 @@ public sealed class PictureTextureTests
         Assert.True(alphas.Zip(alphas.Skip(1)).All(p => p.Second <= p.First), "the glow does not fall steadily");
     }
 
+    [Fact]
+    public void The_spark_is_a_solid_core_with_four_rays_and_clear_corners()
+    {
+        var spark = EffectTextures.Spark(64);
+
+        // The core is opaque, so a tinted spark keeps its colour over a bright ground.
+        Assert.True(spark.GetPixel(32, 32).a > 0.99f);
+        Assert.True(spark.GetPixel(40, 32).a > 0.99f);
+        Assert.Equal(0f, spark.GetPixel(0, 0).a, 3);
+        Assert.Equal(0f, spark.GetPixel(63, 63).a, 3);
+        // Out of the core, along an axis there is a ray; as far out on the diagonal only a faint glow.
+        Assert.True(spark.GetPixel(32, 52).a > 0.3f);
+        Assert.True(spark.GetPixel(48, 48).a < 0.15f);
+        Assert.True(spark.GetPixel(52, 32).a > spark.GetPixel(52, 38).a + 0.2f, "the ray is no thinner than the glow round it");
+    }
+
     [Theory]
     [InlineData("check", 1)]
     [InlineData("cross", 0)]

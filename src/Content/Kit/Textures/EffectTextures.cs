@@ -39,4 +39,28 @@ public static class EffectTextures
         });
         return canvas.ToTexture("SoftDot", TextureWrapMode.Clamp);
     }
+
+    /// <summary>
+    /// A firework's spark: a solid round core with a soft rim and four thin rays, white for a tint to
+    /// colour. Drawn with alpha blending it keeps its colour over a bright ground, where a glow added on would wash out.
+    /// </summary>
+    public static Texture2D Spark(int size = 32)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        var canvas = new PixelCanvas(size, size);
+        canvas.SetEach((x, y) =>
+        {
+            var dx = MathF.Abs((x + 0.5f - (size * 0.5f)) / (size * 0.5f));
+            var dy = MathF.Abs((y + 0.5f - (size * 0.5f)) / (size * 0.5f));
+            var distance = MathF.Sqrt((dx * dx) + (dy * dy));
+            var core = 1f - Mathf.SmoothStep(0f, 1f, (distance - 0.36f) / 0.14f);
+            var rays = MathF.Max(Ray(dx, dy), Ray(dy, dx));
+            var glow = 0.5f * Math.Clamp(1f - distance, 0f, 1f);
+            return new Color(1f, 1f, 1f, MathF.Max(core, MathF.Max(rays, glow)));
+        });
+        return canvas.ToTexture("Spark", TextureWrapMode.Clamp);
+
+        // A ray along one axis: thin, fading towards its tip.
+        static float Ray(float along, float across) => Math.Clamp(1.15f - along, 0f, 1f) * (1f - Mathf.SmoothStep(0f, 1f, (across - 0.03f) / 0.06f));
+    }
 }

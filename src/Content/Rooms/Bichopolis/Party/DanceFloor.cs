@@ -18,15 +18,21 @@ public static class DanceFloor
         new(0.95f, 0.35f, 0.5f), new(1f, 0.8f, 0.3f), new(0.35f, 0.7f, 0.95f), new(0.55f, 0.9f, 0.45f), new(0.8f, 0.5f, 0.95f),
     ];
 
+    private static float RingRadius(int ring) => (Radius - 0.3f) * (1f - (ring / (float)Boards.Length));
+
     /// <summary>The boards, lamps and ball (seen only) under <paramref name="statics"/>, the doorway under <paramref name="room"/>.</summary>
     public static void Build(Transform statics, Transform room)
     {
         var centre = TownBuildings.DanceFloorCenter;
         var boards = new MeshMerge();
+        // Each ring a little higher than the one round it, and only as wide as it shows: stacked whole
+        // discs would shade the middle of the floor five times over.
         for (int ring = 0; ring < Boards.Length; ring++)
         {
-            float r = (Radius - 0.3f) * (1f - (ring / (float)Boards.Length));
-            boards.Add(MeshGenerator.Cylinder(r, 0.04f + (ring * 0.006f), 40), Boards[ring], new Vector3(0f, 0.02f + (ring * 0.003f), 0f));
+            float outer = RingRadius(ring), top = 0.04f + (ring * 0.006f);
+            float inner = ring + 1 < Boards.Length ? RingRadius(ring + 1) : 0f;
+            Vector2[] profile = [new(outer, 0f), new(outer, top), new(outer, top), new(inner, top)];
+            boards.Add(MeshGenerator.Lathe(profile, 40), Boards[ring], Vector3.zero);
         }
         for (int k = 0; k < 24; k++)
         {

@@ -1,17 +1,21 @@
+using Bichopolis.Content.Kit;
+using Bichopolis.Content.Kit.Textures;
+
 namespace Bichopolis.Content.Rooms.Town.Party;
 
 /// <summary>
 /// A firework low over the fair: <see cref="FireWorks"/> on the launcher, its emitter on a child, a round
-/// burst of big glowing sparks that fly out and drift down over the fair for two or three seconds, each
-/// burst in the next colour.
+/// burst of big star-shaped sparks that fly out and drift down over the fair for two or three seconds, each
+/// burst in the next colour. The sparks are laid over the view rather than added to it, so they stay bright
+/// and coloured against the pale walls and the light floor behind them.
 /// </summary>
 public static class FireworkShell
 {
-    public const int Sparks = 90;
+    public const int Sparks = 110;
 
     public static readonly Color[] Colours =
     [
-        new(1f, 0.35f, 0.45f), new(1f, 0.85f, 0.25f), new(0.35f, 0.75f, 1f), new(0.55f, 1f, 0.4f), new(0.9f, 0.45f, 1f), new(1f, 0.6f, 0.2f),
+        new(1f, 0.2f, 0.35f), new(1f, 0.85f, 0.1f), new(0.2f, 0.6f, 1f), new(0.35f, 0.95f, 0.25f), new(0.8f, 0.3f, 1f), new(1f, 0.5f, 0.1f),
     ];
 
     public static FireWorks Build(Transform parent, string name, Vector3 position, int firstColour)
@@ -29,17 +33,22 @@ public static class FireworkShell
         sparks.bursts.Add(new ParticleBurst(0f, Sparks));
         sparks.shape = ParticleShape.Sphere;
         sparks.shapeRadius = 0.2f;
-        sparks.startLifetime = new ParticleRange(2f, 2.8f);
-        sparks.startSpeed = new ParticleRange(3.5f, 5.5f);
-        sparks.startSize = new ParticleRange(0.55f, 0.9f);
+        sparks.startLifetime = new ParticleRange(2.2f, 3f);
+        sparks.startSpeed = new ParticleRange(4.5f, 6.5f);
+        sparks.startSize = new ParticleRange(1.1f, 1.6f);
         sparks.startColor = Colours[firstColour % Colours.Length];
-        sparks.colorOverLifetime = ParticleGradient.FadeOut;
-        sparks.endSizeMultiplier = 0.4f;
+        // Still a quarter seen as they go out, so a burst reads whole until its sparks vanish.
+        sparks.colorOverLifetime = new ParticleGradient(Color.white, new Color(1f, 1f, 1f, 0.25f));
+        sparks.endSizeMultiplier = 0.5f;
         // A slow willow fall, so the sparks fade out before they reach the ground a few metres below.
         sparks.gravityModifier = 0.2f;
         sparks.maxParticles = Sparks;
         sparks.randomSeed = 7001 + firstColour;
-        sparks.material = new Material(Shader.Find("Particles/Additive"));
+        sparks.material = KitCache.Current.GetOrCreate("Fuegos/Chispa", () => new Material(Shader.Find("Particles/Alpha Blended"))
+        {
+            mainTexture = KitCache.Current.GetOrCreate("Fuegos/ChispaTextura", () => EffectTextures.Spark(64)),
+            name = "ChispaFuegos",
+        });
         var colours = shell.AddComponent<FireworkColours>();
         colours.emitter = sparks;
         colours.palette = Colours;
