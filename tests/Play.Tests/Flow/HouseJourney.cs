@@ -294,6 +294,8 @@ internal static class HouseJourney
             var record = document.RootElement[1];
             Assert.Equal((room, journey.Difficulty.ToString()), (record.GetProperty("IdSala").GetString(), record.GetProperty("nivel").GetString()));
             Assert.Equal(crumbs, record.GetProperty("numMigajas").GetInt32());
+            // The score as the game has it, and the party not reached yet.
+            Assert.Equal((Stats.score, 0), (record.GetProperty("puntTotal").GetInt32(), record.GetProperty("llegoFiesta").GetInt32()));
             Assert.Equal(found, Names(record.GetProperty("objEncontrados")));
             Assert.Equal(used, Names(record.GetProperty("objUsados")));
             // Each answered right at the first try: judged right, with every field right and none wrong.
