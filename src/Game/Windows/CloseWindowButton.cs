@@ -3,7 +3,11 @@ public class CloseWindowButton : Behaviour, IPointerClickHandler
 {
     public void OnClick()
     {
-        GUIWindow.DisableCurrent();
+        // Left up from the window before, it must not close one that only its own "Ok" may close.
+        if (GUIWindow.currentWindow is { } current && current && current.userCanDisable)
+        {
+            GUIWindow.DisableCurrent();
+        }
         gameObject.SetActive(false);
     }
 
@@ -11,7 +15,7 @@ public class CloseWindowButton : Behaviour, IPointerClickHandler
 
     protected override void Update()
     {
-        if (!GUIWindow.currentWindow)
+        if (!GUIWindow.currentWindow || !GUIWindow.currentWindow!.userCanDisable)
         {
             gameObject.SetActive(false);
         }

@@ -52,4 +52,30 @@ public class CloseWindowButtonTests
         rig.Wait(0.3f);
         Assert.False(button.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_window_only_its_own_ok_may_close_gets_no_close_button_and_a_button_left_up_does_not_close_it()
+    {
+        using var rig = new WindowRig();
+        var (_, button) = NewButton();
+        var next = NewWindow<GUIWindow>(rig, "Siguiente", Text("Siguiente", "Luego"));
+        var okOnly = NewWindow<GUIWindow>(rig, "Cobro", Question("Cobro"), w =>
+        {
+            w.userCanDisable = false;
+            w.questionParameters.scriptWithMethodToInvoke = next;
+            w.questionParameters.methodToInvoke = nameof(GUIWindow.Enable);
+        });
+        rig.Step();
+        okOnly.Enable();
+        rig.Wait(0.35f);
+        Assert.False(button.gameObject.activeSelf);
+
+        // The button shown for a window before it, pressed once this one is current.
+        button.gameObject.SetActive(true);
+        button.OnClick();
+        rig.Wait(0.3f);
+        Assert.True(okOnly.windowEnabled, "the close button closed a window only its Ok may close");
+        Assert.False(next.windowEnabled);
+        Assert.False(button.gameObject.activeSelf);
+    }
 }
