@@ -1,5 +1,4 @@
 using Bichopolis.Content.Rooms.Tienda;
-using Bichopolis.Content.Skin;
 
 namespace Bichopolis.Play.Tests.Store;
 
@@ -16,14 +15,7 @@ public class StoreBuyingTests
     private static StoreProductWindow Window(int id) => StoreHost.Slot(id).GetComponent<StoreProductWindow>()!;
 
     /// <summary>Where the answer fields were drawn, in order: the text-field style's backgrounds as wide as a store answer.</summary>
-    internal static Rect[] Fields(StoreHost store)
-    {
-        var style = GameSkin.Current.GetStyle("textField");
-        Texture?[] looks = [style.normal.background, style.hover.background, style.focused.background, style.active.background];
-        var width = StoreContents.InputWidth * Screen.width / 1024f;
-        return [.. store.DrawList.Where(c => c.kind == GuiDrawKind.Background && looks.Contains(c.texture) && MathF.Abs(c.screenRect.width - width) < 1f)
-            .Select(c => c.screenRect)];
-    }
+    internal static Rect[] Fields(StoreHost store) => StoreShelfHands.Fields(store.DrawList);
 
     private static bool Bought(int id) => StoreHost.Stats.TakenStoreProductState(id);
 

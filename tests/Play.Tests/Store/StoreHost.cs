@@ -59,14 +59,7 @@ internal sealed class StoreHost : IDisposable
         PointerClicks.Click(host, DrawList.First(c => c.kind == GuiDrawKind.Text && c.text == text).screenRect.center);
 
     /// <summary>Clicks the store's exit button: (0, H − 60, 160, 60) from the top-left, its middle 30 up from the bottom.</summary>
-    public void ClickExit()
-    {
-        Input.MoveMouse(Frame + 1, new Vector2(80f, 30f));
-        Input.PressMouse(Frame + 1);
-        Step();
-        Input.ReleaseMouse(Frame + 1);
-        Step();
-    }
+    public void ClickExit() => StoreShelfHands.ClickExit(host);
 
     public void Step(int frames = 1) => host.Step(frames);
 
@@ -116,64 +109,20 @@ internal sealed class StoreHost : IDisposable
     }
 
     /// <summary>Scrolls the shelf with the arrow keys until product <paramref name="id"/> is near the middle of the screen.</summary>
-    public void Bring(int id)
-    {
-        var middle = Screen.width / 2f;
-        for (var guard = 0; guard < 40 && MathF.Abs(ScreenPointOf(id).x - middle) > Screen.width * 0.2f; guard++)
-        {
-            var key = ScreenPointOf(id).x > middle ? KeyCode.RightArrow : KeyCode.LeftArrow;
-            Input.Press(Frame + 1, key);
-            Step(20);
-            Input.Release(Frame + 1, key);
-            Step(40);
-        }
-    }
+    public void Bring(int id) => StoreShelfHands.Bring(host, id);
 
     /// <summary>A press, a quick drag of <paramref name="drag"/> pixels ending on <paramref name="to"/> and the release, <paramref name="heldFrames"/> frames in all.</summary>
-    public void Swipe(Vector2 to, float drag = 40f, int heldFrames = 6)
-    {
-        var from = to - new Vector2(drag, 0f);
-        Input.MoveMouse(Frame + 1, from);
-        Input.PressMouse(Frame + 1);
-        Step();
-        for (var k = 1; k < heldFrames; k++)
-        {
-            Input.MoveMouse(Frame + 1, Vector2.Lerp(from, to, k / (float)(heldFrames - 1)));
-            Step();
-        }
-        Input.ReleaseMouse(Frame + 1);
-        Step();
-    }
+    public void Swipe(Vector2 to, float drag = 40f, int heldFrames = 6) => StoreShelfHands.Swipe(host, to, drag, heldFrames);
 
     /// <summary>Throws a crumb at product <paramref name="id"/> with a swipe and waits for it to land.</summary>
-    public void ThrowAt(int id)
-    {
-        Bring(id);
-        Swipe(ScreenPointOf(id));
-        Step(50);
-    }
+    public void ThrowAt(int id) => StoreShelfHands.ThrowAt(host, id);
 
     /// <summary>Clicks a field towards its right end (GUI rectangle, origin top-left).</summary>
-    public void Click(Rect field)
-    {
-        Input.MoveMouse(Frame + 1, new Vector2(field.xMax - 10f, Screen.height - field.center.y));
-        Input.PressMouse(Frame + 1);
-        Step();
-        Input.ReleaseMouse(Frame + 1);
-        Step();
-    }
+    public void Click(Rect field) => StoreShelfHands.Click(host, field);
 
-    public void Type(string text)
-    {
-        Input.Type(Frame + 1, text);
-        Step(2);
-    }
+    public void Type(string text) => StoreShelfHands.Type(host, text);
 
-    public void Tap(KeyCode key)
-    {
-        Input.Tap(Frame + 1, key);
-        Step(2);
-    }
+    public void Tap(KeyCode key) => StoreShelfHands.Tap(host, key);
 
     public void Dispose()
     {

@@ -7,11 +7,14 @@ namespace Bichopolis.Play.Tests.Windows;
 internal static class AnswerFields
 {
     /// <summary>The answer fields drawn in the last frame, in order.</summary>
-    public static Rect[] Drawn(GuiDrawList drawList)
+    public static Rect[] Drawn(GuiDrawList drawList) => Drawn(drawList, ContentBuilder.AnswerWidth);
+
+    /// <summary>The text fields <paramref name="designWidth"/> wide (in design pixels) drawn in the last frame, in order.</summary>
+    public static Rect[] Drawn(GuiDrawList drawList, float designWidth)
     {
         var style = GameSkin.Current.GetStyle("textField");
         Texture?[] looks = [style.normal.background, style.hover.background, style.focused.background, style.active.background];
-        var width = ContentBuilder.AnswerWidth * Screen.width / 1024f;
+        var width = designWidth * Screen.width / 1024f;
         return [.. drawList.Where(c => c.kind == GuiDrawKind.Background && looks.Contains(c.texture) && MathF.Abs(c.screenRect.width - width) < 1f)
             .Select(c => c.screenRect)];
     }
