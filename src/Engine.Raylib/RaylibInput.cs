@@ -14,6 +14,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     private static readonly Rl.MouseButton[] Buttons = [Rl.MouseButton.Left, Rl.MouseButton.Right, Rl.MouseButton.Middle];
 
     private readonly QuickClicks quickClicks = new(Buttons.Length);
+    private readonly System.Text.StringBuilder typed = new();
     private X11RawButtons? systemButtons;
     private bool systemButtonsTried;
 
@@ -27,12 +28,13 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             if (Rl.Raylib.IsKeyReleased(key)) input.ReleaseKey(code);
         }
 
-        var text = new System.Text.StringBuilder();
+        // One builder for every frame: most frames type nothing, and a new one each would be garbage every frame.
+        typed.Clear();
         for (int codepoint = Rl.Raylib.GetCharPressed(); codepoint != 0; codepoint = Rl.Raylib.GetCharPressed())
         {
-            if (codepoint is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) text.Append(char.ConvertFromUtf32(codepoint));
+            if (codepoint is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) typed.Append(new System.Text.Rune(codepoint));
         }
-        if (text.Length > 0) input.TypeText(text.ToString());
+        if (typed.Length > 0) input.TypeText(typed.ToString());
 
         var mouse = Rl.Raylib.GetMousePosition();
         input.MoveMouse(new Vector2(mouse.X, Rl.Raylib.GetScreenHeight() - mouse.Y));

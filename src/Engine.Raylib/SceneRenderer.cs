@@ -34,7 +34,7 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
 
         shader.SetFrame(view.Lighting, view.Position);
         // Near to far: the depth test then turns away most hidden pixels before they are shaded.
-        view.Opaque.Sort(NearFirst.Instance);
+        view.Opaque.Sort(NearFirst);
         foreach (var draw in view.Opaque) DrawMesh(draw, frame);
         if (skyBehindScene && view.ClearFlags == CameraClearFlags.Skybox) DrawSkyBehind(view);
 
@@ -250,12 +250,8 @@ internal sealed class SceneRenderer(GpuMeshCache meshes, GpuTextureCache texture
     }
 
     /// <summary>Orders draws by their distance from the camera, nearest first.</summary>
-    private sealed class NearFirst : IComparer<MeshDraw>
-    {
-        public static readonly NearFirst Instance = new();
-
-        public int Compare(MeshDraw x, MeshDraw y) => x.Distance.CompareTo(y.Distance);
-    }
+    // A comparison, not a comparer: sorting with a comparer makes a delegate of it on every sort, every frame.
+    private static readonly Comparison<MeshDraw> NearFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 
     private static void Corner(Vector3 p, float u, float v)
     {

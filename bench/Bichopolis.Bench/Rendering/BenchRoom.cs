@@ -62,8 +62,9 @@ internal sealed record BenchRoom(string Name, string Scene, Action<Scene> Build,
         // The town's party seen by Cuqui from beside the dance floor, and the finale's closing view with the end screen.
         new("Fiesta", Content.Rooms.Town.TownScene.Name, scene => BuildParty(scene, finale: false), RoachRuns: false, WarmUpFrames: 300),
         new("Final", Content.Rooms.Town.TownScene.Name, scene => BuildParty(scene, finale: true), RoachRuns: false, WarmUpFrames: 300),
-        // Cuqui runs into the slide's entrance and rides, steering right, down and round again without end.
-        new("Tobogan", Content.Rooms.Town.TownScene.Name, Slide.SlideBenchScene.BuildRiding, RoachRuns: false, KeysHeld: [KeyCode.UpArrow, KeyCode.RightArrow]),
+        // Cuqui runs into the slide's entrance and rides, steering right, down and round again without end;
+        // measured from the second ride, as the headless bench is: the first eats the crumbs and sees the town's meshes for the first time.
+        new("Tobogan", Content.Rooms.Town.TownScene.Name, Slide.SlideBenchScene.BuildRiding, RoachRuns: false, WarmUpFrames: 15 * 60, KeysHeld: [KeyCode.UpArrow, KeyCode.RightArrow]),
         // One ride to its end: the percentage question open at the landing over the dimmed slide.
         new("Tobogan (pregunta)", Content.Rooms.Town.TownScene.Name, Slide.SlideBenchScene.BuildBeforeTheLadder, RoachRuns: false, WarmUpFrames: 900,
             KeysHeld: [KeyCode.UpArrow]),

@@ -4,7 +4,7 @@ using Bichopolis.RaylibBackend;
 namespace Bichopolis.Bench.Rendering;
 
 /// <summary>
-/// Frames per second and µs per frame (wall and processor time) of every room and the showcase (the
+/// Frames per second, µs per frame (wall and processor time) and bytes allocated per frame of every room and the showcase (the
 /// party with its crowd and fireworks, "Fiesta" and "Final", and the slide ride, "Tobogan", among them) in a real 1024 × 768 window, unpaced, with the
 /// software renderer's thread count set by <c>LP_NUM_THREADS</c> (1, 2 and 4 by default: the cores of a
 /// child's laptop without a graphics card). Each room is drawn "before" (the window drawing the costly
@@ -50,7 +50,7 @@ internal static class RenderFrameRate
 
         Console.WriteLine();
         Console.WriteLine($"{"room",-18} {"threads",7} | {"before fps",10} {"µs",6} {"CPU µs",6} {"samples",7} {"light",5} | "
-            + $"{"after fps",10} {"µs",6} {"CPU µs",6} {"samples",7} {"light",5} | {"after/before",12}");
+            + $"{"after fps",10} {"µs",6} {"CPU µs",6} {"B/frame",7} {"samples",7} {"light",5} | {"after/before",12}");
         foreach (var room in rooms)
         {
             foreach (int count in threads)
@@ -58,7 +58,7 @@ internal static class RenderFrameRate
                 var before = RoomFrames.Median(results[(room.Name, count, true)]);
                 var after = RoomFrames.Median(results[(room.Name, count, false)]);
                 Console.WriteLine($"{room.Name,-18} {count,7} | {before.Fps,10:F1} {before.MsPerFrame * 1000,6:F0} {before.CpuMsPerFrame * 1000,6:F0} {before.Samples,7} {before.Lighting,5} | "
-                    + $"{after.Fps,10:F1} {after.MsPerFrame * 1000,6:F0} {after.CpuMsPerFrame * 1000,6:F0} {after.Samples,7} {after.Lighting,5} | {after.Fps / before.Fps,11:F2}×");
+                    + $"{after.Fps,10:F1} {after.MsPerFrame * 1000,6:F0} {after.CpuMsPerFrame * 1000,6:F0} {after.BytesPerFrame,7:F1} {after.Samples,7} {after.Lighting,5} | {after.Fps / before.Fps,11:F2}×");
             }
         }
         Console.WriteLine($"Renderer: {results.Values.First()[0].Renderer}; medians of {rounds} rounds; load average at the end {ChildRun.LoadAverage()}");
@@ -84,14 +84,26 @@ internal static class RenderFrameRate
                 context.Time.TargetFrameRate = 60;
             }
             FrameClock.Stamps.Clear();
+            // Room for every stamp from the start: the list growing would count as the frames' garbage.
+            FrameClock.Stamps.EnsureCapacity(room.WarmUpFrames + frames + 1);
             var process = System.Diagnostics.Process.GetCurrentProcess();
             TimeSpan cpuAtWarmUp = default, cpuAtEnd = default;
+            long bytesAtWarmUp = 0, bytesAtEnd = 0;
             FrameClock.OnFrame = _ =>
             {
                 if (FrameClock.Stamps.Count != room.WarmUpFrames + 1 && FrameClock.Stamps.Count != room.WarmUpFrames + frames) return;
-                process.Refresh();
-                if (FrameClock.Stamps.Count == room.WarmUpFrames + 1) cpuAtWarmUp = process.TotalProcessorTime;
-                else cpuAtEnd = process.TotalProcessorTime;
+                if (FrameClock.Stamps.Count == room.WarmUpFrames + 1)
+                {
+                    process.Refresh();
+                    cpuAtWarmUp = process.TotalProcessorTime;
+                    bytesAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                }
+                else
+                {
+                    bytesAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                    process.Refresh();
+                    cpuAtEnd = process.TotalProcessorTime;
+                }
             };
             using var window = new RaylibWindow(new RaylibWindowOptions
             {
@@ -107,7 +119,7 @@ internal static class RenderFrameRate
             int measured = stamps.Count - 1 - room.WarmUpFrames;
             var figures = new RoomFrames(measured / seconds, 1000.0 * seconds / measured, (cpuAtEnd - cpuAtWarmUp).TotalMilliseconds / measured,
                 window.FramebufferSamples,
-                window.LightsPerVertex ? "vert" : "pixel", window.Stats.DrawCalls, window.RendererName ?? "unknown");
+                window.LightsPerVertex ? "vert" : "pixel", window.Stats.DrawCalls, window.RendererName ?? "unknown", (bytesAtEnd - bytesAtWarmUp) / (double)measured);
             Console.WriteLine(figures.ToLine());
             return 0;
         }
@@ -139,7 +151,7 @@ internal static class RenderFrameRate
         }
         var figures = output.Split('\n').Select(RoomFrames.Parse).LastOrDefault(f => f is not null);
         if (figures is null) Console.Error.WriteLine($"No figures from the child:\n{output}");
-        else Console.WriteLine($"  {room.Name,-18} {threads} thread(s) {(before ? "before" : "after "):6} {figures.Fps,7:F1} fps {figures.MsPerFrame * 1000,6:F0} µs {figures.CpuMsPerFrame * 1000,6:F0} CPU µs  samples {figures.Samples}  {figures.DrawCalls} draw calls");
+        else Console.WriteLine($"  {room.Name,-18} {threads} thread(s) {(before ? "before" : "after "):6} {figures.Fps,7:F1} fps {figures.MsPerFrame * 1000,6:F0} µs {figures.CpuMsPerFrame * 1000,6:F0} CPU µs {figures.BytesPerFrame,7:F1} B  samples {figures.Samples}  {figures.DrawCalls} draw calls");
         return figures;
     }
 

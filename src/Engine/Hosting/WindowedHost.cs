@@ -37,6 +37,8 @@ public sealed class WindowedHost
         Context.InputSource = backend.Input;
         Context.Time.RealtimeSource = () => backend.Now;
         backend.Open(Context, title);
+        // Made once: a lambda written in the loop would be a new delegate every frame.
+        Action present = () => backend.Present(Context);
         var last = clock();
         var frames = 0;
         try
@@ -56,7 +58,7 @@ public sealed class WindowedHost
                     Context.Screen.SetSize(Math.Max(1, backend.Width), Math.Max(1, backend.Height));
                 }
                 var now = clock();
-                Context.RunFrame(now - last, () => backend.Present(Context));
+                Context.RunFrame(now - last, present);
                 last = now;
                 frames++;
                 Pace(now);

@@ -64,14 +64,32 @@ public sealed class ScriptedInput : IInputSource
     {
         if (!sorted)
         {
-            var pending = events.Skip(applied).OrderBy(e => e.Frame).ThenBy(e => e.Order).ToList();
-            events.RemoveRange(applied, events.Count - applied);
-            events.AddRange(pending);
+            SortPending();
             sorted = true;
         }
         while (applied < events.Count && events[applied].Frame <= frame)
         {
             events[applied++].Apply(input);
+        }
+    }
+
+    /// <summary>
+    /// The events not yet applied in order of frame, then of the order they were given. An insertion sort in
+    /// place: events mostly come in order, and a test that adds input as it plays sorts before each frame it
+    /// added to, which then makes no garbage.
+    /// </summary>
+    private void SortPending()
+    {
+        for (var i = applied + 1; i < events.Count; i++)
+        {
+            var item = events[i];
+            var j = i - 1;
+            while (j >= applied && (events[j].Frame > item.Frame || (events[j].Frame == item.Frame && events[j].Order > item.Order)))
+            {
+                events[j + 1] = events[j];
+                j--;
+            }
+            events[j + 1] = item;
         }
     }
 

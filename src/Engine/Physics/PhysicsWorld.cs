@@ -335,11 +335,15 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             _bodyByTransform.Remove(body.transform);
 
-            // A second body on the same object (unusual) takes over.
-            var other = _bodies.Find(b => ReferenceEquals(b.transform, body.transform));
-            if (other is not null)
+            // A second body on the same object (unusual) takes over. A loop: a lambda holding the body
+            // would be made for every body that goes, a thrown crumb's or dart's.
+            foreach (var other in _bodies)
             {
-                _bodyByTransform.Add(other.transform, other);
+                if (ReferenceEquals(other.transform, body.transform))
+                {
+                    _bodyByTransform.Add(other.transform, other);
+                    break;
+                }
             }
         }
 

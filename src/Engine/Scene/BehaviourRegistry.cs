@@ -42,7 +42,8 @@ internal sealed class BehaviourRegistry
         {
             return;
         }
-        var starting = pendingStart.ToArray();
+        // A lent copy: a Start may enable more, and things made in play (a thrown crumb) start often.
+        var starting = SpareLists<Behaviour>.CopyOf(pendingStart);
         pendingStart.Clear();
         foreach (var behaviour in starting)
         {
@@ -58,6 +59,7 @@ internal sealed class BehaviourRegistry
                 List(behaviour);
             }
         }
+        SpareLists<Behaviour>.GiveBack(starting);
     }
 
     public void RunFixedUpdate() => fixedUpdate.Walk(default(FixedUpdateHook));

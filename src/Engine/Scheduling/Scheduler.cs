@@ -229,6 +229,9 @@ internal sealed class Scheduler(EngineContext context)
             }
         }
         calls.RemoveRange(kept, calls.Count - kept);
+        // Room for every call to schedule itself again while the calls run: grown now, as the calls
+        // become more, rather than at the odd moment when many fall due in the same frame.
+        calls.EnsureCapacity(2 * kept);
     }
 
     private void RunDelayedDestroys()

@@ -205,7 +205,9 @@ public class GUIWindowWithTabs : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Space))
+        // Only an open window closes: a shut one shrinking again on every Space (a crumb thrown in the
+        // store) made a run each time and, at its end, let Cuqui go while another window held her.
+        if (windowEnabled && !disabling && Input.GetKeyUp(KeyCode.Space))
         {
             Disable();
         }

@@ -57,6 +57,38 @@ public sealed class WindowedHostTests
         protected override void OnApplicationQuit() => seen.Add("quit");
     }
 
+    /// <summary>Reads the thread's allocated bytes in two frames' updates, from inside the window's loop.</summary>
+    internal sealed class Meter : Behaviour
+    {
+        public int from = 50;
+        public int to = 250;
+        public long atFrom;
+        public long atTo;
+
+        protected override void Update()
+        {
+            if (Time.frameCount == from) atFrom = GC.GetAllocatedBytesForCurrentThread();
+            if (Time.frameCount == to) atTo = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    [Fact]
+    public void The_windows_loop_makes_no_garbage_of_its_own_from_frame_to_frame()
+    {
+        var context = new EngineContext();
+        var window = new FakeWindow { CloseAfter = 300 };
+        Meter meter;
+        using (context.Install())
+        {
+            meter = new GameObject("m").AddComponent<Meter>();
+        }
+
+        new WindowedHost(context, window, () => window.Now, _ => { }).Run("Bichópolis");
+
+        Assert.True(meter.atTo > 0, "the measured frames did not run");
+        Assert.Equal(0, meter.atTo - meter.atFrom);
+    }
+
     [Fact]
     public void The_window_drives_frames_size_input_and_pause_until_it_closes()
     {

@@ -1,3 +1,5 @@
+using Bichopolis.Engine.Tests.Support;
+
 namespace Bichopolis.Engine.Tests.Input;
 
 public sealed class ScriptedInputTests
@@ -111,6 +113,31 @@ public sealed class ScriptedInputTests
 
         Assert.Equal(new Vector3(0.25f, 0, -1), Engine.Input.acceleration);
         Assert.Equal(0.5f, Engine.Input.gyro.rotationRate.x);
+    }
+
+    [Fact]
+    public void Input_added_as_the_game_plays_goes_in_order_and_its_frames_make_no_garbage()
+    {
+        using var host = new HeadlessHost();
+        var probe = Sample(() => $"{(Engine.Input.GetKeyDown(KeyCode.A) ? "A" : "")}{(Engine.Input.GetKeyDown(KeyCode.B) ? "B" : "")}{(Engine.Input.GetKeyUp(KeyCode.A) ? "a" : "")}");
+        // Given out of order: the later press first, and a release given before the press it ends.
+        host.Input.Press(3, KeyCode.B).Press(2, KeyCode.A).Release(4, KeyCode.A).Release(4, KeyCode.B);
+        host.Step(1);
+        host.Input.Release(3, KeyCode.A).Press(2, KeyCode.A);
+        host.Step(4);
+        Assert.Equal(["", "A", "Ba", ""], probe.frames.Take(4));
+        Object.Destroy(probe.gameObject);
+        host.Step(30);
+
+        long bytes = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            // Scheduled between frames, as a test driving the game does; only the frames are counted.
+            host.Input.Press(host.Frame + 2, KeyCode.Space).Release(host.Frame + 1, KeyCode.Space);
+            bytes += Allocated.During(() => host.Step(2));
+        }
+
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -217,6 +217,7 @@ public sealed class LifecycleTests
             var go = new GameObject(name);
             go.AddComponent<UpdateOnly>();
             go.AddComponent<BoxCollider>();
+            go.AddComponent<Rigidbody>().isKinematic = true;
             var child = new GameObject(name + " child");
             child.transform.SetParent(go.transform);
             child.AddComponent<UpdateOnly>();
@@ -240,6 +241,7 @@ public sealed class LifecycleTests
         for (var i = 0; i < 20; i++)
         {
             lamp.SetActive(i % 2 == 1);
+            toggled.SetActive(i % 2 == 1);
             host.Step();
         }
 

@@ -74,6 +74,26 @@ public class GUIWindowWithTabsTests
     }
 
     [Fact]
+    public void A_shut_window_ignores_Space_and_leaves_Cuqui_to_the_window_that_holds_her()
+    {
+        using var rig = Open(out var tabs);
+        rig.Press(KeyCode.Space);
+        rig.Release(KeyCode.Space);
+        rig.Wait(0.3f);
+        Assert.False(tabs.windowEnabled);
+        // Another window takes her, and Space is pressed and let go (a crumb thrown, an answer closed).
+        Roach.suspendInput = true;
+
+        rig.Press(KeyCode.Space);
+        rig.Release(KeyCode.Space);
+        rig.Wait(0.5f);
+
+        Assert.False(tabs.windowEnabled);
+        Assert.False(tabs.disabling);
+        Assert.True(Roach.suspendInput);
+    }
+
+    [Fact]
     public void Cerrar_closes_and_the_chosen_tab_is_kept_for_the_next_opening()
     {
         using var rig = Open(out var tabs);
