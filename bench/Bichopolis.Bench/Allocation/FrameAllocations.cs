@@ -212,6 +212,9 @@ internal static class FrameAllocations
             var input = store.Host.Context.Input;
             Measure("Tienda0, aiming", () => store.Host.Step(), frames, types);
             var frame = 0;
+            Transform shelf;
+            using (store.Host.Context.Install()) shelf = GameObject.Find(Content.Rooms.Tienda.StoreScene.ShelfName)!.transform;
+            var (leftmost, rightmost) = (float.MaxValue, float.MinValue);
             Measure("Tienda0, scrolling", () =>
             {
                 // About 200 frames each way: the shelf runs to one end, then the aim crosses back and it runs to the other.
@@ -230,10 +233,12 @@ internal static class FrameAllocations
                     }
                 }
                 store.Host.Step();
+                (leftmost, rightmost) = (MathF.Min(leftmost, shelf.position.x), MathF.Max(rightmost, shelf.position.x));
             }, frames, types);
             using (store.Host.Context.Install())
             {
-                if (GameObject.Find(Content.Rooms.Tienda.StoreScene.ShelfName)!.transform.position.x > 0f) throw new InvalidOperationException("The shelf did not scroll.");
+                // Well along its 70 units, whichever end the run stopped at.
+                if (rightmost - leftmost < 30f) throw new InvalidOperationException($"The shelf did not scroll: it stayed between {leftmost} and {rightmost}.");
                 input.ReleaseKey(KeyCode.LeftArrow);
                 input.ReleaseKey(KeyCode.RightArrow);
                 // The aim up above the products, so the crumbs land on no card.

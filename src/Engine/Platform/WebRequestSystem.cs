@@ -8,6 +8,9 @@ internal sealed class WebRequestSystem : IEngineSystem
 {
     private readonly List<WebRequest> _running = [];
 
+    /// <summary>The requests not finished yet.</summary>
+    public int Running => _running.Count;
+
     public void Track(WebRequest request) => _running.Add(request);
 
     void IEngineSystem.OnFrameStart() => _running.RemoveAll(r => r.Poll());

@@ -11,8 +11,11 @@ namespace Bichopolis.Play.Tests.Rooms;
 /// <summary>
 /// The real rooms as a child plays them, counted in bytes on the frames' thread: once warm, a steady frame
 /// makes no garbage (a collection in the middle of play is a stutter on a small laptop). Cuqui runs in
-/// circles where she runs, passing triggers, signs and guests; the crowd's randomness is seeded.
+/// circles where she runs, passing triggers, signs and guests; the crowd's randomness is seeded. Run by
+/// themselves, not beside other tests: those would make the collector run, trim the runtime's shared pools
+/// and hold back its compiling, which moves this thread's count by things that are not the game's.
 /// </summary>
+[Collection(nameof(SteadyFrameAllocationTests))]
 public class SteadyFrameAllocationTests
 {
     public enum Room
@@ -51,23 +54,45 @@ public class SteadyFrameAllocationTests
         using (owner)
         {
             Random.InitState(20270103);
-            // Warm: caches filled, lists grown to what the room needs, methods compiled.
-            run(false);
+            // Warm: caches filled, lists grown to what the room needs, methods compiled. On a busy machine the
+            // runtime finishes its work on the methods later, so warming goes on until a run makes no garbage;
+            // a frame that leaks never gets there.
+            for (var runs = 0; run(false).Bytes != 0 && runs < 5; runs++)
+            {
+            }
 
             var (frames, bytes) = run(true);
 
-            Assert.True(frames >= 600, $"only {frames} frames were measured");
+            Assert.True(frames >= 600, $"only {frames} frames were counted");
             Assert.False(host.IsQuitRequested);
             Assert.Equal(0, bytes);
         }
     }
 
-    /// <summary>Steps <paramref name="frames"/> frames; the bytes they allocated.</summary>
-    private static long Counted(HeadlessHost host, int frames)
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames; how many were counted and the bytes they allocated: not the frames with a web request
+    /// running before or after them (sending one and taking in its reply, a session, a save, a look for the
+    /// service, are not steady frames, and on a busy machine the replies come at any moment), nor those during
+    /// which the collector ran for other threads (retiring this thread's allocation area can move its count
+    /// by up to the area's unused size).
+    /// </summary>
+    private static (int Frames, long Bytes) Counted(HeadlessHost host, int frames)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var requests = host.Context.GetSystem<WebRequestSystem>();
+        var (counted, bytes) = (0, 0L);
+        for (var i = 0; i < frames; i++)
+        {
+            var busy = requests.Running > 0;
+            var collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!busy && requests.Running == 0 && GC.CollectionCount(0) == collections)
+            {
+                (counted, bytes) = (counted + 1, bytes + made);
+            }
+        }
+        return (counted, bytes);
     }
 
     /// <summary>The room, its host, and a run of its frames (the measured one, or the warm-up) giving the frames counted and their bytes.</summary>
@@ -104,7 +129,7 @@ public class SteadyFrameAllocationTests
                 });
                 GameObject.Find(MostrarMenu.InventoryName)?.SetActive(false);
                 GameObject.Find("Roach")!.transform.SetPositionAndRotation(new Vector3(11.5f, 0.3f, 0.5f), Quaternion.Euler(0f, 70f, 0f));
-                return (party, party.Host, measured => measured ? (900, Counted(party.Host, 900)) : (600, Counted(party.Host, 600)));
+                return (party, party.Host, measured => Counted(party.Host, measured ? 900 : 600));
             default:
                 throw new ArgumentOutOfRangeException(nameof(room));
         }
@@ -116,10 +141,9 @@ public class SteadyFrameAllocationTests
         host.Input.Press(host.Frame + 1, KeyCode.UpArrow).Press(host.Frame + 1, KeyCode.RightArrow);
         return measured =>
         {
-            var frames = measured ? 900 : 400;
-            var bytes = Counted(host, frames);
+            var counted = Counted(host, measured ? 900 : 400);
             Assert.False(global::Roach.suspendInput, "a window holds Cuqui");
-            return (frames, bytes);
+            return counted;
         };
     }
 
@@ -144,8 +168,8 @@ public class SteadyFrameAllocationTests
             host.Input.Tap(host.Frame + 1, KeyCode.Space);
             host.Step();
             Assert.True(StoreController.Instance?.bullet, "Space threw no crumb");
-            bytes += Counted(host, FlightFrames);
-            frames += FlightFrames;
+            var flight = Counted(host, FlightFrames);
+            (frames, bytes) = (frames + flight.Frames, bytes + flight.Bytes);
             host.Step(5);
         }
         return (frames, bytes);
@@ -159,12 +183,13 @@ public class SteadyFrameAllocationTests
         host.Step();
         return measured =>
         {
-            var (frames, bytes) = (measured ? 896 : 296, 0L);
-            for (var i = 0; i < frames; i += 8)
+            var (frames, bytes) = (0, 0L);
+            for (var i = 0; i < (measured ? 896 : 296); i += 8)
             {
                 at += new Vector2(1f, 0f);
                 host.Input.MoveMouse(host.Frame + 1, at);
-                bytes += Counted(host, 8);
+                var step = Counted(host, 8);
+                (frames, bytes) = (frames + step.Frames, bytes + step.Bytes);
             }
             Assert.False(StoreController.Instance?.bullet, "the resting finger threw a crumb");
             return (frames, bytes);

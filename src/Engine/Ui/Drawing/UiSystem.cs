@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Bichopolis.Engine;
 
 /// <summary>
@@ -101,17 +99,19 @@ public sealed class UiSystem : IEngineSystem
         {
             layout.Run(canvas.rectTransform);
         }
-        var scrollSnapshot = Snapshot(scrollRects, out var scrollCount);
+        // Walked over lent copies (a refresh may change the lists); the shared array pool would do, but it lets
+        // its arrays go whenever the collector runs, and the next frame would then make new ones.
+        var scrollSnapshot = SpareLists<ScrollRect>.CopyOf(scrollRects);
         try
         {
-            for (var i = 0; i < scrollCount; i++)
+            for (var i = 0; i < scrollSnapshot.Count; i++)
             {
                 scrollSnapshot[i].Refresh();
             }
         }
         finally
         {
-            ArrayPool<ScrollRect>.Shared.Return(scrollSnapshot, clearArray: true);
+            SpareLists<ScrollRect>.GiveBack(scrollSnapshot);
         }
     }
 
@@ -145,10 +145,10 @@ public sealed class UiSystem : IEngineSystem
     void IEngineSystem.OnRender()
     {
         UpdateLayout();
-        var selectableSnapshot = Snapshot(selectables, out var selectableCount);
+        var selectableSnapshot = SpareLists<Selectable>.CopyOf(selectables);
         try
         {
-            for (var i = 0; i < selectableCount; i++)
+            for (var i = 0; i < selectableSnapshot.Count; i++)
             {
                 selectableSnapshot[i].BeforePaint();
                 selectableSnapshot[i].RefreshTransition(false);
@@ -156,7 +156,7 @@ public sealed class UiSystem : IEngineSystem
         }
         finally
         {
-            ArrayPool<Selectable>.Shared.Return(selectableSnapshot, clearArray: true);
+            SpareLists<Selectable>.GiveBack(selectableSnapshot);
         }
         Paint();
     }
@@ -281,18 +281,6 @@ public sealed class UiSystem : IEngineSystem
         {
             RaycastTree(canvas, child, point, results, false, blocks);
         }
-    }
-
-    /// <summary>
-    /// A copy of <paramref name="list"/> to walk while the walk may change it, in a pooled array (return it)
-    /// rather than a new one every frame.
-    /// </summary>
-    private static T[] Snapshot<T>(List<T> list, out int count)
-    {
-        count = list.Count;
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        list.CopyTo(copy);
-        return copy;
     }
 
     /// <summary>Screen bounds (origin top-left, y down) of a rectangle.</summary>
