@@ -92,7 +92,6 @@ public sealed class TrampolinePlayTests
         Assert.False(voice.isPlaying);
 
         run.WalkToGate();
-        var drive = new RideDriver(run);
         // Frames on which the ball came down onto the bed after a flight, and frames on which the boing started.
         var landings = new List<int>();
         var boings = new List<int>();
@@ -102,7 +101,7 @@ public sealed class TrampolinePlayTests
         bool flying = false;
         for (int frame = 0; frame < 5 * 60; frame++)
         {
-            drive.Release();
+            run.Host.Step();
             float height = RideDriver.Ball.localPosition.y;
             flying |= height > TrampolineRig.BallRest + (0.5f * TrampolineRig.BallBounce);
             if (flying && height <= TrampolineRig.BallRest + 0.001f && lastHeight > height)
