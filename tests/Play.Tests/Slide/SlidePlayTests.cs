@@ -1,3 +1,4 @@
+using Bichopolis.Content.Roaches;
 using Bichopolis.Content.Rooms.Town.Slide;
 
 namespace Bichopolis.Play.Tests.Slide;
@@ -236,5 +237,72 @@ public sealed class SlidePlayTests
         var ab = b - a;
         float t = Mathf.Clamp01(Vector3.Dot(p - a, ab) / ab.sqrMagnitude);
         return Vector3.Distance(p, a + (ab * t));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_walking_arrows_are_put_away_for_the_ride_and_only_a_touch_screen_shows_the_steering_thumb_its_stick(bool touchScreen)
+    {
+        using var run = new SlideHost(crumbs: 30);
+        run.Host.Context.Input.TouchSupported = touchScreen;
+        run.Host.Step();
+        Assert.True(Drawn(run, TouchControls.ArrowPicture()), "the walking arrows are not drawn before the ride");
+
+        run.WalkIn();
+        run.Host.Step(10);
+        Assert.False(Drawn(run, TouchControls.ArrowPicture()), "the walking arrows are drawn over the ride");
+        Assert.False(Drawn(run, SlidePictures.StickBase()), "a stick is drawn with no thumb steering");
+
+        // A thumb (on a computer, the mouse) lands and drags right: the ride steers right either way.
+        var input = run.Host.Input;
+        int frame = run.Host.Frame + 1;
+        var landed = new Vector2(400f, 200f);
+        input.BeginTouch(frame, 4, landed).MoveTouch(frame + 1, 4, landed + new Vector2(60f, 0f));
+        run.Host.Step(12);
+        Assert.True(run.Rider.x > 0.5f, $"the drag steered the ride only to {run.Rider.x}");
+        var stick = run.DrawList.Where(c => c.kind == GuiDrawKind.Texture && ReferenceEquals(c.texture, SlidePictures.StickBase())).ToArray();
+        var knob = run.DrawList.Where(c => c.kind == GuiDrawKind.Texture && ReferenceEquals(c.texture, SlidePictures.StickKnob())).ToArray();
+        if (touchScreen)
+        {
+            float height = run.Host.Context.Screen.Height;
+            float reach = run.Rider.halfButtonSize;
+            // The ring where the thumb landed; the knob where it is, held within the stick's reach.
+            Assert.Equal(new Vector2(landed.x, height - landed.y), Assert.Single(stick).screenRect.center);
+            Assert.Equal(new Vector2(landed.x + reach, height - landed.y), Assert.Single(knob).screenRect.center);
+        }
+        else
+        {
+            Assert.Empty(stick);
+            Assert.Empty(knob);
+        }
+        input.EndTouch(run.Host.Frame + 1, 4);
+        run.Host.Step(2);
+        Assert.False(Drawn(run, SlidePictures.StickBase()), "the stick stayed after the thumb lifted");
+
+        run.RideToTheQuestion();
+        run.Host.Input.Tap(run.Host.Frame + 1, KeyCode.Escape);
+        Assert.True(run.Host.StepUntil(() => run.Walker.activeSelf, 180), "Cuqui did not come back after the question");
+        run.Host.Step(2);
+        Assert.True(Drawn(run, TouchControls.ArrowPicture()), "the walking arrows did not come back after the ride");
+        Assert.False(UserInput.IsMovingForward || UserInput.IsMovingBackwards, "a walking arrow is held after the ride");
+    }
+
+    private static bool Drawn(SlideHost run, Texture picture) =>
+        run.DrawList.Any(c => c.kind == GuiDrawKind.Texture && ReferenceEquals(c.texture, picture));
+
+    [Fact]
+    public void The_question_s_Ok_sits_in_the_middle_under_the_table_as_in_the_game_s_other_windows()
+    {
+        using var run = new SlideHost(crumbs: 30);
+        run.Question.Enable();
+        run.Host.Step(60);
+        Assert.True(run.Question.windowEnabled);
+        var ok = run.DrawList.Last(c => c.kind == GuiDrawKind.Text && c.text == ContentWindow.OkCaption).screenRect;
+        var hint = run.DrawList.Last(c => c.kind == GuiDrawKind.Text && c.text == SlideContents.TableHint).screenRect;
+        float middle = run.Question.rect.center.x;
+        Assert.True(MathF.Abs(ok.center.x - middle) < 1f, $"Ok at {ok}, the window's middle at {middle}");
+        Assert.True(ok.yMin > hint.yMax, $"Ok at {ok} is not under the table's hint at {hint}");
+        Assert.True(ok.yMax < run.Question.rect.yMax, $"Ok at {ok} hangs out of the window {run.Question.rect}");
     }
 }

@@ -84,6 +84,53 @@ public sealed class TrampolinePlayTests
     }
 
     [Fact]
+    public void Every_landing_of_the_ball_on_the_bed_starts_a_boing_and_nothing_else_does()
+    {
+        using var run = new TrampolineHost(20);
+        var voice = RideDriver.Ball.GetComponent<AudioSource>()!;
+        Assert.Equal("Boing", voice.clip!.name);
+        Assert.False(voice.isPlaying);
+
+        run.WalkToGate();
+        // Frames on which the ball came down onto the bed after a flight, and frames on which the boing started.
+        var landings = new List<int>();
+        var boings = new List<int>();
+        float lastHeight = RideDriver.Ball.localPosition.y;
+        bool wasPlaying = voice.isPlaying;
+        float lastTime = voice.time;
+        bool flying = false;
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            run.Host.Step();
+            float height = RideDriver.Ball.localPosition.y;
+            flying |= height > TrampolineRig.BallRest + (0.5f * TrampolineRig.BallBounce);
+            if (flying && height <= TrampolineRig.BallRest + 0.001f && lastHeight > height)
+            {
+                landings.Add(frame);
+                flying = false;
+            }
+            if (voice.isPlaying && (!wasPlaying || voice.time < lastTime))
+            {
+                boings.Add(frame);
+            }
+            (lastHeight, wasPlaying, lastTime) = (height, voice.isPlaying, voice.time);
+        }
+
+        // 1.1 bounces a second for five seconds.
+        Assert.InRange(landings.Count, 5, 6);
+        Assert.Equal(landings.Count, boings.Count);
+        for (int i = 0; i < landings.Count; i++)
+        {
+            Assert.True(Math.Abs(landings[i] - boings[i]) <= 1, $"landing {i} on frame {landings[i]}, its boing on frame {boings[i]}");
+        }
+
+        // The ride over, the ball rests and stays quiet.
+        TrampolineHost.Rig.SetActive(false);
+        run.Host.Step(90);
+        Assert.False(voice.isPlaying);
+    }
+
+    [Fact]
     public void Five_roaches_bounce_out_of_step_and_turn_about_all_inside_the_net()
     {
         using var run = new TrampolineHost(0);

@@ -5,30 +5,34 @@ namespace Bichopolis.Content.Rooms.Town.Slide;
 /// <summary>
 /// The slide's windows: the percentage question at the landing (the game writes "tu te comiste" and the
 /// count into item 1 and the expected percentage into item 6, so the items keep their places), and the
-/// ticket strip that shows as a ride starts.
+/// ticket strip that shows as a ride starts, in a computer's words and in a touch screen's.
 /// </summary>
 public static class SlideContents
 {
     public const string Question = "Question (Tobogan Porcentaje)";
     public const string Ticket = "Boleto (Tobogan)";
+    public const string TouchTicket = "Boleto (Tobogan) tactil";
 
     public const string Title = "¡Bajaste por el tobogán!";
     public const string OutOf = "de las 40 migajas del tobogán. Cada migaja es 2,5 de cada 100.";
     public const string Prompt = "¿Qué porcentaje de las migajas te comiste?";
     public const string PercentSign = "%";
     public const string TableHint = "Si tu cuenta termina en ,5, busca tu número en la tabla.";
-    public const string TicketText = "¡Boleto del tobogán! −10 migajas. Arrastra el ratón a los lados para comer migajas.";
+    public const string TicketText = "¡Boleto del tobogán! −10 migajas. Gira con las flechas izquierda y derecha para comer migajas.";
+    public const string TouchTicketText = "¡Boleto del tobogán! −10 migajas. Arrastra el dedo a los lados para comer migajas.";
     public const string NoticeText = "El tobogán cuesta 10 migajas.";
     public const string ClosedText = "Tobogán cerrado.";
 
     public static readonly Vector2 QuestionSize = new(0.8f, 0.94f);
+    public static readonly Vector2 TicketSize = new(0.8f, 0.16f);
 
     private const int PercentWidth = 40;
 
     public static IReadOnlyList<ContentRecipe> All { get; } =
     [
         new(Question, BuildQuestion),
-        new(Ticket, () => new ContentBuilder(Ticket, new Vector2(0.8f, 0.16f)).Small(TicketText).Build()),
+        new(Ticket, () => new ContentBuilder(Ticket, TicketSize).Small(TicketText).Build()),
+        new(TouchTicket, () => new ContentBuilder(TouchTicket, TicketSize).Small(TouchTicketText).Build()),
     ];
 
     public static GUIWindowContent BuildQuestion()
@@ -49,7 +53,12 @@ public static class SlideContents
             new(ContentItem.Types.EndHorizontal),
             new(ContentItem.Types.Image) { image = SlidePictures.PercentageTable() },
             Label(TableHint, ContentItem.ControlStyles.microLabel),
+            // "Ok" in the middle of its own row, as every window of the game has it.
+            new(ContentItem.Types.BeginHorizontal),
+            new(ContentItem.Types.Space) { width = ContentItem.AutomaticWidth },
             new(ContentItem.Types.Button),
+            new(ContentItem.Types.Space) { width = ContentItem.AutomaticWidth },
+            new(ContentItem.Types.EndHorizontal),
         ];
         return new GUIWindowContent(Question, QuestionSize, items);
     }

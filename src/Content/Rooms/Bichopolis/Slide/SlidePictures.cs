@@ -6,7 +6,8 @@ namespace Bichopolis.Content.Rooms.Town.Slide;
 /// <summary>
 /// The slide question's table: every count of slide crumbs from 0 to 40 beside the percentage the game
 /// expects for it, seven columns of cells on a cream card, the counts in brown and the answers in green.
-/// Numbers are drawn as rounded strokes, so the picture needs no font.
+/// Numbers are drawn as rounded strokes, so the picture needs no font. Also the ride's steering stick,
+/// shown under the thumb on a touch screen.
 /// </summary>
 public static class SlidePictures
 {
@@ -109,4 +110,31 @@ public static class SlidePictures
         canvas.Fill(RasterShape.Ring(x + 7.5f, y + DigitHeight - 3f, 2f, 1.5f), color);
         canvas.Fill(RasterShape.Line(x + 9f, y, x + 1f, y + DigitHeight, 1.6f), color);
     }
+
+    /// <summary>
+    /// The steering stick's base on a touch screen: a faint cream disc in a brown ring, with a chevron at
+    /// each side, where the steering thumb landed; the thumb drags sideways from it.
+    /// </summary>
+    public static Texture2D StickBase() => KitCache.Current.GetOrCreate("SlidePictures/StickBase", () =>
+    {
+        var canvas = new PixelCanvas(128, 128);
+        var outline = new Color(0.33f, 0.17f, 0.06f, 0.7f);
+        canvas.Fill(RasterShape.Circle(64f, 64f, 58f), new Color(1f, 0.95f, 0.85f, 0.3f));
+        canvas.Fill(RasterShape.Ring(64f, 64f, 58f, 5f), outline);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float tip = 64f + (side * 50f), back = 64f + (side * 36f);
+            canvas.Fill(RasterShape.Polygon([new(tip, 64f), new(back, 50f), new(back, 78f)]), outline);
+        }
+        return canvas.ToTexture("BaseTimon");
+    });
+
+    /// <summary>The knob under the steering thumb: an orange button like the walking arrows' colours.</summary>
+    public static Texture2D StickKnob() => KitCache.Current.GetOrCreate("SlidePictures/StickKnob", () =>
+    {
+        var canvas = new PixelCanvas(64, 64);
+        canvas.Fill(RasterShape.Circle(32f, 32f, 30f), new Color(0.33f, 0.17f, 0.06f, 0.85f));
+        canvas.Fill(RasterShape.Circle(32f, 32f, 26f), Paint.Linear(0f, 6f, 0f, 58f, new Color(1f, 0.62f, 0.2f), new Color(0.9f, 0.38f, 0.08f)));
+        return canvas.ToTexture("PerillaTimon");
+    });
 }

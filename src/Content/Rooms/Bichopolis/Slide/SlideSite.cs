@@ -101,12 +101,17 @@ public static class SlideSite
         var body = rider.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        var model = RoachModel.Build(rider.transform, RoachLook.Cuqui);
+        // Merged as the trampoline's rider is: a dozen draws instead of some forty, in a view that takes in the whole fair.
+        var model = RoachModel.BuildMerged(rider.transform, RoachLook.Cuqui);
         RoachClips.AddTo(model);
         var roach = rider.AddComponent<RoachTobogan>();
         roach.model = model.gameObject;
         roach.joint2 = model.Find(RoachModel.HeadJoint);
         roach.byteAudioClip = Resources.Load<AudioClip>(SoundBank.Pickup);
+        var controls = rider.AddComponent<SlideRideControls>();
+        controls.rider = roach;
+        controls.stickBase = SlidePictures.StickBase();
+        controls.stickKnob = SlidePictures.StickKnob();
         return rider;
     }
 
@@ -134,7 +139,8 @@ public static class SlideSite
         var ticket = new GameObject(TicketName);
         ticket.transform.SetParent(parent, false);
         var window = ticket.AddComponent<GUIWindow>();
-        window.guiWindowContent = WindowContents.Load(SlideContents.Ticket);
+        // The ticket says how this device steers: the arrow keys on a computer, the thumb on a touch screen.
+        window.guiWindowContent = WindowContents.Load(Input.touchSupported ? SlideContents.TouchTicket : SlideContents.Ticket);
         window.guiSkin = GameSkin.Current;
         window.type = ContentWindow.Types.Alert;
         window.showOnce = false;

@@ -116,6 +116,12 @@ public static class TrampolineModels
         return m.Build("PostesBrincolin");
     }
 
+    /// <summary>
+    /// Sides of a rope of the net: a rope this thin reads as round with three, and the net's hundreds of
+    /// pieces fill the ride's whole view, so each side saved is a few thousand triangles less a frame.
+    /// </summary>
+    private const int RopeSides = 3;
+
     /// <summary>The net: upright strands every few degrees and rings every half unit, all round but over the exit's gap, and a red rope along the top.</summary>
     private static Mesh Net()
     {
@@ -126,7 +132,7 @@ public static class TrampolineModels
         int strands = (int)MathF.Floor(arc / step);
         float spacing = arc / strands;
         float low = TrampolineSite.BedHeight + 0.05f, high = TrampolineSite.NetTop;
-        var strand = MeshGenerator.Cylinder(0.025f, 0.025f, high - low, 4, caps: false);
+        var strand = MeshGenerator.Cylinder(0.025f, 0.025f, high - low, RopeSides, caps: false);
         for (int k = 0; k <= strands; k++)
         {
             m.Add(strand, Rope, OnCircle(from + (k * spacing), TrampolineSite.NetRadius, (low + high) * 0.5f));
@@ -143,7 +149,7 @@ public static class TrampolineModels
     private static void Arc(MeshMerge m, float from, float spacing, int pieces, float radius, float height, float thickness, Color color)
     {
         float chord = 2f * radius * MathF.Sin(spacing * 0.5f * Mathf.Deg2Rad) + thickness;
-        var piece = MeshGenerator.Cylinder(thickness, thickness, chord, 4, caps: false);
+        var piece = MeshGenerator.Cylinder(thickness, thickness, chord, RopeSides, caps: false);
         for (int k = 0; k < pieces; k++)
         {
             float yaw = from + ((k + 0.5f) * spacing);

@@ -1,4 +1,5 @@
 using Bichopolis.Content.Kit.Models;
+using Bichopolis.Content.Kit.Sounds;
 using Bichopolis.Content.Prefabs;
 using Bichopolis.Content.Roaches;
 
@@ -7,7 +8,7 @@ namespace Bichopolis.Content.Rooms.Town.Trampoline;
 /// <summary>
 /// The ride: Cuqui astride a bouncing ball in the middle of the bed, facing the exit, with the ride's
 /// camera two and a half units behind her. The camera's height follows the ball; one solid sphere round the camera
-/// and the ball keeps both clear of the net, the posts and the other roaches. Built switched off.
+/// and the ball keeps both clear of the net, the posts and the other roaches; the ball boings as it lands. Built switched off.
 /// </summary>
 public static class TrampolineRig
 {
@@ -71,6 +72,7 @@ public static class TrampolineRig
         ride.CameraTrans = eye.transform;
         ride.Player = rider;
         ride.Speed = Speed;
+        rig.AddComponent<TrampolineOutlook>();
         rig.SetActive(false);
         return rig;
     }
@@ -102,6 +104,17 @@ public static class TrampolineRig
         bounce.clip = clip;
         bounce.wrapMode = WrapMode.Loop;
         bounce[BounceClip].speed = BouncesPerSecond;
+
+        var voice = ball.gameObject.AddComponent<AudioSource>();
+        voice.clip = Resources.Load<AudioClip>(SoundBank.Boing);
+        voice.playOnAwake = false;
+        // The child's own ride: heard alike wherever the room's listener is.
+        voice.spatialBlend = 0f;
+        voice.volume = LandingBoing.Volume;
+        var boing = ball.gameObject.AddComponent<LandingBoing>();
+        boing.bounce = bounce;
+        boing.clipName = BounceClip;
+        boing.voice = voice;
         return ball;
     }
 }
