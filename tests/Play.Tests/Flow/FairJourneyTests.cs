@@ -1,8 +1,6 @@
 using Bichopolis.Content.Rooms.Salon;
 using Bichopolis.Content.Rooms.Town;
-using Bichopolis.Content.Screens;
 using Bichopolis.Play.Tests.Rooms;
-using Nuvia.Framework.Managers;
 
 namespace Bichopolis.Play.Tests.Flow;
 
@@ -28,7 +26,7 @@ public sealed class FairJourneyTests
     ];
 
     /// <summary>The game as it is saved once the fair's padlock is open: the house's and the town's locks solved, eight products bought, back from the hall.</summary>
-    internal static string SavedAtTheOpenFair(StatsManager.Dificult difficulty, FairJourney.Tally tally)
+    internal static StatsManager.GameProgress SavedAtTheOpenFair(StatsManager.Dificult difficulty, FairJourney.Tally tally)
     {
         var game = new StatsManager.GameProgress
         {
@@ -52,18 +50,13 @@ public sealed class FairJourneyTests
             game.crumbleSpawnerNames.Add(spawner);
             game.collectedCrumbles.Add(eaten);
         }
-        return GameProgressText.Write(game);
+        return game;
     }
 
-    /// <summary>Continues <paramref name="save"/> from the start screen and walks Cuqui from the service door to just inside the fair's gate.</summary>
-    internal static FlowRun ContinueToTheFair(string save)
+    /// <summary>Continues <paramref name="game"/> from the start screen and walks Cuqui from the service door to just inside the fair's gate.</summary>
+    internal static FlowRun ContinueToTheFair(StatsManager.GameProgress game)
     {
-        var run = new FlowRun(beforeStart: _ => ZumApp.SaveGameData(save));
-        run.Open(StartScene.Name);
-        run.Host.Step();
-        run.ClickText(StartScreen.ContinueText);
-        Assert.True(run.StepUntil(() => FlowRun.ActiveScene == TownScene.Name && FlowRun.RoachObject is not null, 120), $"Continue opened {FlowRun.ActiveScene}");
-        run.Host.Step(2);
+        var run = TownAndStoreJourney.Continue(game);
         var roach = FlowRun.RoachObject!.transform;
         Assert.Equal(TownPlaces.HallReturnPosition, roach.position);
         FairJourney.CloseTheInventory(run);
