@@ -8,6 +8,11 @@ namespace Bichopolis.Play.Tests.Trampoline;
 /// </summary>
 internal sealed class RideDriver(HeadlessHost host)
 {
+    public RideDriver(TrampolineHost run)
+        : this(run.Host)
+    {
+    }
+
     /// <summary>Farther than a corner of the near plane (0.1 ahead, 62° high, 4:3) from the camera.</summary>
     public const float NearPlaneReach = 0.15f;
 

@@ -47,7 +47,7 @@ public sealed class TrampolinePlayTests
         using var run = new TrampolineHost(20);
         run.WalkToGate();
         var rig = TrampolineHost.Rig.transform;
-        var drive = new RideDriver(run.Host);
+        var drive = new RideDriver(run);
         drive.Release();
         // The ride starts in the middle; the arrow still held from the walk-in carried it on towards the exit.
         Assert.True(TrampolineHost.FromMiddle(rig.position) < 2f, $"the ride is at {rig.position}");
@@ -133,7 +133,7 @@ public sealed class TrampolinePlayTests
             run.WalkToGate();
             Assert.True(TrampolineHost.Rig.activeSelf, $"ride {ride} did not start");
             Assert.Equal(11 - (5 * ride), run.Stats.crumbles);
-            var drive = new RideDriver(run.Host);
+            var drive = new RideDriver(run);
             // Back across the bed first, then out through the gap.
             Assert.True(drive.DriveTo(new Vector3(-1.5f, 0f, 0f), 600, near: 0.5f) && TrampolineHost.Rig.activeSelf, $"ride {ride} ended before the gap, at {TrampolineHost.Rig.transform.position}; Cuqui at {TrampolineHost.Cuqui.position}");
             Assert.True(drive.DriveTo(BeyondGap, 900), $"ride {ride} never reached the gap");
@@ -179,7 +179,7 @@ public sealed class TrampolinePlayTests
     {
         using var run = new TrampolineHost(5);
         run.WalkToGate(0.4f);
-        var drive = new RideDriver(run.Host);
+        var drive = new RideDriver(run);
         foreach (var aim in aims[..^1])
         {
             drive.DriveTo(aim, 240);
