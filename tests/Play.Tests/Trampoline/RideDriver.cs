@@ -6,8 +6,13 @@ namespace Bichopolis.Play.Tests.Trampoline;
 /// Steers the ride with the arrow keys as a child would, frame by frame: turns towards a point and goes
 /// when it faces it, and checks after every frame that the ride's camera and ball are where they must be.
 /// </summary>
-internal sealed class RideDriver(TrampolineHost run)
+internal sealed class RideDriver(HeadlessHost host)
 {
+    public RideDriver(TrampolineHost run)
+        : this(run.Host)
+    {
+    }
+
     /// <summary>Farther than a corner of the near plane (0.1 ahead, 62° high, 4:3) from the camera.</summary>
     public const float NearPlaneReach = 0.15f;
 
@@ -53,19 +58,19 @@ internal sealed class RideDriver(TrampolineHost run)
     /// <summary>Holds exactly <paramref name="keys"/> for the next frame, runs it and checks it.</summary>
     public void Frame(params KeyCode[] keys)
     {
-        int next = run.Host.Frame + 1;
+        int next = host.Frame + 1;
         foreach (var key in held.Except(keys).ToArray())
         {
-            run.Host.Input.Release(next, key);
+            host.Input.Release(next, key);
             held.Remove(key);
         }
         foreach (var key in keys.Except(held).ToArray())
         {
-            run.Host.Input.Press(next, key);
+            host.Input.Press(next, key);
             held.Add(key);
         }
         if (TrampolineHost.Rig.activeSelf) Last = (TrampolineHost.Rig.transform.position - TrampolineSite.Center, TrampolineHost.Rig.transform.eulerAngles.y);
-        run.Host.Step();
+        host.Step();
         Frames++;
         if (TrampolineHost.Rig.activeSelf && Fault() is { } fault) Assert.Fail($"frame {Frames}: {fault}");
     }
