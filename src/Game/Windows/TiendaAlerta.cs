@@ -1,6 +1,7 @@
 /// <summary>
 /// The store's porch: below the entry fee the door stays shut and the notice shows; from the fee on the
-/// "open" sign and the door appear. Once the fee is paid the door stays open for the rest of the game.
+/// "open" sign and the door appear. Once the fee is paid the door stays open for the rest of the game,
+/// also after the game is quit and continued.
 /// </summary>
 public class TiendaAlerta : Behaviour
 {
@@ -11,10 +12,14 @@ public class TiendaAlerta : Behaviour
     public GameObject? EnoughCrumblesAlert;
     public GameObject? StoreDoor;
 
-    /// <summary>The fee has been paid in this game (cleared by a new game; not saved).</summary>
+    /// <summary>
+    /// The fee has been paid in this game: in this run (cleared by a new game), or before the game was
+    /// quit and continued, which a product bought in the saved game shows (the store is the only place to
+    /// buy one). The flag itself is not saved.
+    /// </summary>
     public static bool EnteredStore
     {
-        get => RoomPlayState.Current.enteredStore;
+        get => RoomPlayState.Current.enteredStore || StatsManager.Instance?.gameProgress.takenStoreProducts.Any(bought => bought) == true;
         set => RoomPlayState.Current.enteredStore = value;
     }
 

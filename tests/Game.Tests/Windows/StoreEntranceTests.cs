@@ -83,16 +83,40 @@ public class StoreEntranceTests
         Assert.False(GameObject.Find("EntroTienda"));
     }
 
-    [Fact]
-    public void A_porch_built_after_paying_opens_at_once_whatever_is_held()
+    [Theory]
+    [InlineData(true, -1)]
+    // Quit after the shopping and continued: the run's flag is gone, the products bought in the saved game remain.
+    [InlineData(false, 3)]
+    public void A_porch_built_after_paying_opens_at_once_whatever_is_held_and_walking_in_takes_nothing(bool paidInThisRun, int boughtBefore)
     {
         using var rig = new WindowRig();
-        TiendaAlerta.EnteredStore = true;
-        rig.Stats.crumbles = 0;
+        TiendaAlerta.EnteredStore = paidInThisRun;
+        if (boughtBefore >= 0)
+            rig.Stats.SetTakenStoreProductState(boughtBefore, true);
+        rig.Stats.crumbles = 12;
         var porch = BuildPorch(rig);
+        var roach = Player(new Vector3(0f, 1f, 0f));
         rig.Step(3);
         Assert.True(porch.Door.activeSelf);
         Assert.False(porch.Notice.enabled);
+
+        roach.transform.position = new Vector3(0f, 1f, 5f);
+        rig.Step(3);
+        Assert.Equal(12, rig.Stats.crumbles);
+    }
+
+    [Fact]
+    public void A_new_game_owes_the_fee_though_the_game_before_had_shopped()
+    {
+        using var rig = new WindowRig();
+        rig.Stats.SetTakenStoreProductState(0, true);
+        Assert.True(TiendaAlerta.EnteredStore);
+        rig.Stats.ResetGameProgress();
+        Assert.False(TiendaAlerta.EnteredStore);
+        rig.Stats.crumbles = 29;
+        var porch = BuildPorch(rig);
+        rig.Step(3);
+        Assert.False(porch.Door.activeSelf);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Bichopolis.Content.Windows;
 using Bichopolis.Play.Tests.Kitchen;
 using Bichopolis.Play.Tests.Rooms;
 using Bichopolis.Play.Tests.Store;
+using Nuvia.Framework.Managers;
 using static Bichopolis.Play.Tests.Flow.JourneyMoves;
 
 namespace Bichopolis.Play.Tests.Flow;
@@ -14,7 +15,8 @@ namespace Bichopolis.Play.Tests.Flow;
 /// <summary>
 /// The store's door on the way through the game: shut with its notice at 29 crumbs, open at 30, the fee
 /// taken once on the way in; then the shopping, the hall and the fair's padlock as the child plays them,
-/// and a second visit from the fair that costs nothing and shows no charge.
+/// and second visits from the fair, in the same run and after the game is quit and continued, that cost
+/// nothing and show no charge.
 /// </summary>
 public sealed class StoreJourneyTests
 {
@@ -68,10 +70,32 @@ public sealed class StoreJourneyTests
     [Theory]
     [InlineData(StatsManager.Dificult.Facil, "Comedor1")]
     [InlineData(StatsManager.Dificult.Dificil, "Comedor2")]
-    public void From_the_plaza_the_door_opens_at_30_crumbs_the_fee_is_paid_once_and_the_shopping_leads_through_the_hall_to_the_open_fair(
+    public void From_the_plaza_the_door_opens_at_30_crumbs_and_the_fee_once_paid_is_not_taken_again_on_a_later_visit_nor_after_a_restart(
         StatsManager.Dificult difficulty, string dining)
     {
         var plan = TownAndStoreJourney.For(difficulty);
+        var atTheFair = PayShopAndComeBackFree(plan, dining);
+
+        // Quit at the fair and continued: the fee is still paid, so the door opens to fewer crumbs and takes none.
+        using var again = TownAndStoreJourney.Continue(atTheFair);
+        Assert.True(Vector3.Distance(Roach.position, TownPlaces.HallReturnPosition) < 0.5f, $"Continue put Cuqui at {Roach.position}, not at the hall's service door");
+        TownAndStoreJourney.CloseTheInventory(again);
+        int crumbs = Stats.crumbles;
+        Assert.True(crumbs < TiendaAlerta.EntryFee, "the game should be continued with fewer crumbs than the fee");
+        Route(again, FromTheServiceDoor, () => false, "from the service door to the store's porch", lastIsWaypoint: true);
+        TownAndStoreJourney.IntoTheStore(again, plan);
+        again.Wait(2f);
+        Assert.Equal(crumbs, Stats.crumbles);
+        Assert.Null(GUIWindow.currentWindow);
+        Assert.True(again.Shows(StoreController.ExitCaption), "no exit on a visit with eight products bought");
+    }
+
+    /// <summary>From the hall's service door round the store's front to its forecourt.</summary>
+    private static readonly Vector3[] FromTheServiceDoor = [new(17f, 0f, -15f), new(14.5f, 0f, -14.9f), new(14.5f, 0f, -12f), new(8f, 0f, -11f)];
+
+    /// <summary>The walk from the tunnel to the open fair and back into the store; the game as saved at the open fair.</summary>
+    private static string PayShopAndComeBackFree(TownAndStoreJourney.Plan plan, string dining)
+    {
         using var run = TownAndStoreJourney.Continue(OneCrumbShort(plan, dining));
         Assert.True(Vector3.Distance(Roach.position, TownPlaces.Start) < 0.5f, $"Continue put Cuqui at {Roach.position}, not at the tunnel from the dining room");
         var inventory = GameObject.Find(MostrarMenu.InventoryName)!.GetComponent<Inventory>()!;
@@ -103,6 +127,7 @@ public sealed class StoreJourneyTests
         TownAndStoreJourney.IntoTheHall(run);
         TownAndStoreJourney.Hall(run);
         TownAndStoreJourney.ToTheOpenFair(run);
+        var atTheFair = ZumSaveCache.gameSaveData!.game_data!;
         int crumbs = Stats.crumbles;
         Assert.True(crumbs < TiendaAlerta.EntryFee, "the walk should come back with fewer crumbs than the fee");
 
@@ -116,5 +141,6 @@ public sealed class StoreJourneyTests
         Assert.True(run.Shows(StoreController.ExitCaption), "no exit on a visit with eight products bought");
         StoreShelfHands.ClickExit(run.Host);
         Assert.True(run.StepUntil(() => FlowRun.ActiveScene == HallScene.Name && FlowRun.RoachObject is not null, 20 * 60), $"the exit led to {FlowRun.ActiveScene}");
+        return atTheFair;
     }
 }

@@ -55,9 +55,13 @@ internal static class TownAndStoreJourney
     private static Transform Roach => FlowRun.RoachObject!.transform;
 
     /// <summary>Opens the start screen on the saved <paramref name="game"/> and continues it: Cuqui in the saved room.</summary>
-    public static FlowRun Continue(StatsManager.GameProgress game)
+    public static FlowRun Continue(StatsManager.GameProgress game) => Continue(GameProgressText.Write(game));
+
+    /// <summary>Opens the start screen on the saved game <paramref name="text"/>, as a new run of the program finds it, and continues it.</summary>
+    public static FlowRun Continue(string text)
     {
-        var run = new FlowRun(beforeStart: _ => ZumApp.SaveGameData(GameProgressText.Write(game)));
+        var game = GameProgressText.Read(text, out _)!;
+        var run = new FlowRun(beforeStart: _ => ZumApp.SaveGameData(text));
         run.Open(StartScene.Name);
         run.Host.Step();
         run.ClickText(StartScreen.ContinueText);
@@ -160,7 +164,7 @@ internal static class TownAndStoreJourney
     /// <summary>From the plaza over the porch and through the door: the fee once, and the store of the difficulty.</summary>
     public static void IntoTheStore(FlowRun run, Plan plan)
     {
-        Assert.True(GameObject.Find(TownStoreFront.Door) is { activeSelf: true }, "the store's door is shut with enough crumbs");
+        Assert.True(GameObject.Find(TownStoreFront.Door) is { activeSelf: true }, "the store's door is shut on the way in");
         bool Gone() => FlowRun.RoachObject is not { activeSelf: true } || FlowRun.ActiveScene != TownPlaces.Scene;
         Route(run, [new(4f, 0f, -12f), new(9f, 0f, -12f), new(12f, 0f, -12f), new(12f, 0f, -18f)], Gone, "into the store");
         // The store has no roach: its shelf and controller stand for her.
@@ -247,7 +251,7 @@ internal static class TownAndStoreJourney
     }
 
     /// <summary>The inventory the town opens on every arrival, closed with its button.</summary>
-    private static void CloseTheInventory(FlowRun run)
+    public static void CloseTheInventory(FlowRun run)
     {
         var inventory = GameObject.Find(MostrarMenu.InventoryName)!.GetComponent<Inventory>()!;
         Assert.True(run.StepUntil(() => inventory.windowEnabled, 60), "the inventory did not open on arrival in the town");
