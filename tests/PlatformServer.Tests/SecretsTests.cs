@@ -207,12 +207,23 @@ public sealed class SecretsTests : IDisposable
             Assert.Contains("Platform__AppToken", warning, StringComparison.Ordinal);
     }
 
-    /// <summary>No key at all, or the public one where it is refused: the program says what to set and stops before making a database.</summary>
+    private const string SomeKey = "AQIDBAUGBwgJCgsMDQ4PEBESExQVFhcYGRobHB0eHyA=";
+
+    /// <summary>
+    /// No key at all, the public one where it is refused, a key or another setting that cannot be used:
+    /// the program says what is wrong in a sentence, not a stack trace, and stops (before making a
+    /// database when the key is at fault).
+    /// </summary>
     [Theory]
-    [InlineData("Production", null, "No answer encryption key is set.")]
-    [InlineData("Development", null, "No answer encryption key is set.")]
-    [InlineData("Production", PlatformServiceOptions.DevelopmentAnswerKey, "the development key, which is public")]
-    public async Task The_standalone_program_without_a_usable_key_says_what_to_set_and_stops(string environment, string? key, string said)
+    [InlineData("Production", null, null, "No answer encryption key is set.")]
+    [InlineData("Development", null, null, "No answer encryption key is set.")]
+    [InlineData("Production", PlatformServiceOptions.DevelopmentAnswerKey, null, "the development key, which is public")]
+    [InlineData("Production", "no-es-base64", null, "The answer encryption key must be base64.")]
+    [InlineData("Production", "AQIDBAUGBwgJCgsMDQ4PEA==", null, "The answer encryption key must be 32 bytes")]
+    [InlineData("Production", SomeKey, "--Platform:PasswordIterations=muchas", "'muchas' at 'Platform:PasswordIterations'")]
+    [InlineData("Production", SomeKey, "--Platform:TrustedProxies:0=el-proxy", "Platform:TrustedProxies holds \"el-proxy\"")]
+    [InlineData("Production", SomeKey, "--Platform:Reports:DeviceTimeZone=Marte/Olimpo", "'Marte/Olimpo' was not found")]
+    public async Task The_standalone_program_with_an_unusable_setting_says_what_is_wrong_and_stops(string environment, string? key, string? setting, string said)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Bichopolis.PlatformServer.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -221,6 +232,8 @@ public sealed class SecretsTests : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
+        if (setting is not null)
+            start.ArgumentList.Add(setting);
         start.Environment["ASPNETCORE_ENVIRONMENT"] = environment;
         start.Environment.Remove("DOTNET_ENVIRONMENT");
         start.Environment.Remove("Platform__AnswerEncryptionKey");
@@ -240,11 +253,15 @@ public sealed class SecretsTests : IDisposable
                 process.Kill();
         }
 
-        Assert.Equal(1, process.ExitCode);
         var text = await error;
+        Assert.True(process.ExitCode == 1, $"exit code {process.ExitCode}: {text}");
         Assert.Contains(said, text, StringComparison.Ordinal);
-        Assert.Contains("Platform__AnswerEncryptionKey", text, StringComparison.Ordinal);
-        Assert.False(File.Exists(Path.Combine(_root, "produccion", "platform.db")));
+        Assert.DoesNotContain("Unhandled exception", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", text, StringComparison.Ordinal);
+        if (setting is null)
+            Assert.False(File.Exists(Path.Combine(_root, "produccion", "platform.db")));
+        if (key is null || key == PlatformServiceOptions.DevelopmentAnswerKey)
+            Assert.Contains("Platform__AnswerEncryptionKey", text, StringComparison.Ordinal);
     }
 
     [Fact]

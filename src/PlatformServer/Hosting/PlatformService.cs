@@ -39,6 +39,9 @@ public sealed class PlatformService : IAsyncDisposable
     /// </summary>
     public string? DamagedDatabaseCopyPath { get; }
 
+    /// <summary>The running service's container: its routes, for the tests that check every one of them.</summary>
+    internal IServiceProvider Services => _app.Services;
+
     public static async Task<PlatformService> StartAsync(PlatformServiceOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);

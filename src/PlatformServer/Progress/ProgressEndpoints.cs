@@ -67,6 +67,24 @@ internal static class ProgressEndpoints
         pages.MapGet("/{child}/xapi", ExportAsync);
         pages.MapGet("/{child}/delete", DeletePageAsync);
         pages.MapPost("/{child}/delete", DeleteAsync);
+        // Any other address under the pages (a cut link, a session number that is no number) gets a page, not a blank.
+        pages.MapFallback("{*rest}", context => NotFoundAsync(context));
+    }
+
+    private static async Task NotFoundAsync(HttpContext context) =>
+        await (await NotFoundPageAsync(context)).ExecuteAsync(context);
+
+    private static Task<IResult> NotFoundPageAsync(HttpContext context)
+    {
+        var texts = ProgressTexts.For(context.Request);
+        return ProgressPages.RenderAsync<MessagePage>(context, StatusCodes.Status404NotFound, new()
+        {
+            [nameof(MessagePage.Texts)] = texts,
+            [nameof(MessagePage.Heading)] = texts.NotFoundTitle,
+            [nameof(MessagePage.Message)] = texts.NotFound,
+            [nameof(MessagePage.Link)] = Root,
+            [nameof(MessagePage.LinkText)] = texts.ToStart,
+        });
     }
 
     private static async Task<IResult> SignInPageAsync(HttpContext context, ProgressSignIns signIns)
@@ -145,10 +163,7 @@ internal static class ProgressEndpoints
             return refused;
         var progress = await LoadAsync(context, platform, signIn!);
         if (progress.Sessions.FirstOrDefault(s => s.Number == number) is not { } session)
-        {
-            ProgressPages.Protect(context.Response);
-            return Results.NotFound();
-        }
+            return await NotFoundPageAsync(context);
         return await ProgressPages.RenderAsync<SessionPage>(context, StatusCodes.Status200OK, new()
         {
             [nameof(SessionPage.T)] = ProgressTexts.For(context.Request),

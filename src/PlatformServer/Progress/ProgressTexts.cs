@@ -69,6 +69,9 @@ public sealed class ProgressTexts
     public required Func<int, string> Deleted { get; init; }
     public required string AccountDeleted { get; init; }
     public required string NotYours { get; init; }
+    public required string NotFoundTitle { get; init; }
+    public required string NotFound { get; init; }
+    public required string ToStart { get; init; }
     public required Func<Skill, string> SkillName { get; init; }
     public required Func<Skill, int[], string> SkillToPractise { get; init; }
     public required Func<string, string> RoomName { get; init; }
@@ -162,6 +165,9 @@ public sealed class ProgressTexts
         Deleted = n => n == 1 ? "Se borró 1 partida y la partida guardada." : $"Se borraron {n} partidas y la partida guardada.",
         AccountDeleted = "La cuenta y sus datos se borraron.",
         NotYours = "Esta página es de otro niño o niña. Entre con su nombre de usuario.",
+        NotFoundTitle = "No encontramos esta página",
+        NotFound = "Esta dirección no lleva a ninguna página. Puede que el enlace esté incompleto o que la partida ya no exista.",
+        ToStart = "Ir al inicio",
         SkillName = skill => skill switch
         {
             Skill.Addition => "Sumas (cocina)",
@@ -265,6 +271,9 @@ public sealed class ProgressTexts
         Deleted = n => n == 1 ? "1 game and the saved game were deleted." : $"{n} games and the saved game were deleted.",
         AccountDeleted = "The account and its data were deleted.",
         NotYours = "This page belongs to another child. Sign in with their user name.",
+        NotFoundTitle = "Page not found",
+        NotFound = "This address leads to no page. The link may be incomplete, or the game may no longer exist.",
+        ToStart = "Go to the start",
         SkillName = skill => skill switch
         {
             Skill.Addition => "Addition (kitchen)",

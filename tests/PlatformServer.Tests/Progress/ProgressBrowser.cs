@@ -54,7 +54,8 @@ internal sealed partial class ProgressBrowser : IDisposable
     [GeneratedRegex("name=\"form_token\" value=\"([^\"]+)\"")]
     private static partial Regex TokenField();
 
-    public sealed record Page(HttpStatusCode Status, string Body, string? Location, IReadOnlyList<string> SetCookies, string? ContentType)
+    public sealed record Page(HttpStatusCode Status, string Body, string? Location, IReadOnlyList<string> SetCookies, string? ContentType,
+        IReadOnlyDictionary<string, string> Headers)
     {
         /// <summary>The body with tags dropped and entities decoded, spaces squeezed: what a reader sees.</summary>
         public string Text => Regex.Replace(WebUtility.HtmlDecode(Regex.Replace(Body, "<[^>]+>", " ")), @"\s+", " ");
@@ -62,6 +63,7 @@ internal sealed partial class ProgressBrowser : IDisposable
         public static async Task<Page> ReadAsync(HttpResponseMessage response) => new(
             response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers.Location?.OriginalString,
             response.Headers.TryGetValues("Set-Cookie", out var cookies) ? [.. cookies] : [],
-            response.Content.Headers.ContentType?.ToString());
+            response.Content.Headers.ContentType?.ToString(),
+            response.Headers.Concat(response.Content.Headers).ToDictionary(h => h.Key, h => string.Join(", ", h.Value), StringComparer.OrdinalIgnoreCase));
     }
 }

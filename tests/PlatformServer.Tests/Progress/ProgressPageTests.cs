@@ -154,6 +154,48 @@ public abstract class ProgressPageTests(ServiceFixture service)
         Assert.DoesNotContain(wrongPassword.SetCookies, c => c.StartsWith("progress_session=", StringComparison.Ordinal));
     }
 
+    /// <summary>Every kind of reply a stranger or a parent can get: none kept by a cache, framed, or left without its policy.</summary>
+    [SkippableFact]
+    public async Task Every_reply_of_the_pages_is_uncached_unframed_and_script_free_and_a_wrong_address_gets_a_page()
+    {
+        var (name, _) = await ChildAsync(ProgressFixtures.ThreeSessions);
+        using var parent = Browser();
+        using var stranger = Browser();
+        var signIn = await parent.SignInAsync(name);
+        var child = parent.ChildPath;
+
+        var replies = new List<(string What, ProgressBrowser.Page Page)>
+        {
+            ("sign-in form", await stranger.GetAsync("/progress")),
+            ("refused sign-in", await stranger.SignInAsync(name, "no-es-la-clave")),
+            ("sign-in", signIn),
+            ("summary", await parent.GetAsync(child)),
+            ("session", await parent.GetAsync(child + "/sessions/1")),
+            ("export", await parent.GetAsync(child + "/xapi")),
+            ("delete form", await parent.GetAsync(child + "/delete")),
+            ("another child's page", await parent.GetAsync("/progress/" + new string('0', 32))),
+            ("not signed in", await stranger.GetAsync(child)),
+            ("forged form", await stranger.PostAsync("/progress/signin", null, ("us", name), ("ps", "clave-secreta"))),
+        };
+        var wrongAddresses = new[] { child + "/sessions/99", child + "/sessions/primera", child + "/a/b", "/progress/a/b/c" };
+        foreach (var address in wrongAddresses)
+            replies.Add((address, await parent.GetAsync(address)));
+
+        foreach (var (what, page) in replies)
+        {
+            Assert.True(page.Headers.TryGetValue("Cache-Control", out var cache) && cache == "no-store", $"{what}: Cache-Control {cache}");
+            Assert.True(page.Headers.TryGetValue("Content-Security-Policy", out var policy) && policy.Contains("frame-ancestors 'none'", StringComparison.Ordinal)
+                && policy.StartsWith("default-src 'none'", StringComparison.Ordinal), $"{what}: policy {policy}");
+            Assert.True(page.Headers.TryGetValue("X-Frame-Options", out var frames) && frames == "DENY", $"{what}: X-Frame-Options {frames}");
+        }
+        foreach (var (what, page) in replies.Where(r => wrongAddresses.Contains(r.What)))
+        {
+            Assert.Equal((what, HttpStatusCode.NotFound), (what, page.Status));
+            Assert.Contains("No encontramos esta página", page.Text, StringComparison.Ordinal);
+            Assert.Contains("href=\"/progress\"", page.Body, StringComparison.Ordinal);
+        }
+    }
+
     [SkippableFact]
     public async Task The_session_cookie_is_http_only_strict_and_scoped_to_the_pages_and_sign_out_ends_it()
     {
