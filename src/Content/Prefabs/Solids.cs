@@ -28,6 +28,21 @@ public static class Solids
         return block;
     }
 
+    /// <summary>How thick the walkable skin of a <see cref="Ledge"/> is: thinner than the roach's edge probe reaches under a rim.</summary>
+    public const float LedgeTread = 0.02f;
+
+    /// <summary>
+    /// A slab to walk on whose edge lets the roach drop: only a thin tread at its top is a floor, the painted
+    /// edge below it (named <paramref name="name"/> + "Canto") is not, so walking off it she falls instead of
+    /// turning round the edge onto its underside.
+    /// </summary>
+    public static GameObject Ledge(Transform parent, string name, Vector3 min, Vector3 max, Material material, float tile = 4f)
+    {
+        float tread = max.y - LedgeTread;
+        Block(parent, name + "Canto", min, new Vector3(max.x, tread, max.z), material, Wall, tile);
+        return Block(parent, name, new Vector3(min.x, tread, min.z), max, material, Floor, tile);
+    }
+
     /// <summary>A box between two world corners that is only seen (trims, handles, cloths lying flat).</summary>
     public static GameObject Visual(Transform parent, string name, Vector3 min, Vector3 max, Material material, float tile = 4f)
     {

@@ -67,7 +67,9 @@ public partial class RoachCam
         // The turn to the side is judged in the tipped view, where her depth is what the picture sees.
         var tipped = pitch == 0f ? rotation : rotation * Quaternion.Euler(-pitch, 0f, 0f);
         var seen = Quaternion.Inverse(tipped) * (RoachBody - place);
-        float right = MathF.Atan2(seen.x, MathF.Max(seen.z, 1e-3f)) * Mathf.Rad2Deg;
+        // Beside and a little behind the camera (put off to her side as she drops past a rim) she lies past
+        // square to the side: turn that far. Right behind it, the turn stays on one side.
+        float right = MathF.Atan2(seen.x, seen.z < 0f && MathF.Abs(seen.x) > -seen.z ? seen.z : MathF.Max(seen.z, 1e-3f)) * Mathf.Rad2Deg;
         float yaw = Mathf.Clamp(right - Mathf.Clamp(right, -halfWide, halfWide), -MaxTip, MaxTip);
         return pitch == 0f && yaw == 0f ? rotation : tipped * Quaternion.Euler(0f, yaw, 0f);
     }

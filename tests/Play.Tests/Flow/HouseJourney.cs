@@ -106,14 +106,14 @@ internal static class HouseJourney
         Assert.True(run.StepUntil(() => !Reads(run, "¿cuántas patas tiene una cucaracha?"), 3 * 60), "the legs question stayed open after its answer");
         run.Wait(0.5f);
 
-        // Up the table's south-west leg and round its top for its six crumbs, the plate's two among them, and down its north-east leg.
+        // Up the table's south-west leg and round its top for its six crumbs, the plate's two among them, and off its east edge by the north-east leg.
         Waypoints(run, [new Vector3(-13.5f, 0f, -12f)], "south of the table's south-west leg");
         RoachPilot.TurnTo(run.Host, Roach, new Vector3(-13.5f, 0f, 0f));
         RunUntil(run, new Vector3(-13.5f, 0f, 0f), () => Roach.position.y > KitchenTableTop, "up the table's leg");
         Waypoints(run, [new Vector3(-12.5f, 0f, -7.5f), new Vector3(-9.4f, 0f, -3.2f), new Vector3(-8.5f, 0f, -3.9f), new Vector3(-4f, 0f, -7f),
             new Vector3(1f, 0f, -8f), new Vector3(-2f, 0f, 0f), new Vector3(1.5f, 0f, -0.5f)], "over the table's top");
-        RoachPilot.TurnTo(run.Host, Roach, new Vector3(1.5f, 0f, 12f));
-        RunUntil(run, new Vector3(1.5f, 0f, 12f), () => Roach.position.y < 0.5f, "down the table's leg");
+        RoachPilot.TurnTo(run.Host, Roach, new Vector3(12f, 0f, -0.5f));
+        RunUntil(run, new Vector3(12f, 0f, -0.5f), () => Roach.position.y < 0.5f, "off the table's east edge");
 
         // Under the table for the stick; it pops the inventory up for a while.
         Route(run, [new Vector3(3.5f, 0f, -1f), new Vector3(3.5f, 0f, -4.5f), new Vector3(-6f, 0f, -5.5f), StickPosition],

@@ -56,8 +56,8 @@ public sealed record Journey(
         ToThePebble: [SouthOfTheQuestion, new(-14f, 0f, -14f), DiningVariant.Medio.Pebble, new(-14f, 0f, -12f)],
         ToTheTable: [],
         OnTheTable: [new(-8f, 0f, 0f), new(-2f, 0f, -2.8f), new(-1f, 0f, 2f)],
-        // Round the ramp's foot and under the sideboard for the marble, and back to the ramp's north side.
-        AfterTheRuler: [new(11f, 0f, -6f), new(11f, 0f, -1.5f), new(20f, 0f, 1.5f), DiningVariant.Medio.Marble, new(20f, 0f, 1.5f), new(12.6f, 0f, -2f)],
+        // Round the ramp's foot, clear of the east chair's legs, and under the sideboard for the marble, and back to the ramp's north side.
+        AfterTheRuler: [new(11f, 0f, -6f), new(11f, 0f, -2.5f), new(16f, 0f, -1f), new(20f, 0f, 1.5f), DiningVariant.Medio.Marble, new(20f, 0f, 1.5f), new(12.6f, 0f, -2f)],
         OnTheSideboard: [new(23f, 0f, -4f), new(24.5f, 0f, -2f), new(26f, 0f, -1.5f), new(23.5f, 0f, 2f), new(25f, 0f, 4f)]);
 
     public static readonly Journey Dificil = new("Difícil", StatsManager.Dificult.Dificil, "Dificil", DiningVariant.Dificil,

@@ -47,7 +47,8 @@ internal static class KitchenFurniture
         var c = TableCenter;
         var min = new Vector3(c.x - 8f, TableTop - 0.8f, c.z - 5f);
         var max = new Vector3(c.x + 8f, TableTop, c.z + 5f);
-        Solids.Block(statics, "MesaCubierta", min, max, palette.Wood, Solids.Floor);
+        // Walking off the top she drops to the floor or a chair; only the legs take her down climbing.
+        Solids.Ledge(statics, "MesaCubierta", min, max, palette.Wood);
         // The legs stand flush with the top's corners: a leg's outer face runs on into the top's edge,
         // so a roach climbing it reaches the rim without an overhang to hang under.
         foreach (var (x, z) in new[] { (-7.5f, -4.5f), (7.5f, -4.5f), (-7.5f, 4.5f), (7.5f, 4.5f) })

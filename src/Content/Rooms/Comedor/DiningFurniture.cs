@@ -48,7 +48,8 @@ public static class DiningFurniture
     {
         var c = TableCenter;
         const float hw = TableHalfWidth, hd = TableHalfDepth;
-        Solids.Block(statics, "MesaCubierta", new Vector3(c.x - hw, TableTop - 0.8f, c.z - hd), new Vector3(c.x + hw, TableTop, c.z + hd), palette.Wood, Solids.Floor);
+        // Walking off the top she drops to the floor or a chair; only the legs take her down climbing.
+        Solids.Ledge(statics, "MesaCubierta", new Vector3(c.x - hw, TableTop - 0.8f, c.z - hd), new Vector3(c.x + hw, TableTop, c.z + hd), palette.Wood);
         // Legs flush with the top's corners, so a climbing roach reaches the rim with no overhang to hang under.
         foreach (var (x, z) in new[] { (-hw + 0.5f, -hd + 0.5f), (hw - 0.5f, -hd + 0.5f), (-hw + 0.5f, hd - 0.5f), (hw - 0.5f, hd - 0.5f) })
         {

@@ -19,9 +19,6 @@ public static class DiningRoom
     /// <summary>The window's sill in the south wall: x −6…6, its top at 12, standing 1.6 out of the wall.</summary>
     public const float SillWest = -6f, SillEast = 6f, SillTop = 12f, SillFront = -HalfDepth + 1.6f;
 
-    /// <summary>The sill's walkable top: thinner than the reach of the roach's edge probe, so she never turns round its edge.</summary>
-    private const float SillTread = 0.2f;
-
     internal static void Build(Transform statics, DiningPalette palette)
     {
         const float w = HalfWidth, d = HalfDepth, h = CeilingHeight;
@@ -76,10 +73,8 @@ public static class DiningRoom
         const float z = -HalfDepth;
         Solids.Visual(statics, "Cielo", new Vector3(SillWest, SillTop, z), new Vector3(SillEast, 24f, z + 0.05f), palette.Sky);
         Solids.Block(statics, "Vidrio", new Vector3(SillWest, SillTop, z), new Vector3(SillEast, 24f, z + 0.15f), palette.Sky, Solids.Wall);
-        // Only a thin top of the sill is a floor; its painted edge below is not. A roach walking off the sill
-        // then drops to the floor: with the whole sill a floor she went round its edge onto the underside and hung there.
-        Solids.Block(statics, "Alfeizar", new Vector3(SillWest - 0.6f, SillTop - SillTread, z), new Vector3(SillEast + 0.6f, SillTop, SillFront), palette.Frame, Solids.Floor);
-        Solids.Block(statics, "AlfeizarCanto", new Vector3(SillWest - 0.6f, SillTop - 0.6f, z), new Vector3(SillEast + 0.6f, SillTop - SillTread, SillFront), palette.Frame, Solids.Wall);
+        // Only a thin top of the sill is a floor, so a roach walking off it drops to the floor.
+        Solids.Ledge(statics, "Alfeizar", new Vector3(SillWest - 0.6f, SillTop - 0.6f, z), new Vector3(SillEast + 0.6f, SillTop, SillFront), palette.Frame);
         Solids.Visual(statics, "MarcoArriba", new Vector3(SillWest - 0.6f, 24f, z), new Vector3(SillEast + 0.6f, 24.6f, z + 0.3f), palette.Frame);
         Solids.Visual(statics, "MarcoOeste", new Vector3(SillWest - 0.6f, SillTop, z), new Vector3(SillWest, 24f, z + 0.3f), palette.Frame);
         Solids.Visual(statics, "MarcoEste", new Vector3(SillEast, SillTop, z), new Vector3(SillEast + 0.6f, 24f, z + 0.3f), palette.Frame);
