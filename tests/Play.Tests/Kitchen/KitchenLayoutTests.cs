@@ -24,7 +24,7 @@ public sealed class KitchenLayoutTests(KitchenFixture kitchen) : IClassFixture<K
     [InlineData("plaster wall", 0f, 7f, -10f, -1f, 0f, 0f, Solids.ClimbableWall, 24f)]
     [InlineData("window glass", -10f, 18f, 0f, -1f, 0f, 0f, Solids.Wall, 13.85f)]
     [InlineData("ceiling", 0f, 20f, -10f, 0f, 1f, 0f, Solids.Wall, 10f)]
-    [InlineData("jammed cabinet door", -6f, 4f, 5f, 0f, 0f, 1f, Solids.ClimbableWall, 5.75f)]
+    [InlineData("jammed cabinet door", -6f, 4f, 5f, 0f, 0f, 1f, Solids.ClimbableWall, 6f)]
     [InlineData("ladle across the nook", -20.5f, 1f, 4f, 0f, 0f, 1f, Solids.Wall, 4.1f)]
     public void Each_surface_says_whether_the_roach_walks_climbs_or_bounces(string what, float x, float y, float z, float dx, float dy, float dz,
         string tag, float distance)

@@ -110,14 +110,16 @@ internal static class KitchenPuzzle
     {
         const float front = KitchenFurniture.CounterFront, west = KitchenFurniture.CabinetWest, east = KitchenFurniture.CabinetEast;
         const float top = KitchenFurniture.CabinetHeight;
-        var lockObject = Solids.Block(room, "CerrojoGabinete", new Vector3(west, 0.05f, front - 0.25f), new Vector3(east, top, front),
+        // Shut, the door sits in the cabinet's mouth flush with the counter's front: standing out of it, its
+        // top was a ledge under the counter's face too shallow for Cuqui to climb round.
+        var lockObject = Solids.Block(room, "CerrojoGabinete", new Vector3(west, 0.05f, front), new Vector3(east, top, front + 0.25f),
             palette.PaintedDoor, Solids.ClimbableWall);
         BuildDoorFace(lockObject.transform, palette);
 
         // Open: the door swung out to the south-west on its west hinge, the spring that forced it lying in front.
         var after = new GameObject("GabineteAbierto");
         after.transform.SetParent(room, false);
-        after.transform.position = new Vector3(west, 0.05f, front - 0.125f);
+        after.transform.position = new Vector3(west, 0.05f, front + 0.125f);
         after.transform.eulerAngles = new Vector3(0f, 110f, 0f);
         var door = ModelBuilder.AttachPart(after.transform, "PuertaAbierta", MeshGenerator.Box(east - west, top - 0.05f, 0.25f), palette.PaintedDoor,
             new Vector3((east - west) * 0.5f, (top - 0.05f) * 0.5f, 0f));
