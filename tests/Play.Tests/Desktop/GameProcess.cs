@@ -13,6 +13,8 @@ internal sealed partial class GameProcess : IDisposable
     public const int SIGINT = 2;
     public const int SIGTERM = 15;
 
+    private static readonly Lock InterruptGate = new();
+
     private readonly Process process;
     private readonly ConcurrentQueue<string> lines = new();
 
@@ -44,6 +46,7 @@ internal sealed partial class GameProcess : IDisposable
     /// </summary>
     public static GameProcess StartUnder(IReadOnlyList<string> launcher, IEnumerable<string> arguments, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
     {
+        LetInterruptsThrough();
         var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -116,6 +119,27 @@ internal sealed partial class GameProcess : IDisposable
         process.Dispose();
     }
 
+    /// <summary>
+    /// A test run started in the background (a job started with &amp;, nohup) has SIGINT ignored, and a child
+    /// keeps an ignored signal: the runtime then leaves it ignored instead of handing it to the game, as
+    /// a terminal's Ctrl-C would. The games started here get it at its default, as from a terminal.
+    /// </summary>
+    private static void LetInterruptsThrough()
+    {
+        lock (InterruptGate)
+        {
+            if (OperatingSystem.IsLinux() && (IgnoredSignals() & (1UL << (SIGINT - 1))) != 0)
+                _ = signal(SIGINT, IntPtr.Zero);
+        }
+    }
+
+    /// <summary>This process's ignored signals as the kernel lists them: bit n − 1 for signal n.</summary>
+    private static ulong IgnoredSignals()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is null ? 0UL : ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private void Collect(string? line)
     {
         if (line is not null) lines.Enqueue(line);
@@ -123,4 +147,8 @@ internal sealed partial class GameProcess : IDisposable
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);
+
+    // The default action is the null handler, SIG_DFL.
+    [LibraryImport("libc")]
+    private static partial IntPtr signal(int signal, IntPtr handler);
 }
