@@ -16,7 +16,8 @@ public static class KitchenContents
 
     public static IReadOnlyList<ContentRecipe> All { get; } =
     [
-        new(Invitation, () => new ContentBuilder(Invitation, new Vector2(0.76f, 0.7f))
+        // No taller than its words need: centred, a taller card would lie over the HUD's "Menú" button.
+        new(Invitation, () => new ContentBuilder(Invitation, new Vector2(0.76f, 0.52f))
             .Title("¡Hola, Cuqui! Te llegó una carta.")
             .Small("La alcaldesa Mariquita te invita a la Gran Fiesta de Bichópolis, el pueblo de los bichos que está debajo del comedor.")
             .Small("Cruza la cocina, el baño y el comedor. ¡Come migajas en el camino: son el dinero de los bichos!")

@@ -92,9 +92,7 @@ public sealed class HudWindowsTests
         using var run = new KitchenWindowRun();
         run.Host.Context.Screen.SetSize(width, height);
         run.Host.Step();
-        var corners = new Vector3[4];
-        ((RectTransform)GameObject.Find(Bichopolis.Content.Hud.SidePanel.MenuButtonName)!.transform).GetWorldCorners(corners);
-        var menu = Rect.MinMaxRect(corners[0].x, height - corners[2].y, corners[2].x, height - corners[0].y);
+        var menu = MenuButtonRect(height);
 
         foreach (var (window, tabs) in GuideContents.Tabs)
         {
@@ -122,6 +120,48 @@ public sealed class HudWindowsTests
             pages.Disable();
             run.Wait(0.4f);
         }
+    }
+
+    /// <summary>The kitchen's own windows (the invitation, the questions, the time-out) leave the "Menú" button in sight, as the reference pages do.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 800)]
+    [InlineData(1600, 900)]
+    public void No_window_of_the_kitchen_lies_over_the_menu_button(int width, int height)
+    {
+        using var run = new KitchenWindowRun(invitationRead: false);
+        run.Host.Context.Screen.SetSize(width, height);
+        run.Host.Step();
+        var menu = MenuButtonRect(height);
+        var windows = Object.FindObjectsOfType<ContentWindow>().Select(w => (w.name, Open: (Action)w.Enable, Close: (Action)w.Disable))
+            .Concat(Object.FindObjectsOfType<Message>().Select(w => (w.name, Open: (Action)w.Enable, Close: (Action)w.Disable)))
+            .OrderBy(w => w.name != KitchenWindows.InvitationPlace)
+            .ToList();
+        Assert.Equal(KitchenWindows.InvitationPlace, windows[0].name);
+
+        foreach (var (name, open, close) in windows)
+        {
+            var before = Backgrounds(run).ToHashSet();
+            open();
+            run.Wait(1f);
+            var frame = Backgrounds(run).Where(r => !before.Contains(r)).OrderByDescending(r => r.width * r.height).FirstOrDefault();
+            Assert.True(frame.width > 0f, $"{name}, {width}×{height}: no window opened");
+            Assert.False(frame.Overlaps(menu), $"{name}, {width}×{height}: the window ({frame}) lies over the menu button ({menu})");
+            close();
+            run.Wait(1f);
+        }
+    }
+
+    private static IEnumerable<Rect> Backgrounds(KitchenWindowRun run) =>
+        run.DrawList.Where(c => c.kind == GuiDrawKind.Background).Select(c => c.screenRect);
+
+    /// <summary>The "Menú" button's rectangle in GUI coordinates (origin top-left).</summary>
+    private static Rect MenuButtonRect(int height)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)GameObject.Find(Bichopolis.Content.Hud.SidePanel.MenuButtonName)!.transform).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, height - corners[2].y, corners[2].x, height - corners[0].y);
     }
 
     [Theory]
