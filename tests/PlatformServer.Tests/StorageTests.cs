@@ -225,56 +225,11 @@ public sealed class StorageTests
         Directory.Delete(fixture.DataDirectory, recursive: true);
     }
 
-    /// <summary>The tables as the service made them before sessions were counted against a quota.</summary>
-    private const string EarlierSchema = """
-        CREATE TABLE IF NOT EXISTS accounts (
-            id INTEGER PRIMARY KEY,
-            public_id TEXT NOT NULL UNIQUE,
-            username TEXT NOT NULL,
-            username_key TEXT NOT NULL UNIQUE,
-            password_hash TEXT NOT NULL,
-            age INTEGER NOT NULL,
-            question_id INTEGER NOT NULL,
-            answer_sealed BLOB NOT NULL,
-            recovery_lists TEXT NOT NULL,
-            avatar TEXT NOT NULL,
-            status INTEGER NOT NULL,
-            created_ms INTEGER NOT NULL,
-            recovery_failures INTEGER NOT NULL DEFAULT 0,
-            recovery_locked_until_ms INTEGER NOT NULL DEFAULT 0
-        );
-        CREATE TABLE IF NOT EXISTS reset_tickets (
-            digest BLOB PRIMARY KEY,
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            expires_ms INTEGER NOT NULL
-        );
-        CREATE TABLE IF NOT EXISTS sessions (
-            id INTEGER PRIMARY KEY,
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            game_id INTEGER NOT NULL,
-            date_start TEXT NOT NULL,
-            date_end TEXT NOT NULL,
-            user_agent TEXT NOT NULL,
-            info_hash BLOB NOT NULL,
-            body TEXT NOT NULL,
-            received_ms INTEGER NOT NULL,
-            UNIQUE (account_id, game_id, date_start, date_end, user_agent, info_hash)
-        );
-        CREATE TABLE IF NOT EXISTS saved_games (
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            game_id INTEGER NOT NULL,
-            game_data TEXT NOT NULL,
-            date_end TEXT NOT NULL,
-            date_end_sort TEXT,
-            PRIMARY KEY (account_id, game_id)
-        );
-        CREATE TABLE IF NOT EXISTS rooms_completed (
-            account_id INTEGER NOT NULL REFERENCES accounts(id),
-            game_id INTEGER NOT NULL,
-            room TEXT NOT NULL,
-            PRIMARY KEY (account_id, game_id, room)
-        );
-        """;
+    /// <summary>
+    /// The tables as the service made them before sessions were counted against a quota: today's tables
+    /// without the counts, and without the sessions' size columns, which only the upgrade adds.
+    /// </summary>
+    private const string EarlierSchema = SqliteDatabase.Schema + "DROP TABLE session_usage;";
 
     [Fact]
     public async Task A_database_of_the_earlier_schema_gets_its_session_sizes_and_keeps_counting_from_them()

@@ -19,7 +19,8 @@ internal sealed class SqliteDatabase : PlatformDatabase
 
     private const string Durable = "PRAGMA synchronous=FULL;";
 
-    private const string Schema = """
+    // The tables of a new file; the sessions' size columns come with the upgrade that older files get too.
+    internal const string Schema = """
         CREATE TABLE IF NOT EXISTS accounts (
             id INTEGER PRIMARY KEY,
             public_id TEXT NOT NULL UNIQUE,
