@@ -134,10 +134,9 @@ public sealed class ProgressTexts
         Trophies = "Trofeos",
         Difficulty = "Dificultad",
         LatestSave = "Última partida guardada",
-        SaveLine = s => $"{s.DateEnd}" + (s.Room is { } r ? $", en {r}" : "") + (s.Lives is { } l ? $", {l} vidas" : "")
-            + (s.Crumbs is { } c ? $", {c} migajas" : "") + (s.Score is { } p ? $", {p} puntos" : ""),
+        SaveLine = SaveLineIn(room: ", en {0}", lives: ", {0} vidas", crumbs: ", {0} migajas", score: ", {0} puntos"),
         NoSave = "No hay partida guardada.",
-        Unreadable = n => n == 1 ? "1 registro no se pudo leer." : $"{n} registros no se pudieron leer.",
+        Unreadable = Counted("1 registro no se pudo leer.", "{0} registros no se pudieron leer."),
         UnreadableRecord = "Registro que no se pudo leer",
         QuestionsTitle = "Preguntas",
         QuestionColumn = "Pregunta",
@@ -162,47 +161,22 @@ public sealed class ProgressTexts
         DeleteAccountToo = "Borrar también la cuenta (el nombre de usuario y la contraseña).",
         DeleteButton = "Borrar",
         DeleteNeedsConfirm = "Marque la casilla para confirmar.",
-        Deleted = n => n == 1 ? "Se borró 1 partida y la partida guardada." : $"Se borraron {n} partidas y la partida guardada.",
+        Deleted = Counted("Se borró 1 partida y la partida guardada.", "Se borraron {0} partidas y la partida guardada."),
         AccountDeleted = "La cuenta y sus datos se borraron.",
         NotYours = "Esta página es de otro niño o niña. Entre con su nombre de usuario.",
         NotFoundTitle = "No encontramos esta página",
         NotFound = "Esta dirección no lleva a ninguna página. Puede que el enlace esté incompleto o que la partida ya no exista.",
         ToStart = "Ir al inicio",
-        SkillName = skill => skill switch
-        {
-            Skill.Addition => "Sumas (cocina)",
-            Skill.GridMap => "Mapa de cuadrícula (baño)",
-            Skill.TimesTables => "Tablas de multiplicar (comedor)",
-            Skill.SumsAndMissingValues => "Sumas, restas y números que faltan (Bichópolis)",
-            Skill.DivisionTo32 => "División y combinaciones que dan 32 (tienda)",
-            Skill.Percentages => "Porcentajes (tobogán)",
-            Skill.Averages => "Promedios (globos)",
-            _ => "Otras preguntas",
-        },
-        SkillToPractise = (skill, tables) => skill switch
-        {
-            Skill.Addition => "las sumas",
-            Skill.GridMap => "el mapa de cuadrícula y las distancias",
-            Skill.TimesTables => tables.Length == 0 ? "las tablas de multiplicar"
-                : tables.Length == 1 ? $"la tabla del {tables[0]}"
-                : "las tablas del " + string.Join(", ", tables[..^1]) + " y del " + tables[^1],
-            Skill.SumsAndMissingValues => "las sumas, las restas y los números que faltan",
-            Skill.DivisionTo32 => "la división",
-            Skill.Percentages => "los porcentajes",
-            Skill.Averages => "el promedio",
-            _ => "las preguntas",
-        },
-        RoomName = room => room switch
-        {
-            "Cocina" => "la cocina",
-            "Bano" => "el baño",
-            "Comedor0" or "Comedor1" or "Comedor2" => "el comedor",
-            "Bichopolis" => "Bichópolis",
-            "Tienda" or "Tienda0" or "Tienda1" or "Tienda2" => "la tienda",
-            "Comedor" => "el Gran Comedor",
-            _ => room,
-        },
-        DifficultyName = d => d switch { "Facil" => "Fácil", "Medio" => "Medio", "Dificil" => "Difícil", _ => d },
+        SkillName = BySkill(addition: "Sumas (cocina)", gridMap: "Mapa de cuadrícula (baño)", timesTables: "Tablas de multiplicar (comedor)",
+            sums: "Sumas, restas y números que faltan (Bichópolis)", division: "División y combinaciones que dan 32 (tienda)",
+            percentages: "Porcentajes (tobogán)", averages: "Promedios (globos)", other: "Otras preguntas"),
+        SkillToPractise = ToPractise(
+            BySkill(addition: "las sumas", gridMap: "el mapa de cuadrícula y las distancias", timesTables: "las tablas de multiplicar",
+                sums: "las sumas, las restas y los números que faltan", division: "la división", percentages: "los porcentajes",
+                averages: "el promedio", other: "las preguntas"),
+            oneTable: "la tabla del {0}", tables: (first, last) => "las tablas del " + first + " y del " + last),
+        RoomName = ByRoom(kitchen: "la cocina", bathroom: "el baño", dining: "el comedor", town: "Bichópolis", store: "la tienda", hall: "el Gran Comedor"),
+        DifficultyName = ByDifficulty(easy: "Fácil", medium: "Medio", hard: "Difícil"),
     };
 
     public static readonly ProgressTexts English = new()
@@ -240,10 +214,9 @@ public sealed class ProgressTexts
         Trophies = "Trophies",
         Difficulty = "Difficulty",
         LatestSave = "Latest saved game",
-        SaveLine = s => $"{s.DateEnd}" + (s.Room is { } r ? $", in {r}" : "") + (s.Lives is { } l ? $", {l} lives" : "")
-            + (s.Crumbs is { } c ? $", {c} crumbs" : "") + (s.Score is { } p ? $", {p} points" : ""),
+        SaveLine = SaveLineIn(room: ", in {0}", lives: ", {0} lives", crumbs: ", {0} crumbs", score: ", {0} points"),
         NoSave = "No saved game.",
-        Unreadable = n => n == 1 ? "1 record could not be read." : $"{n} records could not be read.",
+        Unreadable = Counted("1 record could not be read.", "{0} records could not be read."),
         UnreadableRecord = "A record that could not be read",
         QuestionsTitle = "Questions",
         QuestionColumn = "Question",
@@ -268,46 +241,71 @@ public sealed class ProgressTexts
         DeleteAccountToo = "Delete the account too (the user name and the password).",
         DeleteButton = "Delete",
         DeleteNeedsConfirm = "Tick the box to confirm.",
-        Deleted = n => n == 1 ? "1 game and the saved game were deleted." : $"{n} games and the saved game were deleted.",
+        Deleted = Counted("1 game and the saved game were deleted.", "{0} games and the saved game were deleted."),
         AccountDeleted = "The account and its data were deleted.",
         NotYours = "This page belongs to another child. Sign in with their user name.",
         NotFoundTitle = "Page not found",
         NotFound = "This address leads to no page. The link may be incomplete, or the game may no longer exist.",
         ToStart = "Go to the start",
-        SkillName = skill => skill switch
-        {
-            Skill.Addition => "Addition (kitchen)",
-            Skill.GridMap => "A grid as a map (bathroom)",
-            Skill.TimesTables => "Times tables (dining room)",
-            Skill.SumsAndMissingValues => "Sums and missing values (Bichópolis)",
-            Skill.DivisionTo32 => "Division and combinations that make 32 (store)",
-            Skill.Percentages => "Percentages (slide)",
-            Skill.Averages => "Averages (balloons)",
-            _ => "Other questions",
-        },
-        SkillToPractise = (skill, tables) => skill switch
-        {
-            Skill.Addition => "addition",
-            Skill.GridMap => "the grid map and distances",
-            Skill.TimesTables => tables.Length == 0 ? "the times tables"
-                : tables.Length == 1 ? $"the {tables[0]} times table"
-                : "the " + string.Join(", ", tables[..^1]) + " and " + tables[^1] + " times tables",
-            Skill.SumsAndMissingValues => "sums and missing values",
-            Skill.DivisionTo32 => "division",
-            Skill.Percentages => "percentages",
-            Skill.Averages => "averages",
-            _ => "the questions",
-        },
-        RoomName = room => room switch
-        {
-            "Cocina" => "the kitchen",
-            "Bano" => "the bathroom",
-            "Comedor0" or "Comedor1" or "Comedor2" => "the dining room",
-            "Bichopolis" => "Bichópolis",
-            "Tienda" or "Tienda0" or "Tienda1" or "Tienda2" => "the store",
-            "Comedor" => "the Great Hall",
-            _ => room,
-        },
-        DifficultyName = d => d switch { "Facil" => "Easy", "Medio" => "Medium", "Dificil" => "Hard", _ => d },
+        SkillName = BySkill(addition: "Addition (kitchen)", gridMap: "A grid as a map (bathroom)", timesTables: "Times tables (dining room)",
+            sums: "Sums and missing values (Bichópolis)", division: "Division and combinations that make 32 (store)",
+            percentages: "Percentages (slide)", averages: "Averages (balloons)", other: "Other questions"),
+        SkillToPractise = ToPractise(
+            BySkill(addition: "addition", gridMap: "the grid map and distances", timesTables: "the times tables",
+                sums: "sums and missing values", division: "division", percentages: "percentages", averages: "averages", other: "the questions"),
+            oneTable: "the {0} times table", tables: (first, last) => "the " + first + " and " + last + " times tables"),
+        RoomName = ByRoom(kitchen: "the kitchen", bathroom: "the bathroom", dining: "the dining room", town: "Bichópolis", store: "the store", hall: "the Great Hall"),
+        DifficultyName = ByDifficulty(easy: "Easy", medium: "Medium", hard: "Hard"),
     };
+
+    // The two languages' tables say the same things in other words: how a room, a skill, a difficulty, a
+    // count and the latest save are put is decided here once.
+
+    /// <summary>A room's name by the game's scene names (the three dining rooms and the store's rooms are one each).</summary>
+    private static Func<string, string> ByRoom(string kitchen, string bathroom, string dining, string town, string store, string hall) => room => room switch
+    {
+        "Cocina" => kitchen,
+        "Bano" => bathroom,
+        "Comedor0" or "Comedor1" or "Comedor2" => dining,
+        "Bichopolis" => town,
+        "Tienda" or "Tienda0" or "Tienda1" or "Tienda2" => store,
+        "Comedor" => hall,
+        _ => room,
+    };
+
+    private static Func<Skill, string> BySkill(string addition, string gridMap, string timesTables, string sums, string division, string percentages,
+        string averages, string other) => skill => skill switch
+        {
+            Skill.Addition => addition,
+            Skill.GridMap => gridMap,
+            Skill.TimesTables => timesTables,
+            Skill.SumsAndMissingValues => sums,
+            Skill.DivisionTo32 => division,
+            Skill.Percentages => percentages,
+            Skill.Averages => averages,
+            _ => other,
+        };
+
+    /// <summary>What to practise: the skill's words, or for the times tables the ones still missed ("2, 3", "5" for several).</summary>
+    private static Func<Skill, int[], string> ToPractise(Func<Skill, string> skills, string oneTable, Func<string, string, string> tables) =>
+        (skill, missed) => skill != Skill.TimesTables || missed.Length == 0 ? skills(skill)
+            : missed.Length == 1 ? string.Format(CultureInfo.InvariantCulture, oneTable, missed[0])
+            : tables(string.Join(", ", missed[..^1]), missed[^1].ToString(CultureInfo.InvariantCulture));
+
+    private static Func<string, string> ByDifficulty(string easy, string medium, string hard) => d => d switch
+    {
+        "Facil" => easy,
+        "Medio" => medium,
+        "Dificil" => hard,
+        _ => d,
+    };
+
+    /// <summary>A sentence for one, or with the count put in for any other number.</summary>
+    private static Func<int, string> Counted(string one, string many) => n => n == 1 ? one : string.Format(CultureInfo.InvariantCulture, many, n);
+
+    /// <summary>The save's date, then each of its room, lives, crumbs and score that it holds.</summary>
+    private static Func<SaveSummary, string> SaveLineIn(string room, string lives, string crumbs, string score) => s =>
+        s.DateEnd + Part(room, s.Room) + Part(lives, s.Lives) + Part(crumbs, s.Crumbs) + Part(score, s.Score);
+
+    private static string Part<T>(string format, T? value) => value is null ? "" : string.Format(CultureInfo.InvariantCulture, format, value);
 }
