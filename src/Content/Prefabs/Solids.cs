@@ -43,6 +43,10 @@ public static class Solids
         return Block(parent, name, new Vector3(min.x, tread, min.z), max, material, Floor, tile);
     }
 
+    /// <summary>A solid box between two world corners with the look and the tag of <paramref name="finish"/>.</summary>
+    public static GameObject Block(Transform parent, string name, Vector3 min, Vector3 max, Finish finish) =>
+        Block(parent, name, min, max, finish.Material, finish.Tag, finish.Tile);
+
     /// <summary>A box between two world corners that is only seen (trims, handles, cloths lying flat).</summary>
     public static GameObject Visual(Transform parent, string name, Vector3 min, Vector3 max, Material material, float tile = 4f)
     {

@@ -23,15 +23,9 @@ public static class BathroomRoom
 
     internal static void Build(Transform statics, BathroomPalette palette)
     {
-        const float w = HalfWidth, d = HalfDepth, h = CeilingHeight;
         // The slab's texture repeats every 4 units, two tiles to a repeat; it is laid from the corner so tile lines fall on even units.
-        Solids.Block(statics, "Suelo", new Vector3(-w, -1f, -d), new Vector3(w, 0f, d), palette.FloorTiles, Solids.Floor, tile: 4f);
-        Solids.Block(statics, "ParedOeste", new Vector3(-w - 1f, -1f, -d), new Vector3(-w, h, d), palette.WallTiles, Solids.Wall);
-        Solids.Block(statics, "ParedEste", new Vector3(w, -1f, -d), new Vector3(w + 1f, h, d), palette.WallTiles, Solids.Wall);
-        Solids.Block(statics, "ParedSur", new Vector3(-w - 1f, -1f, -d - 1f), new Vector3(w + 1f, h, -d), palette.WallTiles, Solids.Wall);
-        Solids.Block(statics, "ParedNorte", new Vector3(-w - 1f, -1f, d), new Vector3(w + 1f, h, d + 1f), palette.WallTiles, Solids.Wall);
-        Solids.Block(statics, "Techo", new Vector3(-w - 1f, h, -d - 1f), new Vector3(w + 1f, h + 1f, d + 1f), palette.Ceiling, Solids.Wall);
-        SealedRoom.Add(statics.gameObject, new Vector3(-w, 0f, -d), new Vector3(w, h, d));
+        RoomShell.Build(statics, HalfWidth, HalfDepth, CeilingHeight, new Finish(palette.FloorTiles, Solids.Floor, Tile: 4f),
+            new Finish(palette.WallTiles, Solids.Wall), palette.Ceiling);
 
         BuildPipeMouth(statics, palette);
         BuildDoor(statics, palette);

@@ -17,15 +17,9 @@ internal static class KitchenRoom
 
     public static void Build(Transform statics, KitchenPalette palette)
     {
-        const float w = HalfWidth, d = HalfDepth, h = CeilingHeight;
-        Solids.Block(statics, "Suelo", new Vector3(-w, -1f, -d), new Vector3(w, 0f, d), palette.FloorTiles, Solids.Floor, tile: 4f);
-        // The walls run down past the slab's edges: no face of the shell is open to the outside at a seam.
-        Solids.Block(statics, "ParedOeste", new Vector3(-w - 1f, -1f, -d), new Vector3(-w, h, d), palette.Plaster, Solids.ClimbableWall);
-        Solids.Block(statics, "ParedEste", new Vector3(w, -1f, -d), new Vector3(w + 1f, h, d), palette.Plaster, Solids.ClimbableWall);
-        Solids.Block(statics, "ParedSur", new Vector3(-w - 1f, -1f, -d - 1f), new Vector3(w + 1f, h, -d), palette.Plaster, Solids.ClimbableWall);
-        Solids.Block(statics, "ParedNorte", new Vector3(-w - 1f, -1f, d), new Vector3(w + 1f, h, d + 1f), palette.Plaster, Solids.ClimbableWall);
-        Solids.Block(statics, "Techo", new Vector3(-w - 1f, h, -d - 1f), new Vector3(w + 1f, h + 1f, d + 1f), palette.Ceiling, Solids.Wall);
-        SealedRoom.Add(statics.gameObject, new Vector3(-w, 0f, -d), new Vector3(w, h, d));
+        const float w = HalfWidth, d = HalfDepth;
+        RoomShell.Build(statics, w, d, CeilingHeight, new Finish(palette.FloorTiles, Solids.Floor), new Finish(palette.Plaster, Solids.ClimbableWall),
+            palette.Ceiling);
 
         // Skirting boards are only seen: a collider proud of the wall would give the roach a ledge to trip on.
         Solids.Visual(statics, "ZoclaOeste", new Vector3(-w, 0f, -d), new Vector3(-w + 0.12f, 0.7f, d), palette.DarkWood);

@@ -22,13 +22,8 @@ public static class DiningRoom
     internal static void Build(Transform statics, DiningPalette palette)
     {
         const float w = HalfWidth, d = HalfDepth, h = CeilingHeight;
-        Solids.Block(statics, "Suelo", new Vector3(-w, -1f, -d), new Vector3(w, 0f, d), palette.Floorboards, Solids.Floor, tile: 8f);
-        Solids.Block(statics, "ParedOeste", new Vector3(-w - 1f, -1f, -d), new Vector3(-w, h, d), palette.Wallpaper, Solids.ClimbableWall, tile: 8f);
-        Solids.Block(statics, "ParedEste", new Vector3(w, -1f, -d), new Vector3(w + 1f, h, d), palette.GlossPaint, Solids.Wall);
-        Solids.Block(statics, "ParedSur", new Vector3(-w - 1f, -1f, -d - 1f), new Vector3(w + 1f, h, -d), palette.Wallpaper, Solids.ClimbableWall, tile: 8f);
-        Solids.Block(statics, "ParedNorte", new Vector3(-w - 1f, -1f, d), new Vector3(w + 1f, h, d + 1f), palette.Wallpaper, Solids.ClimbableWall, tile: 8f);
-        Solids.Block(statics, "Techo", new Vector3(-w - 1f, h, -d - 1f), new Vector3(w + 1f, h + 1f, d + 1f), palette.Ceiling, Solids.Wall);
-        SealedRoom.Add(statics.gameObject, new Vector3(-w, 0f, -d), new Vector3(w, h, d));
+        RoomShell.Build(statics, w, d, h, new Finish(palette.Floorboards, Solids.Floor, Tile: 8f), new Finish(palette.Wallpaper, Solids.ClimbableWall, Tile: 8f),
+            palette.Ceiling, east: new Finish(palette.GlossPaint, Solids.Wall));
 
         // Skirting and the wainscot rail are only seen: a collider proud of the wall would be a ledge to trip on.
         Solids.Visual(statics, "ZoclaNorte", new Vector3(-w, 0f, d - 0.12f), new Vector3(w, 0.8f, d), palette.DarkWood);
