@@ -1,7 +1,7 @@
 namespace Bichopolis.Engine;
 
 /// <summary>
-/// Runs the engine without a window: every frame lasts exactly 1/60 s and input comes from a
+/// Runs the engine without a window: every frame lasts exactly 1/60 s (or the length asked for) and input comes from a
 /// <see cref="ScriptedInput"/>. The host's context is <see cref="EngineContext.Current"/> on the creating
 /// thread until the host is disposed, so a test builds objects, steps frames and reads state directly.
 /// </summary>
@@ -10,10 +10,13 @@ public sealed class HeadlessHost : IDisposable
     public const double FrameSeconds = 1.0 / 60.0;
 
     private readonly IDisposable installation;
+    private readonly double frameSeconds;
     private bool disposed;
 
-    public HeadlessHost(SceneBuildList? buildList = null, ScriptedInput? input = null)
+    /// <param name="frameSeconds">How long each frame lasts: another frame rate's frames, for rooms played at it.</param>
+    public HeadlessHost(SceneBuildList? buildList = null, ScriptedInput? input = null, double frameSeconds = FrameSeconds)
     {
+        this.frameSeconds = frameSeconds;
         Context = new EngineContext(buildList);
         Input = input ?? new ScriptedInput();
         Context.InputSource = Input;
@@ -37,7 +40,7 @@ public sealed class HeadlessHost : IDisposable
         {
             return false;
         }
-        Context.RunFrame(FrameSeconds);
+        Context.RunFrame(frameSeconds);
         return !Context.IsQuitRequested;
     }
 

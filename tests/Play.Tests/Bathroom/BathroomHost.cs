@@ -1,4 +1,3 @@
-using Bichopolis.Content;
 using Bichopolis.Content.Roaches;
 using Bichopolis.Content.Windows;
 
@@ -9,43 +8,22 @@ namespace Bichopolis.Play.Tests.Bathroom;
 /// start-up and a data folder of its own, at the difficulty asked for. The welcome counts as read, so its
 /// window does not stop the roach; the bathroom's first frame has run.
 /// </summary>
-internal sealed class BathroomHost : IDisposable
+internal sealed class BathroomHost : Rooms.RoomHost
 {
     public const string Scene = "Bano";
 
-    private readonly HeadlessHost host;
-    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-bathroom-").FullName;
-
     public BathroomHost(StatsManager.Dificult dificult = StatsManager.Dificult.Medio)
-    {
-        host = new HeadlessHost(GameBuildList.Create());
-        ApplicationState.Current.PersistentDataPath = folder;
-        GameContent.Register();
-        StatsManager.GameDificult = dificult;
-        foreach (var window in BathroomWindows.WelcomeWindowNames)
+        : base(Scene, prepare: stats =>
         {
-            StatsManager.Instance!.AddToWindowsShownList(window);
-        }
-        host.LoadScene(Scene);
-        host.Step();
+            StatsManager.GameDificult = dificult;
+            foreach (var window in BathroomWindows.WelcomeWindowNames)
+            {
+                stats.AddToWindowsShownList(window);
+            }
+        })
+    {
+        Step();
     }
-
-    public EngineContext Context => host.Context;
-
-    /// <summary>The host itself, for helpers shared by the rooms' tests.</summary>
-    public HeadlessHost Headless => host;
-
-    public ScriptedInput Input => host.Input;
-
-    public int Frame => host.Frame;
-
-    public bool Step() => host.Step();
-
-    public int Step(int frames) => host.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => host.StepUntil(condition, maxFrames);
-
-    public Scene LoadScene(string name) => host.LoadScene(name);
 
     public static Roach Roach => Required(PlayerRoach.ObjectName).GetComponent<Roach>()!;
 
@@ -53,22 +31,16 @@ internal sealed class BathroomHost : IDisposable
     public void Place(float x, float z, float yaw, float y = 0.3f)
     {
         Roach.transform.SetPositionAndRotation(new Vector3(x, y, z), Quaternion.Euler(0f, yaw, 0f));
-        host.Step(5);
+        Step(5);
     }
 
     /// <summary>Holds <paramref name="key"/> for <paramref name="seconds"/>, then lets go.</summary>
     public void Hold(KeyCode key, float seconds)
     {
-        host.Input.Press(host.Frame + 1, key);
-        host.Step((int)MathF.Round(seconds * 60f));
-        host.Input.Release(host.Frame + 1, key);
-        host.Step();
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        Input.Press(Frame + 1, key);
+        Step((int)MathF.Round(seconds * 60f));
+        Input.Release(Frame + 1, key);
+        Step();
     }
 
     public static GameObject Required(string name) => Kitchen.KitchenHost.Required(name);

@@ -1,5 +1,4 @@
 using EngineScenes = Bichopolis.Engine.SceneManager;
-using Bichopolis.Content;
 using Bichopolis.Content.Windows;
 
 namespace Bichopolis.Play.Tests.Kitchen;
@@ -9,44 +8,14 @@ namespace Bichopolis.Play.Tests.Kitchen;
 /// start-up and a data folder of its own. The invitation counts as read in an earlier game, so its
 /// window does not stop the roach; the kitchen's first frame has run.
 /// </summary>
-internal sealed class KitchenHost : IDisposable
+internal sealed class KitchenHost : Rooms.RoomHost
 {
     public const string Scene = "Cocina";
 
-    private readonly HeadlessHost host;
-    private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-kitchen-").FullName;
-
     public KitchenHost()
+        : base(Scene, prepare: stats => stats.AddToWindowsShownList(KitchenContents.Invitation))
     {
-        host = new HeadlessHost(GameBuildList.Create());
-        ApplicationState.Current.PersistentDataPath = folder;
-        GameContent.Register();
-        StatsManager.Instance!.AddToWindowsShownList(KitchenContents.Invitation);
-        host.LoadScene(Scene);
-        host.Step();
-    }
-
-    public EngineContext Context => host.Context;
-
-    /// <summary>The host itself, for helpers shared by the rooms' tests.</summary>
-    public HeadlessHost Headless => host;
-
-    public ScriptedInput Input => host.Input;
-
-    public int Frame => host.Frame;
-
-    public bool Step() => host.Step();
-
-    public int Step(int frames) => host.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => host.StepUntil(condition, maxFrames);
-
-    public Scene LoadScene(string name) => host.LoadScene(name);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        Step();
     }
 
     public static GameObject Required(string name) =>

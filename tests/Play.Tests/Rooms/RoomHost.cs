@@ -6,7 +6,7 @@ namespace Bichopolis.Play.Tests.Rooms;
 /// One of the game's rooms headless, from the game's own build list, with the game's content registered
 /// as at start-up and a data folder of its own; frames last 1/<see cref="FramesPerSecond"/> s.
 /// </summary>
-internal sealed class RoomHost : IDisposable
+internal class RoomHost : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly string folder = Directory.CreateTempSubdirectory("bichopolis-room-").FullName;
@@ -15,7 +15,7 @@ internal sealed class RoomHost : IDisposable
     public RoomHost(string scene, int framesPerSecond = 60, Action<StatsManager>? prepare = null)
     {
         FramesPerSecond = framesPerSecond;
-        host = new HeadlessHost(GameBuildList.Create());
+        host = new HeadlessHost(GameBuildList.Create(), frameSeconds: 1.0 / framesPerSecond);
         ApplicationState.Current.PersistentDataPath = folder;
         GameContent.Register();
         prepare?.Invoke(StatsManager.Instance!);
@@ -24,11 +24,22 @@ internal sealed class RoomHost : IDisposable
 
     public int FramesPerSecond { get; }
 
+    public EngineContext Context => host.Context;
+
+    /// <summary>The host itself, for helpers shared by the rooms' tests.</summary>
+    public HeadlessHost Headless => host;
+
     public ScriptedInput Input => host.Input;
 
     public int Frame => host.Frame;
 
-    public void Step() => host.Context.RunFrame(1.0 / FramesPerSecond);
+    public bool Step() => host.Step();
+
+    public int Step(int frames) => host.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => host.StepUntil(condition, maxFrames);
+
+    public Scene LoadScene(string name) => host.LoadScene(name);
 
     public void Dispose()
     {
