@@ -42,7 +42,8 @@ public sealed class QuickClickPlayTests : IDisposable
 
         desktop.Run("xdotool", "mousemove", "--window", window!, $"{x}", $"{y}", "click", "1");
 
-        Assert.True(await game.WaitForLineAsync("The platform is ready (offline): opening scene 1.", TimeSpan.FromSeconds(30)),
+        // The game's own pace decides how soon that is: a loaded machine's software renderer may draw a frame a second.
+        Assert.True(await game.WaitForLineAsync("The platform is ready (offline): opening scene 1.", Patience),
             $"the tap was lost:\n{game.Output}");
         game.Signal(GameProcess.SIGTERM);
         Assert.True(await game.WaitForExitAsync(Patience), $"SIGTERM did not end the game:\n{game.Output}");
