@@ -39,15 +39,19 @@ public static class RoachModel
     private static readonly (float Z, float Reach)[] LegRows = [(0.12f, 0.12f), (0.03f, 0.0f), (-0.07f, -0.16f)];
 
     /// <summary>
-    /// The same model for a roach among many (a crowd, the trampoline's jumpers): each group of parts that
-    /// moves together merged into one mesh, about a dozen draws instead of some forty; the clips move it alike.
+    /// The same model for a roach among many (a crowd, the trampoline's jumpers): all its parts one
+    /// <see cref="JointSkin"/>, one draw instead of some forty, the clips moving it alike; small on screen it
+    /// is drawn from the parts' coarser copies, since a software renderer pays for every small triangle.
     /// </summary>
     public static Transform BuildMerged(Transform parent, RoachLook look)
     {
         var root = Build(parent, look);
-        MeshMerge.MergeRigidParts(root, KitMaterials.Lit(Color.white, name: "Cucaracha"));
+        JointSkin.Merge(root, KitMaterials.Lit(Color.white, name: "Cucaracha"), MergedFarBelowPixels);
         return root;
     }
+
+    /// <summary>Radius on screen (pixels) under which a merged roach is drawn coarser.</summary>
+    public const float MergedFarBelowPixels = 40f;
 
     /// <summary>Builds the model under <paramref name="parent"/> and returns its root (named "Model").</summary>
     public static Transform Build(Transform parent, RoachLook look)

@@ -36,6 +36,9 @@ public sealed class Mesh : Object
     /// </summary>
     internal Mesh? LowDetail { get; set; }
 
+    /// <summary>The coarser mesh of the same shape the renderer draws where this one is small on screen, if it has one.</summary>
+    public Mesh? lowDetail => LowDetail;
+
     internal ReadOnlySpan<Vector3> Positions => positions;
     internal ReadOnlySpan<Vector2> TexCoords => texCoords;
     internal ReadOnlySpan<Vector3> Normals => vertexNormals;

@@ -18,8 +18,8 @@ public sealed class JointSkinTests
         var near = JointSkinShape.From("Figura", [MeshGenerator.Sphere(0.5f, 16, 10), MeshGenerator.Box(0.8f, 0.2f, 0.2f)], [Color.red, Color.blue]);
         var coarse = JointSkinShape.From("FiguraLejos", [MeshGenerator.Sphere(0.5f, 6, 4), MeshGenerator.Box(0.8f, 0.2f, 0.2f)]);
         var skin = far
-            ? JointSkin.Attach(model, [body, arm], near, KitMaterials.Lit(Color.white), castShadows: true, coarse, farBelowPixels: 40f)
-            : JointSkin.Attach(model, [body, arm], near, KitMaterials.Lit(Color.white), castShadows: true);
+            ? JointSkin.Attach(model, [body, arm], [near, coarse], [40f], KitMaterials.Lit(Color.white), castShadows: true)
+            : JointSkin.Attach(model, [body, arm], [near], [], KitMaterials.Lit(Color.white), castShadows: true);
         return (skin, body, arm);
     }
 
@@ -91,11 +91,12 @@ public sealed class JointSkinTests
         Assert.Equal(1.4f, skin.Mesh!.vertices.Max(v => v.x), 3);
 
         var green = JointSkinShape.From("Verde", [MeshGenerator.Sphere(0.5f, 16, 10), MeshGenerator.Box(0.8f, 0.2f, 0.2f)], [Color.green, Color.green]);
-        copy.Wear(green);
+        copy.Wear([green], []);
         Assert.Equal(Color.green, copy.Mesh!.colors[0]);
         Assert.Equal(2.4f, copy.Mesh.vertices.Max(v => v.x), 3);
         Assert.Equal(Color.red, skin.Mesh.colors[0]);
-        Assert.Throws<ArgumentException>(() => copy.Wear(JointSkinShape.From("Sola", [MeshGenerator.Sphere(0.5f)])));
+        Assert.Throws<ArgumentException>(() => copy.Wear([JointSkinShape.From("Sola", [MeshGenerator.Sphere(0.5f)])], []));
+        Assert.Throws<ArgumentException>(() => copy.Wear([green, green], []));
     }
 
     [Theory]
@@ -107,7 +108,7 @@ public sealed class JointSkinTests
         var (skin, _, arm) = Figure(distance, far: true);
         host.Step(2);
 
-        Assert.Equal(far, skin.ShowsFar);
+        Assert.Equal(far ? 1 : 0, skin.Showing);
         Assert.Same(skin.Mesh, skin.GetComponent<MeshFilter>()!.sharedMesh);
         Assert.Equal(far ? "FiguraLejos" : "Figura", skin.Mesh!.name);
         arm.localPosition = new Vector3(1.5f, 0f, 0f);
@@ -117,8 +118,74 @@ public sealed class JointSkinTests
         // Walking up to it (or away) swaps the shape.
         Camera.main!.transform.position = new Vector3(0f, 0f, far ? -4f : -60f);
         host.Step(2);
-        Assert.Equal(!far, skin.ShowsFar);
+        Assert.Equal(far ? 0 : 1, skin.Showing);
         Assert.Equal(1.9f, skin.Mesh!.vertices.Max(v => v.x), 3);
+    }
+
+    [Fact]
+    public void With_three_shapes_each_distance_draws_its_own_and_going_back_and_forth_at_a_switch_does_not_flicker()
+    {
+        using var host = new HeadlessHost();
+        var (skin, body, arm) = Figure();
+        var shapes = new[] { 16, 10, 6 }.Select(n => JointSkinShape.From("Figura" + n, [MeshGenerator.Sphere(0.5f, n, n / 2 + 1), MeshGenerator.Box(0.8f, 0.2f, 0.2f)])).ToArray();
+        skin.Wear(shapes, [80f, 20f]);
+        var eye = Camera.main!.transform;
+        var seen = new List<int>();
+        foreach (float distance in new[] { 3f, 15f, 60f, 15f, 3f })
+        {
+            eye.position = new Vector3(0f, 0f, -distance);
+            host.Step(2);
+            seen.Add(skin.Showing);
+            Assert.Equal(shapes[skin.Showing].VertexCount, skin.Mesh!.vertexCount);
+        }
+        Assert.Equal([0, 1, 2, 1, 0], seen);
+
+        // Just inside a switch, a figure shown coarse stays coarse and one shown fine stays fine.
+        float pixelsAtOne = Camera.main!.projectionMatrix.m11 * Camera.main.pixelRect.height * 0.5f;
+        float radius = skin.GetComponent<MeshRenderer>()!.bounds.extents.magnitude;
+        eye.position = new Vector3(0f, 0f, -(radius * pixelsAtOne / 80f) * 1.05f);
+        host.Step(2);
+        Assert.Equal(0, skin.Showing);
+        eye.position = new Vector3(0f, 0f, -60f);
+        host.Step(2);
+        eye.position = new Vector3(0f, 0f, -(radius * pixelsAtOne / 80f) * 0.95f);
+        host.Step(2);
+        Assert.Equal(1, skin.Showing);
+    }
+
+    [Fact]
+    public void A_built_model_merged_into_a_skin_draws_once_in_its_parts_colours_and_far_away_from_their_coarser_copies()
+    {
+        using var host = new HeadlessHost();
+        var camera = new GameObject("Camara") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 0f, -3f);
+        var bug = new ModelBuilder("Model")
+            .Part("Cuerpo", MeshGenerator.Sphere(0.3f, 18, 12), KitMaterials.Lit(Color.green))
+            .Joint("Pata", new Vector3(0.3f, 0f, 0f))
+            .Part("Pie", MeshGenerator.Box(0.2f, 0.1f, 0.1f), KitMaterials.Lit(Color.red), new Vector3(0.1f, 0f, 0f), parent: "Pata")
+            .CastShadows()
+            .Build();
+        var fine = bug.transform.Find("Cuerpo")!.GetComponent<MeshFilter>()!.sharedMesh!;
+
+        var skin = JointSkin.Merge(bug.transform, KitMaterials.Lit(Color.white), farBelowPixels: 40f);
+        host.Step();
+
+        var drawn = Assert.Single(Object.FindObjectsOfType<MeshRenderer>());
+        Assert.Same(skin.GetComponent<MeshRenderer>(), drawn);
+        Assert.True(drawn.castShadows);
+        Assert.Equal(fine.vertexCount + 24, skin.Mesh!.vertexCount);
+        Assert.Equal(Color.green, skin.Mesh.colors[0]);
+        Assert.Equal(Color.red, skin.Mesh.colors[^1]);
+        // The joint still moves what hangs from it.
+        bug.transform.Find("Pata")!.localPosition = new Vector3(0.5f, 0f, 0f);
+        host.Step();
+        Assert.Equal(0.7f, skin.Mesh.vertices.Max(v => v.x), 3);
+
+        camera.transform.position = new Vector3(0f, 0f, -80f);
+        host.Step(2);
+        Assert.Equal(1, skin.Showing);
+        Assert.Equal(fine.lowDetail!.vertexCount + 24, skin.Mesh!.vertexCount);
+        Assert.Equal(0.7f, skin.Mesh.vertices.Max(v => v.x), 3);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -53,9 +53,9 @@ public static class EffectTextures
             var dx = MathF.Abs((x + 0.5f - (size * 0.5f)) / (size * 0.5f));
             var dy = MathF.Abs((y + 0.5f - (size * 0.5f)) / (size * 0.5f));
             var distance = MathF.Sqrt((dx * dx) + (dy * dy));
-            var core = 1f - Mathf.SmoothStep(0f, 1f, (distance - 0.36f) / 0.14f);
+            var core = 1f - Mathf.SmoothStep(0f, 1f, (distance - 0.48f) / 0.14f);
             var rays = MathF.Max(Ray(dx, dy), Ray(dy, dx));
-            var glow = 0.5f * Math.Clamp(1f - distance, 0f, 1f);
+            var glow = 0.3f * Math.Clamp(1f - distance, 0f, 1f);
             return new Color(1f, 1f, 1f, MathF.Max(core, MathF.Max(rays, glow)));
         });
         return canvas.ToTexture("Spark", TextureWrapMode.Clamp);

@@ -35,7 +35,7 @@ public static class FireworkShell
         sparks.shapeRadius = 0.2f;
         sparks.startLifetime = new ParticleRange(2.2f, 3f);
         sparks.startSpeed = new ParticleRange(4.5f, 6.5f);
-        sparks.startSize = new ParticleRange(1.1f, 1.6f);
+        sparks.startSize = new ParticleRange(0.9f, 1.3f);
         sparks.startColor = Colours[firstColour % Colours.Length];
         // Still a quarter seen as they go out, so a burst reads whole until its sparks vanish.
         sparks.colorOverLifetime = new ParticleGradient(Color.white, new Color(1f, 1f, 1f, 0.25f));

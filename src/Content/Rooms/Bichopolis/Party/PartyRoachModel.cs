@@ -33,31 +33,30 @@ public static class PartyRoachModel
             float side = leg[4] == 'L' ? -1f : 1f;
             joints[2 + i] = ModelBuilder.AttachJoint(root, leg, new Vector3(side * 0.07f, RoachModel.BodyHeight - 0.03f, Rows[leg[5] - '1'].Z));
         }
-        JointSkin.Attach(root, joints, Skin(look, fine: true), Shared(), castShadows: true, Skin(look, fine: false), FarBelowPixels);
+        JointSkin.Attach(root, joints, Skins(look), SwitchBelowPixels, Shared(), castShadows: true);
         return root;
     }
 
     /// <summary>Puts <paramref name="look"/>'s colours on a model this class built.</summary>
-    public static void Dress(Transform modelRoot, PartyLook look) =>
-        modelRoot.GetComponent<JointSkin>()?.Wear(Skin(look, fine: true), Skin(look, fine: false), FarBelowPixels);
+    public static void Dress(Transform modelRoot, PartyLook look) => modelRoot.GetComponent<JointSkin>()?.Wear(Skins(look), SwitchBelowPixels);
 
     /// <summary>
-    /// Under this radius on screen (pixels) a guest is drawn from its coarse figure, about a third of the
-    /// triangles: a software renderer pays for every small triangle, and at that size the rounder one looks the same.
+    /// Radii on screen (pixels, of the figure's bounds) under which a guest is drawn from its coarser figures:
+    /// a software renderer pays for every small triangle, and at those sizes the rounder one looks the same.
     /// </summary>
-    public const float FarBelowPixels = 45f;
+    private static readonly float[] SwitchBelowPixels = [100f, 50f];
 
-    /// <summary>The figure of one look, made once: the body, the head with its hat and antennae, and the six legs, each on its joint.</summary>
-    private static JointSkinShape Skin(PartyLook look, bool fine) => KitCache.Current.GetOrCreate("PartyRoach/" + look + (fine ? "/Skin" : "/SkinFar"), () =>
-    {
-        var detail = fine ? Detail.Fine : Detail.Coarse;
-        var parts = new List<Mesh> { Body(look, detail), Head(look, detail) };
-        foreach (var leg in RoachModel.LegNames)
+    /// <summary>The figures of one look, finest first, made once: the body, the head with its hat and antennae, and the six legs, each on its joint.</summary>
+    private static JointSkinShape[] Skins(PartyLook look) => KitCache.Current.GetOrCreate("PartyRoach/" + look + "/Skins", () =>
+        Detail.All.Select(detail =>
         {
-            parts.Add(Leg(leg[4] == 'L' ? -1f : 1f, leg[5] - '1', detail));
-        }
-        return JointSkinShape.From(fine ? "PartyRoach" : "PartyRoachFar", parts);
-    });
+            var parts = new List<Mesh> { Body(look, detail), Head(look, detail) };
+            foreach (var leg in RoachModel.LegNames)
+            {
+                parts.Add(Leg(leg[4] == 'L' ? -1f : 1f, leg[5] - '1', detail));
+            }
+            return JointSkinShape.From(detail.Name, parts);
+        }).ToArray());
 
     private static readonly (float Z, float Reach)[] Rows = [(0.12f, 0.12f), (0.03f, 0f), (-0.07f, -0.16f)];
 
@@ -134,11 +133,10 @@ public static class PartyRoachModel
             .Build("PartyRoachLeg");
     }
 
-    /// <summary>How finely the pieces are cut: the near figure as drawn up close, the far one with about half the segments each way.</summary>
-    private readonly record struct Detail(float Share)
+    /// <summary>How finely the pieces are cut: the figure as drawn up close, across the floor with two thirds of the segments each way, far off with half.</summary>
+    private readonly record struct Detail(string Name, float Share)
     {
-        public static readonly Detail Fine = new(1f);
-        public static readonly Detail Coarse = new(0.5f);
+        public static readonly Detail[] All = [new("PartyRoach", 1f), new("PartyRoachMedio", 0.65f), new("PartyRoachLejos", 0.5f)];
 
         public int Of(int segments, int least = 4) => Math.Max(least, (int)MathF.Round(segments * Share));
     }
