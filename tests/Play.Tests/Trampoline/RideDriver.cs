@@ -40,12 +40,35 @@ internal sealed class RideDriver(HeadlessHost host)
         foreach (var jumper in TrampolineHost.Jumpers)
         {
             var model = jumper.model!.GetComponentsInChildren<MeshRenderer>();
-            var inside = model.FirstOrDefault(r => r.bounds.SqrDistance(eye) < NearPlaneReach * NearPlaneReach);
+            var inside = model.FirstOrDefault(r => r.bounds.SqrDistance(eye) < NearPlaneReach * NearPlaneReach && TouchesTriangles(r, eye));
             if (inside is not null) return $"the camera at {eye} is in {jumper.name}'s {inside.name}";
         }
         var ball = Ball.position;
         if (TrampolineHost.FromMiddle(ball) > TrampolineSite.WallInner - TrampolineRig.BallRadius && !InGap(ball)) return $"the ball at {ball} is in or past the net";
         return null;
+    }
+
+    /// <summary>
+    /// Whether the near plane reaches one of the drawn figure's triangles. A figure posed as one mesh has
+    /// one box round all its legs and antennae, mostly empty, so only its triangles tell.
+    /// </summary>
+    private static bool TouchesTriangles(MeshRenderer renderer, Vector3 eye)
+    {
+        var mesh = renderer.GetComponent<MeshFilter>()?.sharedMesh;
+        if (mesh is null) return true;
+        var local = renderer.transform.InverseTransformPoint(eye);
+        float reach = NearPlaneReach / MathF.Max(renderer.transform.lossyScale.x, 1e-4f);
+        var vertices = mesh.vertices;
+        var triangles = mesh.triangles;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            Vector3 a = vertices[triangles[t]], b = vertices[triangles[t + 1]], c = vertices[triangles[t + 2]];
+            var box = new Bounds(a, Vector3.zero);
+            box.Encapsulate(b);
+            box.Encapsulate(c);
+            if (box.SqrDistance(local) < reach * reach) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a point lies within the gap's width, where the way out is.</summary>
