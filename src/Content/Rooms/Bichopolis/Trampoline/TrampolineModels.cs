@@ -21,19 +21,38 @@ public static class TrampolineModels
         new(0.93f, 0.25f, 0.25f), new(1f, 0.8f, 0.2f), new(0.25f, 0.55f, 0.95f), new(0.35f, 0.8f, 0.4f),
     ];
 
-    public static void Build(Transform statics, Vector3 center)
+    /// <summary>Beyond this distance from the middle the springs, posts and net are drawn from coarser meshes.</summary>
+    public const float CoarseBeyond = 18f;
+
+    /// <summary>The big plain parts go under <paramref name="statics"/>; the thin ones, fine and coarse, under <paramref name="room"/>.</summary>
+    public static void Build(Transform statics, Transform room, Vector3 center)
     {
         var paint = KitMaterials.Lit(Color.white, name: "Brincolin");
         Part(statics, "FaldaBrincolin", Skirt(), paint, center);
-        Part(statics, "MarcoBrincolin", Frame(), paint, center);
         Part(statics, "LonaBrincolin", BedDiscs(), paint, center);
-        Part(statics, "PostesBrincolin", Posts(), paint, center);
-        Part(statics, "RedBrincolin", Net(), paint, center);
         Part(statics, "ArcosBrincolin", Arches(), paint, center);
+        var thin = new GameObject("DetalleBrincolin");
+        thin.transform.SetParent(room, false);
+        thin.transform.position = center;
+        var detail = thin.AddComponent<DistanceDetail>();
+        detail.coarseBeyond = CoarseBeyond;
+        detail.fine = Part(thin.transform, "RedBrincolin", Thin(fine: true).Build("RedBrincolin"), paint, Vector3.zero);
+        detail.coarse = Part(thin.transform, "RedBrincolinLejos", Thin(fine: false).Build("RedBrincolinLejos"), paint, Vector3.zero);
+        detail.coarse.enabled = false;
     }
 
-    private static void Part(Transform statics, string name, Mesh mesh, Material paint, Vector3 center) =>
-        ModelBuilder.AttachPart(statics, name, mesh, paint, center);
+    private static MeshRenderer Part(Transform parent, string name, Mesh mesh, Material paint, Vector3 position) =>
+        ModelBuilder.AttachPart(parent, name, mesh, paint, position);
+
+    /// <summary>The frame with its springs, the posts and the net, in one mesh.</summary>
+    private static MeshMerge Thin(bool fine)
+    {
+        var m = new MeshMerge();
+        Frame(m, fine);
+        Posts(m, fine);
+        Net(m, fine);
+        return m;
+    }
 
     /// <summary>Where a heading (degrees about the vertical, 0 along +z) meets a circle of <paramref name="radius"/>, at <paramref name="height"/>.</summary>
     public static Vector3 OnCircle(float yaw, float radius, float height = 0f)
@@ -57,10 +76,9 @@ public static class TrampolineModels
     }
 
     /// <summary>The frame ring and, from the bed's edge out to it, the springs: a rod wound with coils.</summary>
-    private static Mesh Frame()
+    private static void Frame(MeshMerge m, bool fine)
     {
-        var m = new MeshMerge();
-        m.Add(Ring(TrampolineSite.FrameRadius, 0.12f, 48), Steel, new Vector3(0f, TrampolineSite.BedHeight, 0f));
+        m.Add(Ring(TrampolineSite.FrameRadius, 0.12f, fine ? 48 : 32), Steel, new Vector3(0f, TrampolineSite.BedHeight, 0f));
         var coil = MeshGenerator.Cylinder(0.065f, 0.065f, 0.07f, 6, caps: false);
         const int springs = 48;
         for (int k = 0; k < springs; k++)
@@ -68,6 +86,12 @@ public static class TrampolineModels
             float yaw = (k + 0.5f) * 360f / springs;
             var from = OnCircle(yaw, TrampolineSite.BedRadius - 0.1f, TrampolineSite.BedHeight);
             var to = OnCircle(yaw, TrampolineSite.FrameRadius - 0.1f, TrampolineSite.BedHeight);
+            if (!fine)
+            {
+                // Far away the coils are under a pixel: a rod as thick as they are reads the same.
+                m.AddRod(from, to, 0.06f, Steel, 4);
+                continue;
+            }
             m.AddRod(from, to, 0.025f, Steel, 4);
             for (int c = 1; c <= 4; c++)
             {
@@ -75,7 +99,6 @@ public static class TrampolineModels
                 m.Add(coil, Steel, Vector3.Lerp(from, to, c / 5f), new Vector3(90f, yaw, 0f));
             }
         }
-        return m.Build("MarcoBrincolin");
     }
 
     /// <summary>
@@ -100,20 +123,18 @@ public static class TrampolineModels
     }
 
     /// <summary>The padded posts round the net (green beside the exit), each with a ball on top, and the rope along their tops.</summary>
-    private static Mesh Posts()
+    private static void Posts(MeshMerge m, bool fine)
     {
-        var m = new MeshMerge();
         float height = TrampolineSite.NetTop + 0.2f - TrampolineSite.BedHeight;
         foreach (float yaw in TrampolineSite.PostHeadings())
         {
             bool exit = TrampolineSite.FlanksExit(yaw);
             var foot = OnCircle(yaw, TrampolineSite.PostRadius, TrampolineSite.BedHeight);
-            m.Add(MeshGenerator.Cylinder(TrampolineSite.PostThickness, height, 10), exit ? Exit : new Color(0.25f, 0.5f, 0.95f), foot + new Vector3(0f, height * 0.5f, 0f));
-            m.Add(MeshGenerator.Sphere(0.2f, 10, 8), exit ? new Color(1f, 0.85f, 0.2f) : new Color(0.95f, 0.3f, 0.3f), foot + new Vector3(0f, height + 0.1f, 0f));
+            m.Add(MeshGenerator.Cylinder(TrampolineSite.PostThickness, height, fine ? 10 : 6), exit ? Exit : new Color(0.25f, 0.5f, 0.95f), foot + new Vector3(0f, height * 0.5f, 0f));
+            m.Add(MeshGenerator.Sphere(0.2f, fine ? 10 : 6, fine ? 8 : 5), exit ? new Color(1f, 0.85f, 0.2f) : new Color(0.95f, 0.3f, 0.3f), foot + new Vector3(0f, height + 0.1f, 0f));
             // A steel bracket from the frame up to the post.
-            m.AddRod(OnCircle(yaw, TrampolineSite.FrameRadius, TrampolineSite.BedHeight), foot + new Vector3(0f, 0.3f, 0f), 0.05f, Steel, 6);
+            m.AddRod(OnCircle(yaw, TrampolineSite.FrameRadius, TrampolineSite.BedHeight), foot + new Vector3(0f, 0.3f, 0f), 0.05f, Steel, fine ? 6 : 4);
         }
-        return m.Build("PostesBrincolin");
     }
 
     /// <summary>
@@ -123,9 +144,8 @@ public static class TrampolineModels
     private const int RopeSides = 3;
 
     /// <summary>The net: upright strands every few degrees and rings every half unit, all round but over the exit's gap, and a red rope along the top.</summary>
-    private static Mesh Net()
+    private static void Net(MeshMerge m, bool fine)
     {
-        var m = new MeshMerge();
         float from = TrampolineSite.ExitHeading + TrampolineSite.GapHalfDegrees;
         float arc = 360f - (2f * TrampolineSite.GapHalfDegrees);
         const float step = 7.5f;
@@ -137,12 +157,14 @@ public static class TrampolineModels
         {
             m.Add(strand, Rope, OnCircle(from + (k * spacing), TrampolineSite.NetRadius, (low + high) * 0.5f));
         }
+        // Far away a ring in half as many straight pieces sags from the circle by a few hundredths.
+        int pieces = fine ? strands : (strands + 1) / 2;
+        float pieceSpan = arc / pieces;
         for (float y = low + 0.45f; y < high - 0.2f; y += 0.5f)
         {
-            Arc(m, from, spacing, strands, TrampolineSite.NetRadius, y, 0.02f, Rope);
+            Arc(m, from, pieceSpan, pieces, TrampolineSite.NetRadius, y, 0.02f, Rope);
         }
-        Arc(m, from, spacing, strands, TrampolineSite.NetRadius, high, 0.06f, new Color(0.9f, 0.2f, 0.25f));
-        return m.Build("RedBrincolin");
+        Arc(m, from, pieceSpan, pieces, TrampolineSite.NetRadius, high, 0.06f, new Color(0.9f, 0.2f, 0.25f));
     }
 
     /// <summary>Straight pieces from heading to heading along a circle, thin enough to read as one curve.</summary>

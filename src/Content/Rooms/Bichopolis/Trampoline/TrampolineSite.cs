@@ -81,7 +81,7 @@ public static class TrampolineSite
     public static GameObject Build(Transform statics, Transform room)
     {
         WindowResources.EnsureRegistered();
-        TrampolineModels.Build(statics, Center);
+        TrampolineModels.Build(statics, room, Center);
         var site = new GameObject(RootName);
         site.transform.SetParent(room, false);
         site.transform.position = Center;
