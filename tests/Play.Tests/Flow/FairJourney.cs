@@ -25,6 +25,9 @@ internal static class FairJourney
 {
     public const string FairSpawner = "Migajas_Bichopolis_Feria";
 
+    /// <summary>Frames of a ride (a third of a second) before a lean can have taken Cuqui sideways off a crumb.</summary>
+    private const int BeforeAnyLean = 20;
+
     /// <summary>Crumbs held and crumbs still to be found in the world (<c>crumblesLeft</c>).</summary>
     public readonly record struct Tally(int Held, int Left)
     {
@@ -172,17 +175,19 @@ internal static class FairJourney
 
         WalkTo(run, SlideHost.BeforeTheLadder);
         Assert.True(RoachPilot.RunTo(run.Host, walker.transform, SlideLayout.Town.Entrance, () => !walker.activeSelf, 3f), $"{route}: no ride started at the ladder; Cuqui is at {walker.transform.position}");
-        // The chute's first crumb lies just before the carriage's start: now and then it is eaten before any steering can tell.
-        int atTheTop = Stats.toboganCrumbles;
-        Assert.InRange(atTheTop, 0, 1);
-        Assert.Equal(held - ToboganTrigger.Ticket + atTheTop, Stats.crumbles);
+        Assert.InRange(Stats.toboganCrumbles, 0, 1);
+        Assert.Equal(held - ToboganTrigger.Ticket + Stats.toboganCrumbles, Stats.crumbles);
         Assert.True(trigger.TiketMessage!.windowEnabled, "no ticket for the slide");
 
         var input = run.Host.Input;
         var steering = new SlideSteering(One(SlideSite.PathName).GetComponent<Path>()!, rider);
         KeyCode? down = null;
+        // The chute's first crumb lies about where the carriage starts: now and then it is eaten at the start
+        // or in the first moments, before any lean can take Cuqui off it. Nothing later is counted as such.
+        int atTheTop = Stats.toboganCrumbles;
         for (int frame = 0; frame < 20 * 60 && !question.windowEnabled; frame++)
         {
+            if (frame == BeforeAnyLean) atTheTop = Stats.toboganCrumbles;
             var wanted = steering.Key(eat: Stats.toboganCrumbles < route.SlideCrumbs);
             if (wanted != down)
             {
@@ -195,6 +200,7 @@ internal static class FairJourney
         if (down is { } last) input.Release(run.Host.Frame + 1, last);
         Assert.True(question.windowEnabled, "the ride did not end at the landing's question");
         int eaten = Stats.toboganCrumbles;
+        Assert.InRange(atTheTop, 0, 1);
         Assert.Equal(Math.Max(route.SlideCrumbs, atTheTop), eaten);
         Assert.Equal(score + eaten, Stats.score);
         run.Host.Step(20);
