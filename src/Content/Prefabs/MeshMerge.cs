@@ -43,47 +43,6 @@ public sealed class MeshMerge
         return Add(MeshGenerator.Capsule(radius, length + (2f * radius), segments, 2), color, (from + to) * 0.5f, turn);
     }
 
-    /// <summary>
-    /// Joins, under every node of <paramref name="model"/>, the plain coloured parts hanging from it (leaf
-    /// objects with a renderer, no children and no texture) into one mesh of vertex colours drawn with
-    /// <paramref name="paint"/> on the node itself, so what moves together draws in one call; a merged node
-    /// casts a shadow when any of its parts did. The parts are removed; call it while building.
-    /// </summary>
-    public static void MergeRigidParts(Transform model, Material paint)
-    {
-        var nodes = model.GetComponentsInChildren<Transform>(true);
-        foreach (var node in nodes)
-        {
-            var parts = new List<MeshRenderer>();
-            for (int i = 0; i < node.childCount; i++)
-            {
-                var child = node.GetChild(i);
-                if (child.childCount == 0 && child.GetComponent<MeshRenderer>() is { } renderer && child.GetComponent<MeshFilter>() is { sharedMesh: not null }
-                    && renderer.sharedMaterial is { mainTexture: null })
-                {
-                    parts.Add(renderer);
-                }
-            }
-            if (parts.Count < 2 || node.GetComponent<MeshRenderer>() is not null)
-            {
-                continue;
-            }
-            var merged = new MeshMerge();
-            bool shadows = false;
-            foreach (var part in parts)
-            {
-                var t = part.transform;
-                merged.Add(part.GetComponent<MeshFilter>()!.sharedMesh!, part.sharedMaterial!.color, t.localPosition, t.localEulerAngles, t.localScale);
-                shadows |= part.castShadows;
-                Object.DestroyImmediate(part.gameObject);
-            }
-            node.gameObject.AddComponent<MeshFilter>().sharedMesh = merged.Build(node.name);
-            var drawn = node.gameObject.AddComponent<MeshRenderer>();
-            drawn.sharedMaterial = paint;
-            drawn.castShadows = shadows;
-        }
-    }
-
     public Mesh Build(string name) => new(name)
     {
         vertices = [.. vertices],

@@ -101,7 +101,7 @@ public static class SlideSite
         var body = rider.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        // Merged as the trampoline's rider is: a dozen draws instead of some forty, in a view that takes in the whole fair.
+        // One posed mesh, as the trampoline's rider is: one draw instead of some forty, in a view that takes in the whole fair.
         var model = RoachModel.BuildMerged(rider.transform, RoachLook.Cuqui);
         RoachClips.AddTo(model);
         var roach = rider.AddComponent<RoachTobogan>();
